@@ -1,0 +1,83 @@
+namespace LooLogic.Platform;
+
+/// <summary>
+/// A component with a lifecycle. The engine calls, in this order:
+/// <see cref="Awake"/> once, when the object is first active in the hierarchy (after its content fields are set);
+/// <see cref="OnEnable"/> each time it becomes active and enabled;
+/// <see cref="Start"/> once, at the start of the first frame after it was enabled;
+/// then every frame <see cref="FixedUpdate"/> (zero or more 0.02 s steps), <see cref="Update"/> and <see cref="LateUpdate"/>;
+/// <see cref="OnDisable"/> when disabled or deactivated; <see cref="OnDestroy"/> at the end of the frame it is destroyed in.
+/// Only overridden per-frame hooks cost anything: a behaviour that overrides none is never visited per frame.
+/// Contact and pointer callbacks live in the other parts of this class.
+/// </summary>
+public abstract partial class Behaviour : Component
+{
+    private bool enabled_ = true;
+
+    /// <summary>Enabling or disabling fires OnEnable / OnDisable at once when the object is active.</summary>
+    public bool enabled
+    {
+        get => enabled_;
+        set
+        {
+            if (enabled_ == value) return;
+            enabled_ = value;
+            if (IsDestroyed || !Awoken || !sceneObject.activeInHierarchy) return;
+            if (value) sceneObject.Engine.EnableBehaviour(this);
+            else sceneObject.Engine.DisableBehaviour(this);
+        }
+    }
+
+    /// <summary>True while the behaviour is enabled on an object that is active in the hierarchy.</summary>
+    public bool isActiveAndEnabled => enabled_ && !IsDestroyed && Awoken && sceneObject.activeInHierarchy;
+
+    internal bool Started { get; set; }
+    internal bool EnabledCalled { get; set; }
+    internal BehaviourHooks Hooks => BehaviourHooks.For(GetType());
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    /// <summary>Called when the application is about to quit.</summary>
+    protected virtual void OnApplicationQuit() { }
+
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnApplicationQuit() => OnApplicationQuit();
+
+    /// <summary>Engine-side set-up of platform components, before their own Awake.</summary>
+    internal virtual void PlatformAwake() { }
+
+    /// <summary>Engine-side registration of platform components, after OnEnable.</summary>
+    internal virtual void PlatformEnable() { }
+
+    /// <summary>Engine-side unregistration of platform components, after OnDisable.</summary>
+    internal virtual void PlatformDisable() { }
+
+    /// <summary>Engine-side release of platform components, after OnDestroy.</summary>
+    internal virtual void PlatformDestroy() { }
+
+    internal override void EngineAwake() => sceneObject.Engine.AwakeBehaviour(this);
+    internal override void EngineActivated() { if (enabled_) sceneObject.Engine.EnableBehaviour(this); }
+    internal override void EngineDeactivated() { if (enabled_) sceneObject.Engine.DisableBehaviour(this); }
+    internal override void EngineDestroyed() => sceneObject.Engine.DestroyBehaviour(this);
+
+    internal override void ResetForClone()
+    {
+        base.ResetForClone();
+        Started = false;
+        EnabledCalled = false;
+    }
+}

@@ -1,0 +1,124 @@
+namespace LooLogic.Platform;
+
+/// <summary>
+/// One running game: clocks, input, scenes, routines, delayed calls, systems and the backend.
+/// Each thread has at most one current engine, which the static facades (<see cref="Time"/>,
+/// <see cref="SceneManager"/>, ...) use; tests make a fresh headless engine each.
+/// </summary>
+public sealed partial class Engine : IDisposable
+{
+    [ThreadStatic] private static Engine? current;
+
+    private readonly List<EngineSystem> systems = [];
+    private readonly Dictionary<Type, EngineSystem> systemsByType = [];
+    private readonly BehaviourList fixedUpdates = new(BehaviourHooks.FixedUpdate);
+    private readonly BehaviourList updates = new(BehaviourHooks.Update);
+    private readonly BehaviourList lateUpdates = new(BehaviourHooks.LateUpdate);
+    private readonly List<Behaviour> toStart = [];
+    private readonly List<EngineObject> toDestroy = [];
+    private readonly List<(EngineObject target, double due)> delayedDestroys = [];
+    private readonly List<SceneObject> built = [];
+    private int buildDepth;
+
+    public Engine(EngineOptions options, IPlatformBackend? backend = null)
+    {
+        Options = options;
+        Clock = new GameClock();
+        Input = new InputState();
+        MainThread = new MainThreadQueue();
+        Random = new System.Random(options.Seed);
+        Routines = new RoutineScheduler(Clock);
+        Delayed = new DelayedCalls();
+        Scenes = new SceneDirector(this);
+        Backend = backend ?? new HeadlessBackend(options.HeadlessFrameTime);
+        MakeCurrent();
+    }
+
+    /// <summary>The engine bound to this thread.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("no engine is running on this thread");
+
+    public static Engine? CurrentOrNull => current;
+
+    public EngineOptions Options { get; }
+    public GameClock Clock { get; }
+    public InputState Input { get; }
+    public MainThreadQueue MainThread { get; }
+    public SceneDirector Scenes { get; }
+    public IPlatformBackend Backend { get; }
+    public System.Random Random { get; internal set; }
+    public int TargetFrameRate { get; set; } = 60;
+    public bool QuitRequested { get; private set; }
+    public bool IsHeadless => Backend.IsHeadless;
+
+    internal RoutineScheduler Routines { get; }
+    internal DelayedCalls Delayed { get; }
+    internal bool IsBuilding => buildDepth > 0;
+
+    /// <summary>Number of behaviours visited per frame by Update (for benchmarks and diagnostics).</summary>
+    public int UpdateCount => updates.Count;
+
+    /// <summary>Binds this engine to the calling thread's facades.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>The system of type T, made and registered on first use.</summary>
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        if (systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = new T { Engine = this };
+        systemsByType[typeof(T)] = made;
+        systems.Add(made);
+        systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        return made;
+    }
+
+    /// <summary>The system of type T if one has been made.</summary>
+    public T? FindSystem<T>() where T : EngineSystem =>
+        systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : systems.OfType<T>().FirstOrDefault();
+
+    public IReadOnlyList<EngineSystem> Systems => systems;
+
+    /// <summary>Asks the run loop to stop after this frame; quit callbacks run then.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Builds objects with their callbacks held back, then wakes them all (Awake, OnEnable) parents first.
+    /// Loading scenes and instantiating use this so fields are set before Awake runs.
+    /// </summary>
+    public void BuildBatch(Action build)
+    {
+        buildDepth++;
+        try { build(); }
+        finally
+        {
+            buildDepth--;
+            if (buildDepth == 0) WakeBuilt();
+        }
+    }
+
+    internal void TrackBuilt(SceneObject obj)
+    {
+        obj.Building = true;
+        built.Add(obj);
+    }
+
+    private void WakeBuilt()
+    {
+        var batch = built.ToArray();
+        built.Clear();
+        foreach (var o in batch) o.Building = false;
+        foreach (var o in batch) if (!o.IsDestroyed) o.SettleActiveWithoutCallbacks();
+        foreach (var o in batch)
+            if (!o.IsDestroyed && o.activeInHierarchy) ActivateComponents(o);
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in systems)
+        {
+            try { s.Shutdown(); }
+            catch (Exception e) { Log.Exception(e, $"shutdown of {s.GetType().Name}"); }
+        }
+        Backend.Dispose();
+        if (current == this) current = null;
+    }
+}

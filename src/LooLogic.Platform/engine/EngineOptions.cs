@@ -1,0 +1,19 @@
+namespace LooLogic.Platform;
+
+/// <summary>How an engine instance is set up.</summary>
+public sealed record EngineOptions
+{
+    /// <summary>No window and no audio device; every frame lasts exactly <see cref="HeadlessFrameTime"/>.</summary>
+    public bool Headless { get; init; } = true;
+
+    public float HeadlessFrameTime { get; init; } = 1f / 60f;
+
+    /// <summary>Seed of <see cref="GameRandom"/>.</summary>
+    public int Seed { get; init; } = 12345;
+
+    /// <summary>Folder of the save store, analytics and other per-player files.</summary>
+    public string DataDirectory { get; init; } = Path.Combine(Path.GetTempPath(), "LooLogic");
+
+    /// <summary>Folder holding scenes/, Resources/ and settings.json.</summary>
+    public string ContentRoot { get; init; } = "content";
+}

@@ -1,0 +1,28 @@
+namespace LooLogic.Platform;
+
+/// <summary>
+/// What the engine needs of the machine: frame pacing, input, drawing and the window.
+/// The headless backend has no window and fixed frames; the windowed one lives in LooLogic.Platform.Raylib.
+/// </summary>
+public interface IPlatformBackend : IDisposable
+{
+    bool IsHeadless { get; }
+
+    /// <summary>True once the player closed the window.</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>Size of the window's drawable area in pixels.</summary>
+    Vector2 WindowSize { get; }
+
+    /// <summary>Waits as needed for the target frame rate and returns the seconds since the last frame.</summary>
+    float NextFrameDelta(int targetFrameRate);
+
+    /// <summary>Fills <paramref name="input"/> with this frame's pointer and key state.</summary>
+    void PollInput(InputState input, double unscaledTime);
+
+    /// <summary>Draws the frame.</summary>
+    void Render(Engine engine);
+
+    /// <summary>Saves the last drawn frame as a PNG; false (with a log line) where there is nothing to save.</summary>
+    bool SaveScreenshot(string path);
+}

@@ -1,0 +1,99 @@
+namespace LooLogic.Platform;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel { Info, Warn, Error }
+
+/// <summary>One logged line.</summary>
+public readonly record struct LogLine(LogLevel Level, string Message);
+
+/// <summary>
+/// The engine's log: console, an optional file (<c>--log FILE</c>) and per-thread captures for tests.
+/// Game diagnostics are written exactly as the game's texts give them.
+/// </summary>
+public static class Log
+{
+    private static readonly Lock FileLock = new();
+    private static StreamWriter? file;
+    [ThreadStatic] private static List<LogCapture>? captures;
+
+    /// <summary>When false, nothing is written to the console (benchmarks, quiet tests).</summary>
+    public static bool ConsoleEnabled { get; set; } = true;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warn(string message) => Write(LogLevel.Warn, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Logs an exception thrown by game code, with the place it was caught.</summary>
+    public static void Exception(Exception e, string where) => Write(LogLevel.Error, $"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    public static void Write(LogLevel level, string message)
+    {
+        var line = new LogLine(level, message);
+        if (captures is { Count: > 0 } list)
+            foreach (var c in list) c.Add(line);
+        if (ConsoleEnabled)
+        {
+            var writer = level == LogLevel.Error ? Console.Error : Console.Out;
+            writer.WriteLine(Format(line));
+        }
+        lock (FileLock)
+        {
+            if (file is null) return;
+            file.WriteLine($"{DateTime.UtcNow:O} {Format(line)}");
+            file.Flush();
+        }
+    }
+
+    /// <summary>Also writes every line to <paramref name="path"/> (appending) until <see cref="CloseFile"/>.</summary>
+    public static void OpenFile(string path)
+    {
+        lock (FileLock)
+        {
+            file?.Dispose();
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            file = new StreamWriter(path, append: true);
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (FileLock)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    /// <summary>Collects the lines logged on this thread until the capture is disposed.</summary>
+    public static LogCapture Capture()
+    {
+        var capture = new LogCapture();
+        (captures ??= []).Add(capture);
+        return capture;
+    }
+
+    internal static void Release(LogCapture capture) => captures?.Remove(capture);
+
+    private static string Format(LogLine line) => line.Level switch
+    {
+        LogLevel.Warn => "[warn] " + line.Message,
+        LogLevel.Error => "[error] " + line.Message,
+        _ => line.Message,
+    };
+}
+
+/// <summary>Lines logged on one thread while the capture is open.</summary>
+public sealed class LogCapture : IDisposable
+{
+    private readonly List<LogLine> lines = [];
+
+    public IReadOnlyList<LogLine> Lines => lines;
+    public IEnumerable<string> Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    public IEnumerable<string> Warnings => lines.Where(l => l.Level == LogLevel.Warn).Select(l => l.Message);
+    public bool Contains(string text) => lines.Any(l => l.Message.Contains(text, StringComparison.Ordinal));
+
+    internal void Add(LogLine line) => lines.Add(line);
+
+    public void Dispose() => Log.Release(this);
+}

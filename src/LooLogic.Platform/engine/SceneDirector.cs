@@ -1,0 +1,151 @@
+namespace LooLogic.Platform;
+
+/// <summary>
+/// Owns the active scene and the persistent scene, and carries out loads. A load asked for during a frame
+/// happens at the end of that frame: every object of the active scene is destroyed (OnDisable, OnDestroy),
+/// then the new scene is built and its objects are woken (Awake, OnEnable); Start follows next frame.
+/// </summary>
+public sealed class SceneDirector
+{
+    private readonly Engine engine;
+    private readonly List<AsyncOperation> backgroundLoads = [];
+    private (string name, AsyncOperation? op)? pendingLoad;
+
+    internal SceneDirector(Engine engine)
+    {
+        this.engine = engine;
+        Catalog = new SceneCatalog();
+        ActiveScene = new Scene(engine, "Untitled", -1);
+        PersistentScene = new Scene(engine, "DontDestroyOnLoad", -1);
+    }
+
+    public SceneCatalog Catalog { get; }
+    public Scene ActiveScene { get; private set; }
+    public Scene PersistentScene { get; }
+
+    /// <summary>Raised after a scene has been built and woken.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised before the objects of the outgoing scene are destroyed.</summary>
+    public event Action<Scene>? SceneUnloading;
+
+    public IEnumerable<SceneObject> AllRoots() => ActiveScene.GetRootGameObjects().Concat(PersistentScene.GetRootGameObjects());
+    public IEnumerable<SceneObject> AllObjects() => ActiveScene.AllObjects().Concat(PersistentScene.AllObjects());
+
+    /// <summary>Loads a scene by name at the end of this frame. An unknown name logs one line and changes nothing.</summary>
+    public void Load(string name)
+    {
+        if (!Known(name)) return;
+        pendingLoad = (name, null);
+    }
+
+    public void Load(int buildIndex)
+    {
+        var name = Catalog.NameAt(buildIndex);
+        if (name is null)
+        {
+            Log.Error($"Scene with build index {buildIndex} is not in the build list ({Catalog.BuildList.Count} scenes)");
+            return;
+        }
+        Load(name);
+    }
+
+    /// <summary>Starts preparing a scene in the background; returns null (with a log line) for an unknown name.</summary>
+    public AsyncOperation? LoadAsync(string name)
+    {
+        if (!Known(name)) return null;
+        var op = new AsyncOperation(name);
+        var prepare = Catalog.Source(name)!;
+        op.Preparation = Task.Run(() =>
+        {
+            try { return prepare(); }
+            catch (Exception e)
+            {
+                Log.Error($"Scene '{name}' could not be prepared: {e.Message}");
+                return (ISceneBlueprint?)null;
+            }
+        });
+        backgroundLoads.Add(op);
+        return op;
+    }
+
+    public AsyncOperation? LoadAsync(int buildIndex)
+    {
+        var name = Catalog.NameAt(buildIndex);
+        if (name is not null) return LoadAsync(name);
+        Log.Error($"Scene with build index {buildIndex} is not in the build list ({Catalog.BuildList.Count} scenes)");
+        return null;
+    }
+
+    /// <summary>
+    /// Loads a scene right now, outside the frame loop (start-up, tests). Returns false, with a log line,
+    /// when the scene is unknown or fails to build.
+    /// </summary>
+    public bool LoadNow(string name)
+    {
+        if (!Known(name)) return false;
+        ISceneBlueprint blueprint;
+        try { blueprint = Catalog.Source(name)!(); }
+        catch (Exception e)
+        {
+            Log.Error($"Scene '{name}' could not be prepared: {e.Message}");
+            return false;
+        }
+        return Switch(name, blueprint);
+    }
+
+    /// <summary>Advances background loads: progress while preparing, 0.9 when ready.</summary>
+    internal void UpdateBackgroundLoads()
+    {
+        foreach (var op in backgroundLoads)
+        {
+            if (op.Preparation is { IsCompleted: true }) op.progress = 0.9f;
+            else op.progress = MathF.Min(0.85f, op.progress + 0.1f);
+        }
+    }
+
+    /// <summary>The end-of-frame point where scene switches happen.</summary>
+    internal void ApplyPendingLoad()
+    {
+        for (var i = 0; i < backgroundLoads.Count; i++)
+        {
+            var op = backgroundLoads[i];
+            if (op.Preparation is not { IsCompleted: true } prep || !op.allowSceneActivation) continue;
+            backgroundLoads.RemoveAt(i);
+            if (prep.Result is { } bp && Switch(op.SceneName, bp)) op.Complete();
+            return;
+        }
+        if (pendingLoad is not { } load) return;
+        pendingLoad = null;
+        LoadNow(load.name);
+    }
+
+    private bool Known(string name)
+    {
+        if (Catalog.Contains(name)) return true;
+        Log.Error($"Scene '{name}' couldn't be loaded because it is not in the scene catalog");
+        return false;
+    }
+
+    private bool Switch(string name, ISceneBlueprint blueprint)
+    {
+        var old = ActiveScene;
+        SceneUnloading?.Invoke(old);
+        engine.DestroySceneNow(old);
+        old.isLoaded = false;
+        var scene = new Scene(engine, name, Catalog.BuildIndexOf(name));
+        ActiveScene = scene;
+        try
+        {
+            engine.BuildBatch(() => blueprint.Build(scene));
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Scene '{name}' failed to build: {e.Message}");
+            engine.DestroySceneNow(scene);
+            return false;
+        }
+        SceneLoaded?.Invoke(scene);
+        return true;
+    }
+}

@@ -1,0 +1,213 @@
+namespace LooLogic.Platform;
+
+/// <summary>
+/// Position, rotation and scale of a scene object relative to its parent, with ordered children.
+/// World values are derived through the parent chain and cached until something above changes.
+/// Axes: +X right, +Y up, +Z forward.
+/// </summary>
+public class Transform : Component
+{
+    private readonly List<Transform> children = [];
+    private Vector3 localPosition_ = Vector3.Zero;
+    private Quaternion localRotation_ = Quaternion.Identity;
+    private Vector3 localScale_ = Vector3.One;
+    private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private bool worldDirty = true;
+
+    public Transform? parent { get; private set; }
+    public int childCount => children.Count;
+    public IReadOnlyList<Transform> Children => children;
+    public Transform root => parent?.root ?? this;
+
+    /// <summary>Bumped whenever this transform's world pose may have changed; renderers and physics compare it.</summary>
+    public int Version { get; private set; }
+
+    public Vector3 localPosition
+    {
+        get => localPosition_;
+        set { localPosition_ = value; MarkDirty(); }
+    }
+
+    public Quaternion localRotation
+    {
+        get => localRotation_;
+        set { localRotation_ = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScale_;
+        set { localScale_ = value; MarkDirty(); }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => localRotation_.ToEuler();
+        set => localRotation = VectorExtensions.Euler(value);
+    }
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            if (worldDirty) Recompute();
+            return localToWorld;
+        }
+    }
+
+    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 position
+    {
+        get => localToWorldMatrix.Translation;
+        set => localPosition = parent is null ? value : Vector3.Transform(value, parent.worldToLocalMatrix);
+    }
+
+    public Quaternion rotation
+    {
+        get => parent is null ? localRotation_ : Quaternion.Normalize(parent.rotation * localRotation_);
+        set => localRotation = parent is null ? value : Quaternion.Inverse(parent.rotation) * value;
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => rotation.ToEuler();
+        set => rotation = VectorExtensions.Euler(value);
+    }
+
+    /// <summary>The world scale, ignoring skew from rotated non-uniform parents.</summary>
+    public Vector3 lossyScale => parent is null ? localScale_ : parent.lossyScale * localScale_;
+
+    public Vector3 forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, rotation);
+        set => rotation = VectorExtensions.LookRotation(value);
+    }
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Transform GetChild(int index) => children[index];
+
+    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? sceneObject.Scene?.RootIndexOf(sceneObject) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent is null)
+        {
+            sceneObject.Scene?.MoveRoot(sceneObject, index);
+            return;
+        }
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Reparents; with <paramref name="worldPositionStays"/> the world pose is kept, otherwise the local one.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent) return;
+        for (var p = newParent; p is not null; p = p.parent)
+            if (p == this) throw new ArgumentException($"'{name}' cannot become a child of its own descendant '{newParent!.name}'");
+        if (newParent is not null && newParent.sceneObject.Scene != sceneObject.Scene && newParent.sceneObject.Scene is not null)
+            sceneObject.MoveToScene(newParent.sceneObject.Scene);
+
+        Vector3 worldPos = position, worldScale = lossyScale;
+        var worldRot = rotation;
+
+        if (parent is not null) parent.children.Remove(this);
+        else sceneObject.Scene?.RemoveRoot(sceneObject);
+        parent = newParent;
+        if (parent is not null) parent.children.Add(this);
+        else sceneObject.Scene?.AddRoot(sceneObject);
+
+        if (worldPositionStays)
+        {
+            localPosition_ = parent is null ? worldPos : Vector3.Transform(worldPos, parent.worldToLocalMatrix);
+            localRotation_ = parent is null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * worldRot);
+            var ps = parent?.lossyScale ?? Vector3.One;
+            localScale_ = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
+        }
+        MarkDirty();
+        sceneObject.RefreshActivation();
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, worldToLocalMatrix);
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
+    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, localToWorldMatrix);
+
+    public void Translate(Vector3 delta, bool worldSpace = false) =>
+        position += worldSpace ? delta : TransformDirection(delta);
+
+    /// <summary>Rotates by Euler degrees, about local axes unless <paramref name="worldSpace"/>.</summary>
+    public void Rotate(Vector3 eulerDegrees, bool worldSpace = false)
+    {
+        var delta = VectorExtensions.Euler(eulerDegrees);
+        if (worldSpace) rotation = delta * rotation;
+        else localRotation = localRotation_ * delta;
+    }
+
+    public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
+
+    public void LookAt(Vector3 worldTarget, Vector3 worldUp)
+    {
+        var dir = worldTarget - position;
+        if (dir.LengthSquared() > 1e-12f) rotation = VectorExtensions.LookRotation(dir, worldUp);
+    }
+
+    /// <summary>Finds a descendant by a slash-separated path of child names ("Panel/Button").</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Transform? next = null;
+            foreach (var c in current.children)
+                if (c.sceneObject.name == part) { next = c; break; }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.parent)
+            if (t == other) return true;
+        return false;
+    }
+
+    internal void DetachForDestroy()
+    {
+        parent?.children.Remove(this);
+        parent = null;
+    }
+
+    internal void AddClonedChild(Transform child)
+    {
+        child.parent = this;
+        children.Add(child);
+        child.MarkDirty();
+    }
+
+    private void MarkDirty()
+    {
+        worldDirty = true;
+        Version++;
+        foreach (var c in children) c.MarkDirty();
+    }
+
+    private void Recompute()
+    {
+        var local = Matrix4x4.CreateScale(localScale_) * Matrix4x4.CreateFromQuaternion(localRotation_) *
+                    Matrix4x4.CreateTranslation(localPosition_);
+        localToWorld = parent is null ? local : local * parent.localToWorldMatrix;
+        worldDirty = false;
+    }
+
+    private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
+}

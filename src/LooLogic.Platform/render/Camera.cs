@@ -1,0 +1,109 @@
+namespace LooLogic.Platform;
+
+/// <summary>What a camera clears its area with before drawing.</summary>
+public enum CameraClearFlags { SolidColor, Depth, Nothing }
+
+/// <summary>
+/// A view into the scene: perspective (vertical field of view in degrees) or orthographic (half height in
+/// world units). It looks along its object's +Z. Screen coordinates are game-area pixels, origin bottom left.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public float fieldOfView { get; set; } = 60f;
+    public bool orthographic { get; set; }
+    public float orthographicSize { get; set; } = 5f;
+    public float nearClipPlane { get; set; } = 0.1f;
+    public float farClipPlane { get; set; } = 500f;
+
+    /// <summary>Cameras draw in increasing depth.</summary>
+    public float depth { get; set; }
+
+    public int cullingMask { get; set; } = -1;
+    public CameraClearFlags clearFlags { get; set; } = CameraClearFlags.SolidColor;
+    public Color backgroundColor { get; set; } = new(0.62f, 0.84f, 0.95f);
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera; null when none.</summary>
+    public static Camera? main => Engine.CurrentOrNull?.FindSystem<RenderWorld>()?.MainCamera;
+
+    /// <summary>Pixel size of the area this camera draws into (the game area unless it renders to a texture).</summary>
+    public Vector2 PixelSize => TargetSize ?? GameAreaSize;
+
+    /// <summary>Set when rendering into a texture of that size.</summary>
+    public Vector2? TargetSize { get; set; }
+
+    public float aspect => PixelSize.Y > 0 ? PixelSize.X / PixelSize.Y : Screen.Aspect;
+
+    /// <summary>World to view space, with view-space -Z looking forward (the usual GPU convention).</summary>
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            var world = Matrix4x4.CreateFromQuaternion(transform.rotation) * Matrix4x4.CreateTranslation(transform.position);
+            Matrix4x4.Invert(world, out var inv);
+            return inv * Matrix4x4.CreateScale(1, 1, -1);
+        }
+    }
+
+    public Matrix4x4 ProjectionMatrix => orthographic
+        ? Matrix4x4.CreateOrthographic(orthographicSize * 2f * aspect, orthographicSize * 2f, nearClipPlane, farClipPlane)
+        : Matrix4x4.CreatePerspectiveFieldOfView(Mathf.Clamp(fieldOfView, 1f, 179f) * Mathf.Deg2Rad, aspect, nearClipPlane, farClipPlane);
+
+    public Matrix4x4 ViewProjection => ViewMatrix * ProjectionMatrix;
+
+    /// <summary>World point to screen pixels; z is the distance in front of the camera along its forward.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var vp = WorldToViewportPoint(world);
+        var size = PixelSize;
+        return new Vector3(vp.X * size.X, vp.Y * size.Y, vp.Z);
+    }
+
+    /// <summary>World point to viewport coordinates (0..1, origin bottom left); z as in <see cref="WorldToScreenPoint"/>.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1f), ViewProjection);
+        var w = MathF.Abs(clip.W) < 1e-9f ? 1e-9f : clip.W;
+        var depthAlong = Vector3.Dot(world - transform.position, transform.forward);
+        return new Vector3(clip.X / w * 0.5f + 0.5f, clip.Y / w * 0.5f + 0.5f, depthAlong);
+    }
+
+    /// <summary>Screen pixels plus a distance in front of the camera (z) to a world point.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var size = PixelSize;
+        return ViewportToWorldPoint(new Vector3(screen.X / size.X, screen.Y / size.Y, screen.Z));
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        var ray = ViewportPointToRay(viewport);
+        var cos = Vector3.Dot(ray.direction, transform.forward);
+        return ray.GetPoint(orthographic ? viewport.Z : viewport.Z / MathF.Max(cos, 1e-6f));
+    }
+
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        var size = PixelSize;
+        return ViewportPointToRay(new Vector3(screen.X / size.X, screen.Y / size.Y, 0));
+    }
+
+    public Ray ViewportPointToRay(Vector3 viewport)
+    {
+        Matrix4x4.Invert(ViewProjection, out var inv);
+        float nx = viewport.X * 2f - 1f, ny = viewport.Y * 2f - 1f;
+        var near = Unproject(new Vector4(nx, ny, 0f, 1f), inv);
+        var far = Unproject(new Vector4(nx, ny, 1f, 1f), inv);
+        return new Ray(near, far - near);
+    }
+
+    private static Vector3 Unproject(Vector4 ndc, Matrix4x4 inv)
+    {
+        var p = Vector4.Transform(ndc, inv);
+        return new Vector3(p.X, p.Y, p.Z) / p.W;
+    }
+
+    private Vector2 GameAreaSize => Screen.GameArea(sceneObject.Engine.Input.WindowSize).size;
+
+    internal override void PlatformEnable() => sceneObject.Engine.GetSystem<RenderWorld>().Add(this);
+    internal override void PlatformDisable() => sceneObject.Engine.GetSystem<RenderWorld>().Remove(this);
+}

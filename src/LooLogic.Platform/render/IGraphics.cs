@@ -1,0 +1,62 @@
+namespace LooLogic.Platform;
+
+/// <summary>How a transparent draw mixes with what is behind it.</summary>
+public enum BlendMode { Alpha, Additive, Multiply }
+
+/// <summary>A 2D vertex in window pixels with a texture coordinate (0..1) and a colour.</summary>
+public readonly record struct Vertex2D(Vector2 Position, Vector2 Uv, Color Color);
+
+/// <summary>A 3D vertex in world space with a texture coordinate (0..1) and a colour.</summary>
+public readonly record struct Vertex3D(Vector3 Position, Vector2 Uv, Color Color);
+
+/// <summary>Measures text as the backend will draw it.</summary>
+public interface IFontMetrics
+{
+    /// <summary>Width and height in pixels of <paramref name="text"/> at <paramref name="size"/> pixels.</summary>
+    Vector2 Measure(string text, float size);
+}
+
+/// <summary>
+/// The drawing surface handed to renderers and UI each frame. 2D calls are in window pixels with the
+/// origin at the top left; 3D calls are in world space and only valid inside a camera pass.
+/// </summary>
+public interface IGraphics : IFontMetrics
+{
+    Vector2 WindowSize { get; }
+
+    /// <summary>The letterboxed 9:16 game area inside the window, in window pixels.</summary>
+    Rect GameArea { get; }
+
+    void FillRect(Rect rect, Color color);
+    void FillRoundedRect(Rect rect, float radius, Color color);
+
+    /// <summary>A soft shadow around a rounded rectangle, fading out over <paramref name="blur"/> pixels.</summary>
+    void DrawSoftShadow(Rect rect, float radius, float blur, Color color);
+
+    void FillCircle(Vector2 center, float radius, Color color);
+
+    /// <summary>A ring or ring sector; angles in degrees, clockwise from 12 o'clock.</summary>
+    void FillRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color);
+
+    void DrawLine(Vector2 from, Vector2 to, float thickness, Color color);
+
+    /// <summary>Draws <paramref name="source"/> (texture pixels) into <paramref name="dest"/>, rotated in degrees about <paramref name="origin"/> (pixels from dest's corner).</summary>
+    void DrawTexture(Texture2D texture, Rect source, Rect dest, float rotation, Vector2 origin, Color tint);
+
+    /// <summary>Triangles (three vertices each), textured when <paramref name="texture"/> is given.</summary>
+    void DrawTriangles(ReadOnlySpan<Vertex2D> vertices, Texture2D? texture);
+
+    /// <summary>Text with its top-left corner at <paramref name="position"/>; <paramref name="size"/> is the line height in pixels.</summary>
+    void DrawText(string text, Vector2 position, float size, Color color);
+
+    /// <summary>Restricts 2D drawing to the intersection of <paramref name="rect"/> and the current clip.</summary>
+    void PushClip(Rect rect);
+    void PopClip();
+
+    void DrawMesh(Mesh mesh, in Matrix4x4 world, Material material);
+
+    /// <summary>Unlit, camera-independent triangles in world space: particles, lines, trails.</summary>
+    void DrawTriangles3D(ReadOnlySpan<Vertex3D> vertices, Texture2D? texture, BlendMode blend);
+
+    void DrawLine3D(Vector3 from, Vector3 to, Color color);
+}

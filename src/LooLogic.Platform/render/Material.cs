@@ -1,0 +1,48 @@
+namespace LooLogic.Platform;
+
+/// <summary>Which shader a material draws with.</summary>
+public enum ShaderKind { Lit, Unlit, Transparent, Blend, MaskStamp }
+
+/// <summary>
+/// Colour, main texture and named float, colour and texture properties of a draw. A renderer's
+/// <c>material</c> is its own copy (made on first access); its <c>sharedMaterial</c> is the common one.
+/// </summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+
+    public Material(ShaderKind shader = ShaderKind.Lit) => this.shader = shader;
+
+    public string name { get; set; } = "material";
+    public ShaderKind shader { get; set; }
+    public Color color { get => GetColor("_Color"); set => SetColor("_Color", value); }
+    public Texture2D? mainTexture { get => GetTexture("_MainTex"); set => SetTexture("_MainTex", value); }
+
+    /// <summary>Changes each time a property changes.</summary>
+    public int Version { get; private set; }
+
+    public float GetFloat(string property) => floats.GetValueOrDefault(property);
+    public Color GetColor(string property) => colors.TryGetValue(property, out var c) ? c : Color.white;
+    public Texture2D? GetTexture(string property) => textures.GetValueOrDefault(property);
+    public bool HasProperty(string property) => floats.ContainsKey(property) || colors.ContainsKey(property) || textures.ContainsKey(property);
+
+    public void SetFloat(string property, float value) { floats[property] = value; Version++; }
+    public void SetColor(string property, Color value) { colors[property] = value; Version++; }
+    public void SetTexture(string property, Texture2D? value) { textures[property] = value; Version++; }
+
+    public IReadOnlyDictionary<string, float> Floats => floats;
+    public IReadOnlyDictionary<string, Color> Colors => colors;
+    public IReadOnlyDictionary<string, Texture2D?> Textures => textures;
+
+    /// <summary>A separate copy; changing it leaves this one alone.</summary>
+    public Material Clone()
+    {
+        var copy = new Material(shader) { name = name + " (Instance)" };
+        foreach (var (k, v) in floats) copy.floats[k] = v;
+        foreach (var (k, v) in colors) copy.colors[k] = v;
+        foreach (var (k, v) in textures) copy.textures[k] = v;
+        return copy;
+    }
+}

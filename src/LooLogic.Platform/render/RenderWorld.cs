@@ -1,0 +1,52 @@
+namespace LooLogic.Platform;
+
+/// <summary>What the backend draws: cameras, renderers and overlays that are enabled, plus the scene's lighting.</summary>
+public sealed class RenderWorld : EngineSystem
+{
+    private readonly List<Camera> cameras = [];
+    private readonly List<Renderer> renderers = [];
+    private readonly List<IOverlayDrawable> overlays = [];
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<Renderer> Renderers => renderers;
+    public IReadOnlyList<IOverlayDrawable> Overlays => overlays;
+
+    /// <summary>Ambient light added to every lit surface.</summary>
+    public Color AmbientColor { get; set; } = new(0.55f, 0.56f, 0.62f);
+
+    /// <summary>Direction the sun shines (towards the ground), in world space.</summary>
+    public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
+
+    public Color LightColor { get; set; } = new(1f, 0.97f, 0.92f);
+
+    /// <summary>Window clear colour shown where no camera clears (letterbox bars).</summary>
+    public Color LetterboxColor { get; set; } = new(0.12f, 0.12f, 0.16f);
+
+    public void Add(Renderer r)
+    {
+        if (!renderers.Contains(r)) renderers.Add(r);
+    }
+
+    public void Remove(Renderer r) => renderers.Remove(r);
+
+    public void Add(Camera c)
+    {
+        if (!cameras.Contains(c)) cameras.Add(c);
+        cameras.Sort((a, b) => a.depth.CompareTo(b.depth));
+    }
+
+    public void Remove(Camera c) => cameras.Remove(c);
+
+    public void AddOverlay(IOverlayDrawable o)
+    {
+        if (!overlays.Contains(o)) overlays.Add(o);
+    }
+
+    public void RemoveOverlay(IOverlayDrawable o) => overlays.Remove(o);
+
+    /// <summary>Overlays in draw order.</summary>
+    public IEnumerable<IOverlayDrawable> SortedOverlays() => overlays.OrderBy(o => o.SortOrder);
+
+    /// <summary>The enabled camera tagged MainCamera, else the first enabled one.</summary>
+    public Camera? MainCamera => cameras.FirstOrDefault(c => c.CompareTag("MainCamera")) ?? cameras.FirstOrDefault();
+}

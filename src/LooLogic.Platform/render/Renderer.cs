@@ -1,0 +1,53 @@
+namespace LooLogic.Platform;
+
+/// <summary>
+/// Base of everything drawn in a camera pass. Registered for drawing while enabled and active.
+/// <see cref="material"/> gives this renderer its own copy of <see cref="sharedMaterial"/> on first use,
+/// so changing it never bleeds into other renderers or the next level.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    private Material? instance;
+
+    public Material? sharedMaterial { get; set; }
+
+    public Material material
+    {
+        get
+        {
+            if (instance is not null && ReferenceEquals(instance, sharedMaterial)) return instance;
+            instance = (sharedMaterial ?? new Material()).Clone();
+            sharedMaterial = instance;
+            return instance;
+        }
+        set
+        {
+            instance = value;
+            sharedMaterial = value;
+        }
+    }
+
+    /// <summary>Whether a soft blob shadow is drawn under this renderer.</summary>
+    public bool castShadows { get; set; }
+
+    /// <summary>Draw order among transparent renderers; higher draws later.</summary>
+    public int sortingOrder { get; set; }
+
+    /// <summary>Whether this renderer is drawn in this frame.</summary>
+    public bool visible => isActiveAndEnabled;
+
+    /// <summary>Draws this renderer for <paramref name="camera"/>.</summary>
+    protected internal abstract void Draw(IGraphics graphics, Camera camera);
+
+    /// <summary>Transparent renderers draw after opaque ones, back to front.</summary>
+    protected internal virtual bool IsTransparent => sharedMaterial?.shader is ShaderKind.Transparent or ShaderKind.Unlit && (sharedMaterial.color.a < 1f);
+
+    internal override void PlatformEnable() => sceneObject.Engine.GetSystem<RenderWorld>().Add(this);
+    internal override void PlatformDisable() => sceneObject.Engine.GetSystem<RenderWorld>().Remove(this);
+
+    internal override void ResetForClone()
+    {
+        base.ResetForClone();
+        instance = null;
+    }
+}
