@@ -47,6 +47,9 @@ public sealed partial class Engine : IDisposable
     public IPlatformBackend Backend { get; }
     public System.Random Random { get; internal set; }
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>content/settings.json with command-line overrides; empty until the launcher sets it.</summary>
+    public GameSettings Settings { get; set; } = GameSettings.Empty;
     public bool QuitRequested { get; private set; }
     public bool IsHeadless => Backend.IsHeadless;
 

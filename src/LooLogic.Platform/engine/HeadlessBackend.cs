@@ -11,7 +11,11 @@ public sealed class HeadlessBackend(float frameTime = 1f / 60f) : IPlatformBacke
 
     public float NextFrameDelta(int targetFrameRate) => frameTime;
 
-    public void PollInput(InputState input, double unscaledTime) => input.BeginFrame(unscaledTime, WindowSize);
+    public void PollInput(InputState input, double unscaledTime)
+    {
+        input.BeginFrame(unscaledTime, WindowSize);
+        input.EndReport();
+    }
 
     public void Render(Engine engine) { }
 

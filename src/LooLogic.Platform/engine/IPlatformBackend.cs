@@ -17,7 +17,7 @@ public interface IPlatformBackend : IDisposable
     /// <summary>Waits as needed for the target frame rate and returns the seconds since the last frame.</summary>
     float NextFrameDelta(int targetFrameRate);
 
-    /// <summary>Fills <paramref name="input"/> with this frame's pointer and key state.</summary>
+    /// <summary>Reports this frame's pointer and keys: <see cref="InputState.BeginFrame"/>, the reports, then <see cref="InputState.EndReport"/>.</summary>
     void PollInput(InputState input, double unscaledTime);
 
     /// <summary>Draws the frame.</summary>

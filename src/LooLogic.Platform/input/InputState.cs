@@ -1,20 +1,97 @@
 namespace LooLogic.Platform;
 
 /// <summary>
-/// This frame's pointer and key state, filled by the backend at the start of each frame.
-/// The mouse is the one finger: a held left button is a touch.
+/// This frame's pointer and key state. The backend reports the raw mouse (the one finger) and keys;
+/// a scripted input file, when given, replaces the pointer. Edges (pressed, released) are worked out here.
 /// </summary>
 public sealed class InputState
 {
-    /// <summary>Window size in pixels for this frame.</summary>
-    public Vector2 WindowSize { get; private set; } = new(540, 960);
+    /// <summary>Size of the UI reference space the canvas scales from.</summary>
+    public static readonly Vector2 ReferenceSize = new(1080, 1920);
 
-    /// <summary>Prepares a new frame; the backend then reports the pointer and keys.</summary>
+    private readonly HashSet<KeyCode> held = [];
+    private readonly HashSet<KeyCode> heldBefore = [];
+    private Vector2 rawWindowPointer;
+    private bool rawDown;
+    private Vector2 lastScreenPointer;
+    private bool wasDown;
+
+    public Vector2 WindowSize { get; private set; } = new(540, 960);
+    public double Time { get; private set; }
+
+    /// <summary>Scripted pointer events that replace the mouse; null for live input.</summary>
+    public ScriptedInput? Script { get; set; }
+
+    /// <summary>Pointer position in window pixels (top-left origin).</summary>
+    public Vector2 PointerWindow { get; private set; }
+
+    /// <summary>Pointer position in screen coordinates (game-area pixels, bottom-left origin).</summary>
+    public Vector2 PointerScreen { get; private set; }
+
+    /// <summary>Pointer position in the 1080×1920 reference space (top-left origin), as the UI canvas sees it.</summary>
+    public Vector2 PointerReference { get; private set; }
+
+    /// <summary>Pointer movement since last frame in screen pixels.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+    public bool PointerPressed { get; private set; }
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>The finger while it touches (or on the frame it lifts); null when there is no touch.</summary>
+    public Touch? CurrentTouch { get; private set; }
+
+    /// <summary>The backend's live mouse state for this frame, in window pixels.</summary>
+    public void ReportPointer(Vector2 windowPosition, bool leftButtonDown)
+    {
+        rawWindowPointer = windowPosition;
+        rawDown = leftButtonDown;
+    }
+
+    public void ReportKey(KeyCode key, bool down)
+    {
+        if (down) held.Add(key);
+        else held.Remove(key);
+    }
+
+    /// <summary>Starts a frame: remembers last frame's keys and takes the window size.</summary>
     public void BeginFrame(double unscaledTime, Vector2 windowSize)
     {
         WindowSize = windowSize;
         Time = unscaledTime;
+        heldBefore.Clear();
+        heldBefore.UnionWith(held);
     }
 
-    public double Time { get; private set; }
+    /// <summary>Ends the backend's report: applies the script, then works out phases and edges.</summary>
+    public void EndReport()
+    {
+        var area = Screen.GameArea(WindowSize);
+        var windowPointer = rawWindowPointer;
+        var down = rawDown;
+        if (Script is not null)
+        {
+            var (normalized, scriptedDown) = Script.StateAt(Time);
+            windowPointer = new Vector2(area.x + normalized.X * area.width, area.y + normalized.Y * area.height);
+            down = scriptedDown;
+        }
+        PointerWindow = windowPointer;
+        var screen = Screen.WindowToScreen(windowPointer, WindowSize);
+        PointerReference = new Vector2((windowPointer.X - area.x) / area.width * ReferenceSize.X, (windowPointer.Y - area.y) / area.height * ReferenceSize.Y);
+        PointerDelta = screen - lastScreenPointer;
+        PointerScreen = screen;
+        PointerPressed = down && !wasDown;
+        PointerReleased = !down && wasDown;
+        PointerHeld = down;
+        CurrentTouch = PointerPressed ? new Touch(0, screen, Vector2.Zero, TouchPhase.Began)
+            : PointerReleased ? new Touch(0, screen, PointerDelta, TouchPhase.Ended)
+            : down ? new Touch(0, screen, PointerDelta, PointerDelta.LengthSquared() > 0.01f ? TouchPhase.Moved : TouchPhase.Stationary)
+            : null;
+        wasDown = down;
+        lastScreenPointer = screen;
+    }
+
+    public bool KeyHeld(KeyCode key) => held.Contains(key);
+    public bool KeyPressed(KeyCode key) => held.Contains(key) && !heldBefore.Contains(key);
+    public bool KeyReleased(KeyCode key) => !held.Contains(key) && heldBefore.Contains(key);
 }

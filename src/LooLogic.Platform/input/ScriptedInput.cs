@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace LooLogic.Platform;
+
+/// <summary>
+/// Pointer events read from a file, one JSON object a line: {"t": 1.25, "type": "down", "x": 0.5, "y": 0.7},
+/// x and y in 0..1 of the game area from its top left, types down, move and up, t in seconds of unscaled time.
+/// Malformed lines are logged and skipped.
+/// </summary>
+public sealed class ScriptedInput
+{
+    private readonly List<Event> events;
+
+    private readonly record struct Event(double Time, string Type, Vector2 Position);
+
+    private ScriptedInput(List<Event> events) => this.events = events;
+
+    public int Count => events.Count;
+
+    /// <summary>Reads a file; a missing or unreadable file logs one line and gives an empty script.</summary>
+    public static ScriptedInput Load(string path)
+    {
+        try
+        {
+            return Parse(File.ReadAllLines(path), path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Input file '{path}' could not be read: {e.Message}");
+            return new ScriptedInput([]);
+        }
+    }
+
+    public static ScriptedInput Parse(IEnumerable<string> lines, string source = "input")
+    {
+        var list = new List<Event>();
+        var n = 0;
+        foreach (var raw in lines)
+        {
+            n++;
+            var line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            if (TryParse(line, out var ev)) list.Add(ev);
+            else Log.Warn($"{source}:{n}: skipped input line (want {{\"t\":s,\"type\":\"down|move|up\",\"x\":0..1,\"y\":0..1}}): {line}");
+        }
+        list.Sort((a, b) => a.Time.CompareTo(b.Time));
+        return new ScriptedInput(list);
+    }
+
+    /// <summary>The pointer at time <paramref name="t"/>: the last event at or before it decides position and press.</summary>
+    public (Vector2 position, bool down) StateAt(double t)
+    {
+        var position = new Vector2(0.5f, 0.5f);
+        var down = false;
+        foreach (var e in events)
+        {
+            if (e.Time > t + 1e-9) break;
+            position = e.Position;
+            down = e.Type switch { "down" => true, "up" => false, _ => down };
+        }
+        return (position, down);
+    }
+
+    private static bool TryParse(string line, out Event ev)
+    {
+        ev = default;
+        try
+        {
+            using var doc = JsonDocument.Parse(line);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return false;
+            if (!root.TryGetProperty("t", out var t) || !t.TryGetDouble(out var time) || !double.IsFinite(time)) return false;
+            if (!root.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String) return false;
+            var kind = type.GetString()!.ToLower(CultureInfo.InvariantCulture);
+            if (kind is not ("down" or "move" or "up")) return false;
+            if (!root.TryGetProperty("x", out var x) || !x.TryGetSingle(out var fx)) return false;
+            if (!root.TryGetProperty("y", out var y) || !y.TryGetSingle(out var fy)) return false;
+            ev = new Event(time, kind, new Vector2(Math.Clamp(fx, 0f, 1f), Math.Clamp(fy, 0f, 1f)));
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+}
