@@ -38,6 +38,12 @@ public sealed class InputState
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
 
+    /// <summary>
+    /// True when the pointer is over a UI raycast target this frame; set by the UI event system before
+    /// scene pointer events are routed, so UI in front blocks them.
+    /// </summary>
+    public bool PointerOverUi { get; set; }
+
     /// <summary>The finger while it touches (or on the frame it lifts); null when there is no touch.</summary>
     public Touch? CurrentTouch { get; private set; }
 
@@ -59,6 +65,7 @@ public sealed class InputState
     {
         WindowSize = windowSize;
         Time = unscaledTime;
+        PointerOverUi = false;
         heldBefore.Clear();
         heldBefore.UnionWith(held);
     }

@@ -6,10 +6,12 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<Camera> cameras = [];
     private readonly List<Renderer> renderers = [];
     private readonly List<IOverlayDrawable> overlays = [];
+    private readonly List<IGizmoDrawable> gizmos = [];
 
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<Renderer> Renderers => renderers;
     public IReadOnlyList<IOverlayDrawable> Overlays => overlays;
+    public IReadOnlyList<IGizmoDrawable> Gizmos => gizmos;
 
     /// <summary>Ambient light added to every lit surface.</summary>
     public Color AmbientColor { get; set; } = new(0.55f, 0.56f, 0.62f);
@@ -43,6 +45,13 @@ public sealed class RenderWorld : EngineSystem
     }
 
     public void RemoveOverlay(IOverlayDrawable o) => overlays.Remove(o);
+
+    public void AddGizmos(IGizmoDrawable g)
+    {
+        if (!gizmos.Contains(g)) gizmos.Add(g);
+    }
+
+    public void RemoveGizmos(IGizmoDrawable g) => gizmos.Remove(g);
 
     /// <summary>Overlays in draw order.</summary>
     public IEnumerable<IOverlayDrawable> SortedOverlays() => overlays.OrderBy(o => o.SortOrder);

@@ -1,0 +1,61 @@
+namespace LooLogic.Platform;
+
+/// <summary>
+/// An event with persistent calls (bound in content: target object, component, method, arguments) and
+/// listeners added from code. Persistent calls run first, in content order, then listeners in the order added.
+/// A call that throws is logged and the rest still run.
+/// </summary>
+public class GameEvent
+{
+    private readonly List<Action> persistent = [];
+    private readonly List<Action> listeners = [];
+
+    public int PersistentCount => persistent.Count;
+    public int ListenerCount => listeners.Count;
+
+    public void AddListener(Action listener) => listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
+    public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>Adds a call resolved from content; kept when listeners are removed.</summary>
+    public void AddPersistentCall(Action call) => persistent.Add(call ?? throw new ArgumentNullException(nameof(call)));
+
+    public void Invoke()
+    {
+        foreach (var call in persistent.ToArray()) Run(call);
+        foreach (var call in listeners.ToArray()) Run(call);
+    }
+
+    private static void Run(Action call)
+    {
+        try { call(); }
+        catch (Exception e) { Log.Exception(e, "event call"); }
+    }
+}
+
+/// <summary>An event carrying one value (a toggle's bool, a slider's float). Persistent calls may take the value or fixed arguments.</summary>
+public class GameEvent<T>
+{
+    private readonly List<Action<T>> persistent = [];
+    private readonly List<Action<T>> listeners = [];
+
+    public int PersistentCount => persistent.Count;
+    public int ListenerCount => listeners.Count;
+
+    public void AddListener(Action<T> listener) => listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
+    public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
+    public void RemoveAllListeners() => listeners.Clear();
+    public void AddPersistentCall(Action<T> call) => persistent.Add(call ?? throw new ArgumentNullException(nameof(call)));
+
+    public void Invoke(T value)
+    {
+        foreach (var call in persistent.ToArray()) Run(call, value);
+        foreach (var call in listeners.ToArray()) Run(call, value);
+    }
+
+    private static void Run(Action<T> call, T value)
+    {
+        try { call(value); }
+        catch (Exception e) { Log.Exception(e, "event call"); }
+    }
+}
