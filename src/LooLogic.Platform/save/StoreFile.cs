@@ -1,0 +1,189 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace LooLogic.Platform;
+
+/// <summary>
+/// Opens the save database and keeps it usable: a corrupt or foreign file is moved aside and replaced by
+/// the backup taken at the last clean start, or by an empty store. A file that merely cannot be opened
+/// (locked, no permission) is left alone and the run keeps its state in memory.
+/// </summary>
+internal static class StoreFile
+{
+    public const string FileName = "loologic.db";
+
+    private const string CreateTable = "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value)";
+    private static readonly string[] Companions = ["-wal", "-shm"];
+
+    private readonly record struct Attempt(SqliteConnection? Connection, bool Unreadable, string Reason);
+
+    /// <summary>An open connection to the store in <paramref name="directory"/>; <paramref name="path"/> is null when only memory could be had.</summary>
+    public static SqliteConnection Open(string directory, out string? path)
+    {
+        path = null;
+        string dbPath;
+        try
+        {
+            Directory.CreateDirectory(directory);
+            dbPath = Path.Combine(Path.GetFullPath(directory), FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Save store: cannot use the data directory '{directory}' ({e.Message}); progress is kept in memory only this run");
+            return OpenMemory();
+        }
+
+        var backupPath = dbPath + ".bak";
+        // A missing file next to a backup means the file was lost (or a restore was cut short): bring the backup back.
+        if (!File.Exists(dbPath) && File.Exists(backupPath) && TryCopy(backupPath, dbPath))
+            Log.Warn($"Save store: {dbPath} was missing; restored the backup {backupPath}");
+
+        var attempt = TryOpen(dbPath);
+        if (attempt.Connection is null && attempt.Unreadable)
+            attempt = Replace(dbPath, backupPath, attempt.Reason);
+        if (attempt.Connection is null)
+        {
+            Log.Error($"Save store: cannot open {dbPath} ({attempt.Reason}); the file is left as it is and progress is kept in memory only this run");
+            return OpenMemory();
+        }
+
+        TakeBackup(attempt.Connection, backupPath);
+        path = dbPath;
+        return attempt.Connection;
+    }
+
+    private static Attempt Replace(string dbPath, string backupPath, string reason)
+    {
+        var aside = MoveAside(dbPath);
+        if (aside is null) return new Attempt(null, false, reason + "; it could not be moved aside");
+
+        var outcome = "started an empty store";
+        var attempt = new Attempt(null, true, reason);
+        if (File.Exists(backupPath) && TryCopy(backupPath, dbPath))
+        {
+            attempt = TryOpen(dbPath);
+            if (attempt.Connection is not null) outcome = $"restored the backup from {File.GetLastWriteTimeUtc(backupPath):u}";
+            else if (MoveAside(dbPath) is { } badBackup) outcome = $"the backup was unreadable too (moved to {badBackup}); started an empty store";
+        }
+        if (attempt.Connection is null) attempt = TryOpen(dbPath);
+        Log.Error($"Save store: {dbPath} is corrupt ({reason}); moved it to {aside} and {outcome}");
+        return attempt;
+    }
+
+    private static Attempt TryOpen(string dbPath)
+    {
+        // SQLite takes an empty file for an empty database; ours always has at least its header page.
+        if (File.Exists(dbPath) && new FileInfo(dbPath).Length == 0) return new Attempt(null, true, "the file is empty");
+        SqliteConnection? connection = null;
+        try
+        {
+            connection = Connect(dbPath);
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "PRAGMA synchronous=FULL");
+            var check = IntegrityProblem(connection);
+            if (check is not null)
+            {
+                connection.Dispose();
+                return new Attempt(null, true, "integrity check: " + check);
+            }
+            Execute(connection, CreateTable);
+            Execute(connection, "SELECT key, type, value FROM kv LIMIT 0");
+            return new Attempt(connection, false, "");
+        }
+        catch (SqliteException e)
+        {
+            connection?.Dispose();
+            // Corrupt, not a database, or a database with someone else's kv table: the file itself is bad.
+            var unreadable = e.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_ERROR;
+            return new Attempt(null, unreadable, e.Message);
+        }
+    }
+
+    private static string? IntegrityProblem(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA integrity_check(4)";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var row = reader.GetString(0);
+            if (row == "ok") return null;
+            if (!row.StartsWith("***", StringComparison.Ordinal)) return row;
+        }
+        return "no result";
+    }
+
+    private static void TakeBackup(SqliteConnection source, string backupPath)
+    {
+        // Written beside and renamed over, so a run killed mid-backup keeps the previous one.
+        var temporary = backupPath + ".tmp";
+        try
+        {
+            File.Delete(temporary);
+            using (var destination = Connect(temporary)) source.BackupDatabase(destination);
+            File.Move(temporary, backupPath, overwrite: true);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Save store: could not refresh the backup {backupPath} ({e.Message})");
+        }
+    }
+
+    private static string? MoveAside(string dbPath)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = $"{dbPath}.corrupt-{stamp}";
+        for (var n = 2; File.Exists(target); n++) target = $"{dbPath}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(dbPath, target);
+            foreach (var suffix in Companions)
+                if (File.Exists(dbPath + suffix)) File.Move(dbPath + suffix, target + suffix);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Save store: could not move {dbPath} aside ({e.Message})");
+            return null;
+        }
+    }
+
+    private static bool TryCopy(string from, string to)
+    {
+        var temporary = to + ".tmp";
+        try
+        {
+            File.Copy(from, temporary, overwrite: true);
+            File.Move(temporary, to);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Save store: could not copy {from} to {to} ({e.Message})");
+            return false;
+        }
+    }
+
+    private static SqliteConnection OpenMemory()
+    {
+        var connection = Connect(":memory:");
+        Execute(connection, CreateTable);
+        return connection;
+    }
+
+    private static SqliteConnection Connect(string dataSource)
+    {
+        // No pooling: closing the store must really close the file, so it can be moved, copied or reopened.
+        var builder = new SqliteConnectionStringBuilder { DataSource = dataSource, Pooling = false, DefaultTimeout = 5 };
+        var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}
