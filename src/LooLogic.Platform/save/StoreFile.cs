@@ -14,6 +14,7 @@ internal static class StoreFile
 
     private const string CreateTable = "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value)";
     private static readonly string[] Companions = ["-wal", "-shm"];
+    private static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
 
     private readonly record struct Attempt(SqliteConnection? Connection, bool Unreadable, string Reason);
 
@@ -72,30 +73,69 @@ internal static class StoreFile
 
     private static Attempt TryOpen(string dbPath)
     {
-        // SQLite takes an empty file for an empty database; ours always has at least its header page.
-        if (File.Exists(dbPath) && new FileInfo(dbPath).Length == 0) return new Attempt(null, true, "the file is empty");
+        if (File.Exists(dbPath))
+        {
+            // Checked before SQLite sees the file, so a foreign file and its companions go aside untouched.
+            try
+            {
+                if (HeaderProblem(dbPath) is { } problem) return new Attempt(null, true, problem);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return new Attempt(null, false, e.Message);
+            }
+        }
         SqliteConnection? connection = null;
         try
         {
             connection = Connect(dbPath);
-            Execute(connection, "PRAGMA journal_mode=WAL");
-            Execute(connection, "PRAGMA synchronous=FULL");
-            var check = IntegrityProblem(connection);
-            if (check is not null)
+            // Read-only checks come first: a file that is not ours must not be switched to our journal mode.
+            var problem = IntegrityProblem(connection) ?? SchemaProblem(connection);
+            if (problem is not null)
             {
                 connection.Dispose();
-                return new Attempt(null, true, "integrity check: " + check);
+                return new Attempt(null, true, problem);
             }
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "PRAGMA synchronous=FULL");
             Execute(connection, CreateTable);
-            Execute(connection, "SELECT key, type, value FROM kv LIMIT 0");
             return new Attempt(connection, false, "");
         }
         catch (SqliteException e)
         {
             connection?.Dispose();
-            // Corrupt, not a database, or a database with someone else's kv table: the file itself is bad.
-            var unreadable = e.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_ERROR;
+            var unreadable = e.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB;
             return new Attempt(null, unreadable, e.Message);
+        }
+    }
+
+    private static string? HeaderProblem(string dbPath)
+    {
+        Span<byte> header = stackalloc byte[Magic.Length];
+        using var file = File.OpenRead(dbPath);
+        if (file.Length == 0) return "the file is empty"; // SQLite would take it for a new, empty database
+        if (file.Length < 100) return "the file is shorter than a database header";
+        file.ReadExactly(header);
+        return header.SequenceEqual(Magic) ? null : "the file is not a database";
+    }
+
+    private static string? SchemaProblem(SqliteConnection connection)
+    {
+        using var tables = connection.CreateCommand();
+        tables.CommandText = "SELECT name FROM sqlite_schema WHERE type = 'table'";
+        var names = new List<string>();
+        using (var reader = tables.ExecuteReader())
+            while (reader.Read()) names.Add(reader.GetString(0));
+        if (names.Count == 0) return null;
+        if (!names.Contains("kv")) return "the database holds other tables and no save data";
+        try
+        {
+            Execute(connection, "SELECT key, type, value FROM kv LIMIT 0");
+            return null;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SQLitePCL.raw.SQLITE_ERROR)
+        {
+            return "the kv table is not a save table: " + e.Message;
         }
     }
 
