@@ -67,12 +67,13 @@ internal static class StoreFile
             else if (MoveAside(dbPath) is { } badBackup) outcome = $"the backup was unreadable too (moved to {badBackup}); started an empty store";
         }
         if (attempt.Connection is null) attempt = TryOpen(dbPath);
-        Log.Error($"Save store: {dbPath} is corrupt ({reason}); moved it to {aside} and {outcome}");
+        Log.Error($"Save store: {dbPath} is damaged or not a save file ({reason}); moved it to {aside} and {outcome}");
         return attempt;
     }
 
     private static Attempt TryOpen(string dbPath)
     {
+        if (!File.Exists(dbPath)) CreateFresh(dbPath);
         if (File.Exists(dbPath))
         {
             // Checked before SQLite sees the file, so a foreign file and its companions go aside untouched.
@@ -107,6 +108,36 @@ internal static class StoreFile
             var unreadable = e.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB;
             return new Attempt(null, unreadable, e.Message);
         }
+    }
+
+    private static void CreateFresh(string dbPath)
+    {
+        // Built beside and renamed into place: a run killed while creating never leaves an empty or half-made file.
+        var temporary = dbPath + ".new";
+        try
+        {
+            DeleteWithCompanions(temporary);
+            using (var connection = Connect(temporary))
+            {
+                Execute(connection, "PRAGMA journal_mode=WAL");
+                Execute(connection, CreateTable);
+            }
+            File.Move(temporary, dbPath);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // Opening the real path next reports what is wrong.
+            try { DeleteWithCompanions(temporary); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>Removes a scratch database with any log or journal a killed run left beside it, which SQLite would otherwise replay.</summary>
+    private static void DeleteWithCompanions(string path)
+    {
+        File.Delete(path);
+        foreach (var suffix in Companions) File.Delete(path + suffix);
+        File.Delete(path + "-journal");
     }
 
     private static string? HeaderProblem(string dbPath)
@@ -159,7 +190,7 @@ internal static class StoreFile
         var temporary = backupPath + ".tmp";
         try
         {
-            File.Delete(temporary);
+            DeleteWithCompanions(temporary);
             using (var destination = Connect(temporary)) source.BackupDatabase(destination);
             File.Move(temporary, backupPath, overwrite: true);
         }
