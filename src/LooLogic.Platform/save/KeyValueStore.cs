@@ -46,10 +46,13 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>The database file, or null when this run could only keep the store in memory.</summary>
     public string? FilePath { get; }
 
+    /// <summary>The int stored under the key, or <paramref name="defaultValue"/> when there is none or it holds another type.</summary>
     public int GetInt(string key, int defaultValue = 0) => Find(key, Kind.Int) is { } e ? e.Int : defaultValue;
 
+    /// <summary>The float stored under the key, or <paramref name="defaultValue"/> when there is none or it holds another type.</summary>
     public float GetFloat(string key, float defaultValue = 0f) => Find(key, Kind.Float) is { } e ? e.Float : defaultValue;
 
+    /// <summary>The string stored under the key, or <paramref name="defaultValue"/> when there is none or it holds another type.</summary>
     public string GetString(string key, string defaultValue = "") => Find(key, Kind.String) is { } e ? e.Text! : defaultValue;
 
     /// <summary>Stores an int; true once it is committed to disk (false: logged, kept in memory for this run).</summary>
@@ -98,6 +101,7 @@ public sealed class KeyValueStore : IDisposable
         return cache.ToDictionary(pair => pair.Key, pair => pair.Value.Boxed, StringComparer.Ordinal);
     }
 
+    /// <summary>Closes the file; every acknowledged write is already on disk.</summary>
     public void Dispose()
     {
         if (disposed) return;

@@ -245,7 +245,8 @@ internal static class StoreFile
     private static SqliteConnection Connect(string dataSource)
     {
         // No pooling: closing the store must really close the file, so it can be moved, copied or reopened.
-        var builder = new SqliteConnectionStringBuilder { DataSource = dataSource, Pooling = false, DefaultTimeout = 5 };
+        // The timeout bounds how long a write waits for another process holding the file.
+        var builder = new SqliteConnectionStringBuilder { DataSource = dataSource, Pooling = false, DefaultTimeout = 2 };
         var connection = new SqliteConnection(builder.ToString());
         connection.Open();
         return connection;
