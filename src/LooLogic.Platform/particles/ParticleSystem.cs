@@ -37,6 +37,9 @@ public sealed partial class ParticleSystem : Renderer
 
     public MinMaxColor startColor = Color.white;
 
+    /// <summary>When set, each particle's start colour is this gradient at a random place instead (confetti of many colours).</summary>
+    public Gradient? startColorGradient;
+
     /// <summary>Multiplies the world's gravity (9.81 down); 0 floats.</summary>
     public float gravityModifier;
 
