@@ -52,11 +52,11 @@ public sealed class PathDrawer : Behaviour
         else if (dust is { isPlaying: true }) dust.Stop(withChildren: false);
     }
 
-    /// <summary>A point <paramref name="distance"/> along the path, in world space.</summary>
+    /// <summary>A point <paramref name="distance"/> along the path, in world space on the floor under the object.</summary>
     private Vector3 PointAt(float distance)
     {
         var x = distance - length / 2f;
-        var local = new Vector3(x, 0.03f, MathF.Sin(distance * 1.9f) * 0.55f + MathF.Sin(distance * 0.7f) * 0.2f);
-        return transform.TransformPoint(local);
+        var p = transform.position;
+        return new Vector3(p.X + x, 0.03f, p.Z + MathF.Sin(distance * 1.9f) * 0.55f + MathF.Sin(distance * 0.7f) * 0.2f);
     }
 }

@@ -44,6 +44,9 @@ public abstract class StripRenderer : Renderer
 
     public BlendMode blendMode { get; set; } = BlendMode.Alpha;
 
+    /// <summary>Whether the strip turns to the camera (default) or lies across its object's forward axis.</summary>
+    public LineAlignment alignment { get; set; } = LineAlignment.View;
+
     /// <summary>Width at <paramref name="t"/> (0..1) along the strip.</summary>
     public float WidthAt(float t) => (widthCurve?.Evaluate(t) ?? Mathf.LerpUnclamped(startWidth, endWidth, t)) * widthMultiplier;
 
@@ -95,7 +98,8 @@ public abstract class StripRenderer : Renderer
         }
         if (textureMode == LineTextureMode.Stretch && total > 0)
             for (var i = 0; i < count; i++) us[i] /= total;
-        strip.Build(points, widths.AsSpan(0, count), colors.AsSpan(0, count), us.AsSpan(0, count), camera, numCornerVertices, numCapVertices);
+        strip.Build(points, widths.AsSpan(0, count), colors.AsSpan(0, count), us.AsSpan(0, count), camera, numCornerVertices, numCapVertices,
+            alignment == LineAlignment.TransformZ ? transform.forward : null);
         return strip.Vertices;
     }
 }
