@@ -56,6 +56,7 @@ public sealed partial class ParticleSystem
     {
         ArgumentOutOfRangeException.ThrowIfNegative(emitCount);
         EnsureSeeded();
+        CaptureEmitter();
         for (var i = 0; i < emitCount; i++) EmitOne();
     }
 
