@@ -31,12 +31,14 @@ public sealed class LineRenderer : StripRenderer
         }
     }
 
+    /// <summary>Moves position <paramref name="index"/>; an index outside 0..positionCount−1 throws.</summary>
     public void SetPosition(int index, Vector3 position)
     {
         CheckIndex(index);
         positions[index] = position;
     }
 
+    /// <summary>Position <paramref name="index"/>; an index outside 0..positionCount−1 throws.</summary>
     public Vector3 GetPosition(int index)
     {
         CheckIndex(index);

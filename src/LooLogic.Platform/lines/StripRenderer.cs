@@ -20,6 +20,7 @@ public abstract class StripRenderer : Renderer
     /// <summary>Width along the strip (0..1), times <see cref="widthMultiplier"/>; overrides start and end width.</summary>
     public KeyframeCurve? widthCurve { get; set; }
 
+    /// <summary>Scales every width (start, end and curve).</summary>
     public float widthMultiplier { get; set; } = 1f;
 
     /// <summary>Colour at the start; used when <see cref="colorGradient"/> is none.</summary>
@@ -37,11 +38,13 @@ public abstract class StripRenderer : Renderer
     /// <summary>Triangles rounding each end; 0 gives square ends.</summary>
     public int numCapVertices { get; set; }
 
+    /// <summary>How the texture runs along the strip.</summary>
     public LineTextureMode textureMode { get; set; } = LineTextureMode.Stretch;
 
     /// <summary>The generated texture used when the material has none.</summary>
     public LinePattern pattern { get; set; } = LinePattern.Solid;
 
+    /// <summary>How the strip mixes with what is behind it.</summary>
     public BlendMode blendMode { get; set; } = BlendMode.Alpha;
 
     /// <summary>Whether the strip turns to the camera (default) or lies across its object's forward axis.</summary>
