@@ -93,9 +93,7 @@ public static class SoundBank
         return Made.GetOrAdd(name, n => new Lazy<AudioClip>(() => recipe().ToClip(n))).Value;
     }
 
-    /// <summary>Makes every clip on a worker thread, so the first play of each needs no wait.</summary>
+    /// <summary>Makes every clip on worker threads, so the first play of each needs no wait.</summary>
     public static Task WarmUpInBackground() => Task.Run(() =>
-    {
-        foreach (var name in Recipes.Keys) Get(name);
-    });
+        Parallel.ForEach(Recipes.Keys, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, name => Get(name)));
 }
