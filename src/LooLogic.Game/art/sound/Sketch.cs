@@ -23,10 +23,6 @@ public sealed partial class Sketch
         noise = seed == 0 ? 1u : seed;
     }
 
-    public int Length => s.Length;
-
-    public ReadOnlySpan<float> Samples => s;
-
     /// <summary>
     /// Adds a tone from <paramref name="from"/> Hz gliding (exponentially) to <paramref name="to"/> Hz: a short
     /// attack, then a decay with time constant <paramref name="decay"/> s (0 holds), with optional detuned
