@@ -131,7 +131,10 @@ internal sealed partial class PlanCompiler
         _ when t == typeof(Rect) => "[x, y, width, height]",
         _ when t == typeof(LayerMask) => "a mask number or layer names",
         _ when t.IsArray || t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) => $"an array of {NameOf(t.IsArray ? t.GetElementType()! : t.GetGenericArguments()[0])}",
-        _ when t.IsPrimitive && t != typeof(bool) && t != typeof(float) && t != typeof(double) => "a whole number",
+        _ when t == typeof(bool) => "true or false",
+        _ when t == typeof(string) => "a string",
+        _ when t == typeof(float) || t == typeof(double) || t == typeof(decimal) => "a number",
+        _ when t.IsPrimitive => "a whole number",
         _ => "a " + NameOf(t),
     };
 
