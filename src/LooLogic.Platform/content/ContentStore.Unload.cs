@@ -53,17 +53,13 @@ public sealed partial class ContentStore
 
         void Scan(SceneObject obj)
         {
+            Mark(obj.PrefabOrigin);
             foreach (var c in obj.Components)
                 if (c is not Transform && !c.IsDestroyed)
                     foreach (var f in FieldShapes.WalkedFields(c.GetType())) Mark(f.GetValue(c));
         }
 
         foreach (var obj in Engine.Scenes.AllObjects()) Scan(obj);
-        foreach (var p in prefabs.Values)
-        {
-            p.Instances.RemoveAll(i => i.IsDestroyed);
-            if (p.Instances.Count > 0) Keep(p);
-        }
         while (kept.TryDequeue(out var p))
             foreach (var o in p.Root.SelfAndDescendants()) Scan(o);
 

@@ -23,7 +23,6 @@ public sealed partial class ContentStore : EngineSystem
         public string Path => path;
         public SceneObject Root => root;
         public bool ActiveInFile => activeInFile;
-        public List<SceneObject> Instances { get; } = [];
     }
 
     /// <summary>Number of prefabs and assets held in the cache.</summary>
@@ -167,8 +166,7 @@ public sealed partial class ContentStore : EngineSystem
     /// <summary>Remembers that <paramref name="copy"/> came from a prefab, which keeps the prefab loaded while the copy lives.</summary>
     internal void NoteInstance(SceneObject original, SceneObject copy)
     {
-        if (original.Scene != holder) return;
-        if (prefabsByRoot.TryGetValue(original.transform.root.sceneObject, out var p)) p.Instances.Add(copy);
+        if (original.Scene == holder && holder is not null) copy.PrefabOrigin = original;
     }
 
     private void Forget(Prefab p)

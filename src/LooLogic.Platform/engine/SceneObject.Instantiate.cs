@@ -2,6 +2,9 @@ namespace LooLogic.Platform;
 
 public sealed partial class SceneObject
 {
+    /// <summary>On the root of a prefab's copy: the prefab object it was copied from, which stays loaded while the copy lives.</summary>
+    internal SceneObject? PrefabOrigin { get; set; }
+
     /// <summary>
     /// Copies <paramref name="original"/> (a loaded resource or a live object) with its whole subtree into the
     /// active scene, or under <paramref name="parent"/>. References between objects of the tree point at the
