@@ -15,9 +15,9 @@ internal enum ValueKind
     Event,
     Array,
     List,
-    /// <summary>Game data (per-round tables, nested settings) and structs holding references: copied member by member.</summary>
+    /// <summary>Data (per-round tables, nested settings, curves) and structs holding references: copied member by member.</summary>
     Plain,
-    /// <summary>Shared between original and clone: delegates, engine assets (materials, meshes), library types.</summary>
+    /// <summary>Shared between original and clone: delegates, assets (materials, meshes, textures, clips), library types.</summary>
     Opaque,
 }
 
@@ -27,7 +27,6 @@ internal static class FieldShapes
     private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
     private static readonly ConcurrentDictionary<Type, ValueKind> Kinds = new();
-    private static readonly Assembly PlatformAssembly = typeof(Component).Assembly;
 
     /// <summary>Instance fields of <paramref name="type"/> that may hold something other than a leaf, engine bookkeeping excluded.</summary>
     public static FieldInfo[] WalkedFields(Type type) => Fields.GetOrAdd(type, static t =>
@@ -53,8 +52,12 @@ internal static class FieldShapes
         if (t.IsArray) return ValueKind.Array;
         if (IsList(t)) return ValueKind.List;
         if (t.IsValueType) return ValueKind.Plain;
-        var fromGame = t.Assembly != PlatformAssembly && t.Assembly.GetName().Name?.StartsWith("LooLogic", StringComparison.Ordinal) == true;
-        return fromGame && !t.IsDefined(typeof(CompilerGeneratedAttribute), false) ? ValueKind.Plain : ValueKind.Opaque;
+        // Data classes (tables, curves, shape settings) are made with no arguments; assets (materials, meshes,
+        // textures, clips) and handles need some, and stay shared like any library type.
+        var ours = t.Assembly.GetName().Name?.StartsWith("LooLogic", StringComparison.Ordinal) == true;
+        var data = ours && t.GetConstructor(Type.EmptyTypes) is not null && !typeof(EngineSystem).IsAssignableFrom(t)
+                   && !t.IsDefined(typeof(CompilerGeneratedAttribute), false);
+        return data ? ValueKind.Plain : ValueKind.Opaque;
     }
 
     private static bool IsList(Type t)

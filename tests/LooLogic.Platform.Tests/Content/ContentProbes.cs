@@ -52,6 +52,7 @@ public static class ContentProbes
         public RoundTuning? tuning;
         public TuningPoint point;
         public SceneObject? prefab;
+        public Material? look;
         public GameEvent onHit = new();
         public GameEvent<float> onValue = new();
         public bool sawBuddyInAwake;

@@ -22,6 +22,7 @@ public class InstantiateTests
         var original = first.GetComponent<LinkProbe>()!;
         original.waypoints.Add(outside.transform);
         original.prefab = outside;
+        original.look = new Material(ShaderKind.Unlit);
 
         var copy = SceneObject.Instantiate(first);
         var link = copy.GetComponent<LinkProbe>()!;
@@ -39,6 +40,7 @@ public class InstantiateTests
         Assert.NotSame(original.tuning, link.tuning);
         Assert.NotSame(original.tuning!.points, link.tuning!.points);
         Assert.Equal(original.tuning.points, link.tuning.points);
+        Assert.Same(original.look, link.look); // assets are shared, data is copied
         Assert.True(link.sawBuddyInAwake);
     }
 
