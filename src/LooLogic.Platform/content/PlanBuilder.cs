@@ -44,6 +44,15 @@ internal sealed class PlanBuilder(ContentStore store)
         pending.Clear();
     }
 
+    private static Component Add(SceneObject obj, ComponentPlan plan)
+    {
+        try { return obj.AddComponent(plan.Type); }
+        catch (System.Reflection.TargetInvocationException e)
+        {
+            throw plan.Where.Fail($"could not be made: {e.InnerException?.GetType().Name}: {e.InnerException?.Message}");
+        }
+    }
+
     private SceneObject Build(ObjectPlan plan, Scene scene, Transform? parent, ContentScope<SceneObject> scope, Action<SceneObject>? created)
     {
         SceneObject obj;
@@ -67,7 +76,7 @@ internal sealed class PlanBuilder(ContentStore store)
         foreach (var c in plan.Components)
         {
             var component = (plan.Included is null ? null : obj.Components.FirstOrDefault(x => x.GetType() == c.Type))
-                            ?? obj.AddComponent(c.Type);
+                            ?? Add(obj, c);
             pending.Add((component, c, scope));
         }
         foreach (var child in plan.Children) Build(child, scene, obj.transform, scope, null);

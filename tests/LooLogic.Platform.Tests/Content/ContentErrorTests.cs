@@ -21,6 +21,7 @@ public class ContentErrorTests
         { "missing include", """{ "name": "Bad", "children": [ { "include": "Prefabs/Nope" } ] }""", "", "object \"Bad/Prefabs/Nope\", field \"include\": Resource 'Prefabs/Nope' not found (" },
         { "include cycle", """{ "name": "Bad", "children": [ { "include": "Loop" } ] }""", """{ "name": "Loop", "children": [ { "include": "Bad" } ] }""", "Resources/Loop.json: object \"Loop/Bad\", field \"include\": resource \"Bad\" includes itself" },
         { "error inside an included file", """{ "name": "Bad", "children": [ { "include": "Loop" } ] }""", """{ "name": "Loop", "components": [ { "type": "CallProbe", "hp": true } ] }""", "Resources/Loop.json: object \"Loop\", component CallProbe, field \"hp\": expected a whole number" },
+        { "component whose constructor throws", Probe("BrokenProbe", ""), "", "object \"Bad/Panel/Button\", component BrokenProbe: could not be made: InvalidOperationException: no parts" },
         { "asset that does not exist", Probe("LinkProbe", ", \"prefab\": { \"asset\": \"Prefabs/Gone\" }"), "", "field \"prefab\": Resource 'Prefabs/Gone' not found" },
     };
 

@@ -60,6 +60,11 @@ public static class ContentProbes
         protected override void Awake() => sawBuddyInAwake = buddy is not null;
     }
 
+    public sealed class BrokenProbe : Behaviour
+    {
+        public BrokenProbe() => throw new InvalidOperationException("no parts");
+    }
+
     public sealed class CallProbe : Behaviour
     {
         public readonly List<string> calls = [];
