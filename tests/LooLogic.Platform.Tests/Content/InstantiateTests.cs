@@ -9,7 +9,8 @@ public class InstantiateTests
             { "type": "LinkProbe", "target": { "ref": "" }, "pivot": { "ref": "Arm/Hand" }, "buddy": { "ref": "Arm" },
               "waypoints": [ { "ref": "Arm" }, { "ref": "Arm/Hand" } ], "point": { "marker": { "ref": "Arm" } },
               "tuning": { "speed": 3, "points": [[1, 2, 3]] },
-              "onHit": [ { "target": "Arm", "component": "CallProbe", "method": "Ping" } ] } ],
+              "onHit": [ { "target": "Arm", "component": "CallProbe", "method": "Ping" },
+                         { "target": "Arm", "component": "CallProbe", "method": "Point", "args": [ { "ref": "Arm/Hand" } ] } ] } ],
           "children": [ { "name": "Arm", "components": [ { "type": "CallProbe" } ], "children": [ { "name": "Hand" } ] } ] }
         """;
 
@@ -53,9 +54,10 @@ public class InstantiateTests
         first.GetComponent<LinkProbe>()!.onHit.AddListener(() => heard++);
 
         var copy = SceneObject.Instantiate(first);
+        copy.transform.Find("Arm/Hand")!.name = "Copied Hand";
         copy.GetComponent<LinkProbe>()!.onHit.Invoke();
 
-        Assert.Equal(["Ping"], copy.transform.Find("Arm")!.GetComponent<CallProbe>()!.calls);
+        Assert.Equal(["Ping", "Point Copied Hand"], copy.transform.Find("Arm")!.GetComponent<CallProbe>()!.calls);
         Assert.Empty(first.transform.Find("Arm")!.GetComponent<CallProbe>()!.calls);
         Assert.Equal(0, heard);
     }
