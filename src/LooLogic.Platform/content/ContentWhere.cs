@@ -3,7 +3,6 @@ namespace LooLogic.Platform;
 /// <summary>Where in a content file a value sits, for the one line an error gets.</summary>
 internal readonly record struct ContentWhere(string File, string? Object = null, string? Component = null, string? Field = null)
 {
-    public ContentWhere InObject(string path) => new(File, path);
     public ContentWhere InComponent(string type) => this with { Component = type, Field = null };
     public ContentWhere InField(string name) => this with { Field = Field is null ? name : Field + "." + name };
     public ContentWhere AtIndex(int i) => this with { Field = (Field ?? "") + "[" + i + "]" };
