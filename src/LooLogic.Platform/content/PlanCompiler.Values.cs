@@ -53,7 +53,7 @@ internal sealed partial class PlanCompiler
         if (t == typeof(bool)) return e.ValueKind is JsonValueKind.True or JsonValueKind.False ? e.GetBoolean() : Mismatch;
         if (t.IsEnum) return EnumValue(e, t);
         if (t == typeof(float) || t == typeof(double) || t == typeof(decimal))
-            return e.ValueKind == JsonValueKind.Number ? Convert.ChangeType(e.GetDouble(), t, CultureInfo.InvariantCulture) : Mismatch;
+            return Finite(e, t == typeof(float)) is { } d ? Convert.ChangeType(d, t, CultureInfo.InvariantCulture) : Mismatch;
         if (t.IsPrimitive && t != typeof(char) && t != typeof(nint) && t != typeof(nuint))
             return e.ValueKind == JsonValueKind.Number && e.TryGetInt64(out var whole) ? ChangeInRange(whole, t) : Mismatch;
         if (t == typeof(Vector2)) return Floats(e, 2) is { } v2 ? new Vector2(v2[0], v2[1]) : Mismatch;
@@ -86,8 +86,15 @@ internal sealed partial class PlanCompiler
     private static float[]? Floats(JsonElement e, params int[] lengths)
     {
         if (e.ValueKind != JsonValueKind.Array || !lengths.Contains(e.GetArrayLength())) return null;
-        if (e.EnumerateArray().Any(x => x.ValueKind != JsonValueKind.Number)) return null;
-        return [.. e.EnumerateArray().Select(x => x.GetSingle())];
+        var values = e.EnumerateArray().Select(x => Finite(x, single: true)).ToArray();
+        return values.All(v => v is not null) ? [.. values.Select(v => (float)v!.Value)] : null;
+    }
+
+    /// <summary>The number, when it is one and fits (a float field refuses what would become infinity).</summary>
+    private static double? Finite(JsonElement e, bool single)
+    {
+        if (e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out var d)) return null;
+        return double.IsFinite(d) && (!single || float.IsFinite((float)d)) ? d : null;
     }
 
     private static object ColorValue(JsonElement e)
@@ -100,7 +107,7 @@ internal sealed partial class PlanCompiler
     {
         if (Floats(e, 4) is { } r) return new Rect(r[0], r[1], r[2], r[3]);
         if (e.ValueKind != JsonValueKind.Object) return Mismatch;
-        float Get(string k) => e.TryGetProperty(k, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : 0f;
+        float Get(string k) => e.TryGetProperty(k, out var v) ? (float)(Finite(v, single: true) ?? 0) : 0f;
         return new Rect(Get("x"), Get("y"), Get("width"), Get("height"));
     }
 

@@ -94,7 +94,7 @@ internal sealed partial class PlanCompiler
                 case "position": plan.Position = (Vector3)Constant(p.Value, typeof(Vector3), at); break;
                 case "rotation": plan.Rotation = (Quaternion)Constant(p.Value, typeof(Quaternion), at); break;
                 case "scale":
-                    plan.Scale = p.Value.ValueKind == JsonValueKind.Number ? new Vector3(p.Value.GetSingle()) : (Vector3)Constant(p.Value, typeof(Vector3), at);
+                    plan.Scale = p.Value.ValueKind == JsonValueKind.Number ? new Vector3((float)Constant(p.Value, typeof(float), at)) : (Vector3)Constant(p.Value, typeof(Vector3), at);
                     break;
                 case "components":
                     if (p.Value.ValueKind != JsonValueKind.Array) throw at.Fail("expected an array of components");
