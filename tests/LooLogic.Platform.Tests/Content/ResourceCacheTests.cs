@@ -56,6 +56,18 @@ public class ResourceCacheTests
     }
 
     [Fact]
+    public void APrefabMayHoldItselfAsAnAsset()
+    {
+        using var content = new TempContent(("Resources/Self.json", """{ "name": "Self", "components": [ { "type": "LinkProbe", "prefab": { "asset": "Self" } } ] }"""));
+        using var log = Log.Capture();
+
+        var prefab = content.Store.Load("Self")!;
+
+        Assert.Empty(log.Errors);
+        Assert.Same(prefab, prefab.GetComponent<LinkProbe>()!.prefab);
+    }
+
+    [Fact]
     public void EnginesKeepSeparateCaches()
     {
         using var a = Content();
