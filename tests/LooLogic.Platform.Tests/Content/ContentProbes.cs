@@ -1,10 +1,10 @@
 namespace LooLogic.Platform.Tests.Content;
 
-public enum ProbeMood { Calm, Angry, Happy }
-
 /// <summary>Components and data that content test files bind to.</summary>
 public static class ContentProbes
 {
+    public enum ProbeMood { Calm, Angry, Happy }
+
     public sealed class RoundTuning
     {
         public float speed = 1f;
