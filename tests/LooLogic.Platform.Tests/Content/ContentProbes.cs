@@ -43,6 +43,8 @@ public static class ContentProbes
         protected override void Awake() => seenInAwake = $"{count}/{label}";
     }
 
+    public sealed class FlagEvent : GameEvent<bool>;
+
     public sealed class LinkProbe : Behaviour
     {
         public SceneObject? target;
@@ -55,6 +57,7 @@ public static class ContentProbes
         public Material? look;
         public GameEvent onHit = new();
         public GameEvent<float> onValue = new();
+        public FlagEvent onFlag = new();
         public bool sawBuddyInAwake;
 
         protected override void Awake() => sawBuddyInAwake = buddy is not null;
@@ -73,6 +76,7 @@ public static class ContentProbes
         public void Ping() => calls.Add("Ping");
         public void Add(int n, string s) => calls.Add($"Add {n} {s}");
         public void Take(float v) => calls.Add($"Take {v}");
+        public void Flag(bool on) => calls.Add($"Flag {on}");
         public void Point(Transform t) => calls.Add($"Point {t.name}");
     }
 }

@@ -16,7 +16,8 @@ public class ReferenceTests
                          { "target": "Arm", "component": "CallProbe", "method": "Point", "args": [ { "ref": "Arm/Hand" } ] },
                          { "target": "Arm/Hand", "method": "SetActive", "args": [false] } ],
               "onValue": [ { "target": "Arm", "component": "CallProbe", "method": "Take" },
-                           { "target": "Arm", "component": "CallProbe", "method": "Add", "args": [1, "fixed"] } ] } ],
+                           { "target": "Arm", "component": "CallProbe", "method": "Add", "args": [1, "fixed"] } ],
+              "onFlag": [ { "target": "Arm", "component": "CallProbe", "method": "Flag" } ] } ],
           "children": [ { "name": "Arm", "components": [ { "type": "CallProbe" } ],
                           "children": [ { "name": "Hand" } ] } ] }
         """;
@@ -55,5 +56,9 @@ public class ReferenceTests
         calls.Clear();
         link.onValue.Invoke(0.75f);
         Assert.Equal(["Take 0.75", "Add 1 fixed"], calls);
+
+        calls.Clear();
+        link.onFlag.Invoke(true); // an event subclass passes its value the same way
+        Assert.Equal(["Flag True"], calls);
     }
 }
