@@ -66,7 +66,13 @@ public class ContentSceneTests
 
         var op = engine.Scenes.LoadAsync("MainMenu")!;
         op.allowSceneActivation = false;
-        for (var i = 0; i < 600 && op.progress < 0.9f; i++) engine.Frame(1 / 60f);
+        // The file is read on a worker thread; frames go on until it is ready.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (op.progress < 0.9f && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            engine.Frame(1 / 60f);
+            Thread.Sleep(1);
+        }
         for (var i = 0; i < 30; i++) engine.Frame(1 / 60f);
 
         Assert.Equal(0.9f, op.progress);
