@@ -30,7 +30,7 @@ internal static class ContentInstantiate
         try
         {
             using var engine = new Engine(new EngineOptions { ContentRoot = root });
-            var store = engine.GetSystem<ContentStore>();
+            var store = engine.Content;
             var prefab = store.Load("Board")!;
 
             var file = store.ResourceFile("Board");

@@ -16,7 +16,7 @@ public static class ContentScenes
     {
         ArgumentNullException.ThrowIfNull(engine);
         ContentSettings.Apply(engine);
-        var store = engine.GetSystem<ContentStore>();
+        var store = engine.Content;
         var folder = Path.Combine(engine.Options.ContentRoot, "scenes");
         if (!Directory.Exists(folder))
         {

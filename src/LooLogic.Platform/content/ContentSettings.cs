@@ -26,7 +26,7 @@ public static class ContentSettings
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return;
             if (root.TryGetProperty("layers", out var layers)) ApplyLayers(file, layers);
-            if (root.TryGetProperty("tags", out var tags)) ApplyTags(file, tags, engine.GetSystem<ContentStore>());
+            if (root.TryGetProperty("tags", out var tags)) ApplyTags(file, tags, engine.Content);
         }
     }
 

@@ -3,7 +3,7 @@ namespace LooLogic.Platform;
 /// <summary>Game-script access to the running engine's <see cref="ContentStore"/>: resources by path under content/Resources.</summary>
 public static class Resources
 {
-    private static ContentStore Store => Engine.Current.GetSystem<ContentStore>();
+    private static ContentStore Store => Engine.Current.Content;
 
     /// <summary>The prefab at <paramref name="path"/> (built once, then cached); null with one log line when missing or bad.</summary>
     public static SceneObject? Load(string path) => Store.Load(path);

@@ -62,7 +62,7 @@ public class AllContentTests
             using var engine = NewEngine(out var log);
             using (log)
             {
-                var prefab = engine.GetSystem<ContentStore>().Load(path);
+                var prefab = engine.Content.Load(path);
                 if (prefab is null) failures.Add($"resource {path} did not load");
                 else SceneObject.Instantiate(prefab);
                 for (var i = 0; i < Frames && !engine.QuitRequested; i++) engine.Frame(1 / 60f);

@@ -13,7 +13,7 @@ public sealed class TempContent : IDisposable
 
     public string Root { get; }
     public Platform.Engine Engine { get; }
-    public ContentStore Store => Engine.GetSystem<ContentStore>();
+    public ContentStore Store => Engine.Content;
 
     public void Write(string path, string text)
     {
