@@ -23,10 +23,10 @@ public sealed partial class Engine
         Scenes.UpdateBackgroundLoads();
         RunStarts();
         RunFixedSteps();
-        updates.Walk(b => b.CallUpdate(), "Update");
+        updates.Walk<UpdateCall>();
         RunDelayedCallsAndRoutines();
         Animate();
-        lateUpdates.Walk(b => b.CallLateUpdate(), "LateUpdate");
+        lateUpdates.Walk<LateUpdateCall>();
         UpdateCameras();
         Backend.Render(this);
         Routines.Tick(endOfFrame: true);
@@ -67,7 +67,7 @@ public sealed partial class Engine
             Clock.AdvanceFixed();
             try
             {
-                fixedUpdates.Walk(b => b.CallFixedUpdate(), "FixedUpdate");
+                fixedUpdates.Walk<FixedUpdateCall>();
                 foreach (var s in systems) s.FixedStep(dt);
             }
             finally { Clock.InFixedStep = false; }
