@@ -10,6 +10,8 @@ internal sealed class BehaviourList(BehaviourHooks hook)
     private Behaviour?[] items = new Behaviour?[16];
     private int used;
     private int holes;
+    private int cursor;
+    private Behaviour?[]? walked;
 
     public BehaviourHooks Hook { get; } = hook;
     public int Count => used - holes;
@@ -28,6 +30,8 @@ internal sealed class BehaviourList(BehaviourHooks hook)
         ref var slot = ref SlotOf(b);
         if (slot < 0) return;
         items[slot] = null;
+        // An addition during a walk may have grown the array; the walk still reads the old one.
+        if (walked is not null && walked != items && slot < walked.Length) walked[slot] = null;
         slot = -1;
         holes++;
     }
@@ -35,22 +39,39 @@ internal sealed class BehaviourList(BehaviourHooks hook)
     /// <summary>Calls the hook of every started behaviour; an exception is logged and the walk goes on.</summary>
     public void Walk<TCall>() where TCall : struct, IHookCall
     {
-        try
+        var count = used;
+        cursor = 0;
+        walked = items;
+        while (cursor < count)
         {
-            // Read the field each time: an addition during the walk may grow the array.
-            var count = used;
-            for (var i = 0; i < count; i++)
+            try
             {
-                var b = items[i];
-                if (b is null || !b.Started) continue;
-                try { TCall.Call(b); }
-                catch (Exception e) { Log.Exception(e, $"{TCall.Phase} of {b.GetType().Name} on '{b.name}'"); }
+                WalkFrom<TCall>(count);
+            }
+            catch (Exception e)
+            {
+                // A behaviour that unlisted itself before throwing has left a hole behind.
+                var where = walked![cursor] is { } b ? $"{b.GetType().Name} on '{b.name}'" : "a behaviour that was just disabled";
+                Log.Exception(e, $"{TCall.Phase} of {where}");
+                cursor++;
             }
         }
-        finally
+        walked = null;
+        if (holes > 0) Compact();
+    }
+
+    // The loop has no handler of its own, so it compiles tight; the caller's handler resumes after a throw.
+    private void WalkFrom<TCall>(int count) where TCall : struct, IHookCall
+    {
+        var list = new ReadOnlySpan<Behaviour?>(walked, 0, count);
+        for (var i = cursor; i < list.Length; i++)
         {
-            if (holes > 0) Compact();
+            var b = list[i];
+            if (b is null || !b.Started) continue;
+            cursor = i;
+            TCall.Call(b);
         }
+        cursor = count;
     }
 
     private void Compact()

@@ -23,10 +23,10 @@ public sealed partial class Engine
         Scenes.UpdateBackgroundLoads();
         RunStarts();
         RunFixedSteps();
-        updates.Walk<UpdateCall>();
+        RunUpdates();
         RunDelayedCallsAndRoutines();
         Animate();
-        lateUpdates.Walk<LateUpdateCall>();
+        RunLateUpdates();
         UpdateCameras();
         Backend.Render(this);
         Routines.Tick(endOfFrame: true);
@@ -54,6 +54,11 @@ public sealed partial class Engine
         Backend.PollInput(Input, Clock.UnscaledTime);
         foreach (var s in systems) s.AfterInput();
     }
+
+    /// <summary>The Update phase alone (benchmarks time it apart from the rest of the frame).</summary>
+    internal void RunUpdates() => updates.Walk<UpdateCall>();
+
+    private void RunLateUpdates() => lateUpdates.Walk<LateUpdateCall>();
 
     private void RunFixedSteps()
     {

@@ -24,6 +24,7 @@ public class DestroyTests
     {
         public readonly List<Probe> Born = [];
         public int Litter = 100;
+        public Probe? DisableAfterBirth;
 
         protected override void Update()
         {
@@ -31,6 +32,10 @@ public class DestroyTests
             for (var i = 0; i < Litter; i++) Born.Add(SceneObject.Create($"b{i}").AddComponent<Probe>());
             // Destroying one of the new ones mid-walk must not upset the list that just grew.
             SceneObject.Destroy(Born[3].sceneObject);
+            if (DisableAfterBirth is null) return;
+            DisableAfterBirth.enabled = false;
+            // One born past the old end of the list and gone again in the same walk.
+            Born[^1].enabled = false;
         }
     }
 
@@ -143,5 +148,23 @@ public class DestroyTests
         Assert.Equal(99, engine.UpdateCount - 1);
         foreach (var (p, i) in breeder.Born.Select((p, i) => (p, i)))
             Assert.Equal(i == 3 ? 0 : 2, p.Updates);
+    }
+
+    [Fact]
+    public void ABehaviourDisabledEarlierInTheSameWalkIsSkippedEvenWhenTheListGrewMeanwhile()
+    {
+        using var engine = new Platform.Engine(new EngineOptions());
+        using var log = Log.Capture();
+        var breeder = engine.Scenes.ActiveScene.Spawn("breeder").AddComponent<Breeder>();
+        var later = engine.Scenes.ActiveScene.Spawn("later").AddComponent<Probe>();
+        breeder.DisableAfterBirth = later;
+        engine.Frame(Frame);
+
+        Assert.Equal(100, breeder.Born.Count);
+        Assert.Equal(0, later.Updates);
+        Assert.Empty(log.Errors);
+        later.enabled = true;
+        engine.Frame(Frame);
+        Assert.Equal(1, later.Updates);
     }
 }

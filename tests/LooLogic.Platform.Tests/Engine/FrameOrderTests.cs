@@ -92,4 +92,36 @@ public class FrameOrderTests
         engine.Frame(0.02f);
         Assert.InRange(p.FixedUpdates, 2, engine.MaxFixedStepsPerFrame + 1);
     }
+
+    private sealed class Faulty : Behaviour
+    {
+        public bool DisableFirst;
+        public int Calls;
+        protected override void Update()
+        {
+            Calls++;
+            if (DisableFirst) enabled = false;
+            throw new InvalidOperationException("broken level script");
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 1)]
+    public void AnUpdateThatThrowsIsLoggedAndTheRestOfTheWalkGoesOn(bool disableFirst, int faultyCalls)
+    {
+        using var engine = new Platform.Engine(new EngineOptions());
+        using var log = Log.Capture();
+        var before = engine.Scenes.ActiveScene.Spawn("before").AddComponent<Probe>();
+        var faulty = engine.Scenes.ActiveScene.Spawn("faulty").AddComponent<Faulty>();
+        faulty.DisableFirst = disableFirst;
+        var after = engine.Scenes.ActiveScene.Spawn("after").AddComponent<Probe>();
+        for (var i = 0; i < 3; i++) engine.Frame(Frame);
+
+        Assert.Equal(3, before.Updates);
+        Assert.Equal(3, after.Updates);
+        Assert.Equal(faultyCalls, faulty.Calls);
+        Assert.Equal(faultyCalls, log.Errors.Count(e => e.Contains("broken level script")));
+        Assert.All(log.Errors, e => Assert.StartsWith("Update of", e));
+    }
 }
