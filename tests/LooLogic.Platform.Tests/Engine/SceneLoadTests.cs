@@ -175,4 +175,31 @@ public class SceneLoadTests
         Assert.True(op.isDone);
         Assert.Equal("Play", SceneManager.GetActiveScene().name);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(80)]
+    public void AHeadlessBackgroundLoadTakesTheSameFramesHoweverLongItsWorkerTakes(int workerMilliseconds)
+    {
+        var (engine, _) = ThreeScenes();
+        using var e = engine;
+        engine.Scenes.Catalog.Register("Slow", () =>
+        {
+            Thread.Sleep(workerMilliseconds);
+            return new CodeBlueprint(scene => scene.Spawn("slow root"));
+        });
+        engine.Scenes.LoadNow("Menu");
+        var op = SceneManager.LoadSceneAsync("Slow")!;
+        var seen = new List<float>();
+        while (!op.isDone && seen.Count < 100)
+        {
+            engine.Frame(Frame);
+            seen.Add(op.progress);
+        }
+        // Nine frames of climbing to 0.85, then ready and switched at the end of the tenth.
+        Assert.Equal(10, seen.Count);
+        Assert.Equal(0.85f, seen[^2], 5);
+        Assert.Equal(1f, seen[^1]);
+        Assert.Equal("Slow", SceneManager.GetActiveScene().name);
+    }
 }
