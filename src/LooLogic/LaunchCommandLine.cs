@@ -94,7 +94,7 @@ public sealed class LaunchCommandLine
         return new LaunchParse(options, null, result);
     }
 
-    /// <summary>Reads "540x960"; null means the default size. False for anything else.</summary>
+    /// <summary>Reads "540x960" (each side 64..8192 pixels); null means the default size. False for anything else.</summary>
     public static bool TryParseWindow(string? text, out int width, out int height)
     {
         (width, height) = (LaunchOptions.DefaultWindowWidth, LaunchOptions.DefaultWindowHeight);
@@ -103,7 +103,7 @@ public sealed class LaunchCommandLine
         return parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 1 and <= 16384 && height is >= 1 and <= 16384;
+            && width is >= 64 and <= 8192 && height is >= 64 and <= 8192;
     }
 
     private static int? Given(ParseResult result, Option<int> option) =>

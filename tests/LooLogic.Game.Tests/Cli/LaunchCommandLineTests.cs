@@ -27,6 +27,7 @@ public class LaunchCommandLineTests
         { "--screenshot /tmp/shot.png", o => o.Screenshot, "/tmp/shot.png" },
         { "--input taps.jsonl", o => o.InputFile, "taps.jsonl" },
         { "--window 720x1280", o => (o.WindowWidth, o.WindowHeight), (720, 1280) },
+        { "--window 64X8192", o => (o.WindowWidth, o.WindowHeight), (64, 8192) },
         { "", o => (o.WindowWidth, o.WindowHeight), (540, 960) },
         { "--seed -7", o => o.Seed, -7 },
         { "", o => o.Seed, null },
@@ -55,6 +56,8 @@ public class LaunchCommandLineTests
     [InlineData("--scene MainMenu --level 4", "cannot be used together")]
     [InlineData("--window 540", "--window")]
     [InlineData("--window 0x960", "--window")]
+    [InlineData("--window 32x960", "--window")]
+    [InlineData("--window 540x9000", "--window")]
     [InlineData("--window axb", "--window")]
     [InlineData("--window 540x960x2", "--window")]
     [InlineData("--set nokey", "--set")]
