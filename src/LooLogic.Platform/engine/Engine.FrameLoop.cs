@@ -23,10 +23,10 @@ public sealed partial class Engine
         Scenes.UpdateBackgroundLoads();
         RunStarts();
         RunFixedSteps();
-        updates.Walk(b => b.CallUpdate(), "Update");
+        RunUpdates();
         RunDelayedCallsAndRoutines();
         Animate();
-        lateUpdates.Walk(b => b.CallLateUpdate(), "LateUpdate");
+        RunLateUpdates();
         UpdateCameras();
         Backend.Render(this);
         Routines.Tick(endOfFrame: true);
@@ -55,6 +55,11 @@ public sealed partial class Engine
         foreach (var s in systems) s.AfterInput();
     }
 
+    /// <summary>The Update phase alone (benchmarks time it apart from the rest of the frame).</summary>
+    internal void RunUpdates() => updates.Walk<UpdateCall>();
+
+    private void RunLateUpdates() => lateUpdates.Walk<LateUpdateCall>();
+
     private void RunFixedSteps()
     {
         var steps = 0;
@@ -67,7 +72,7 @@ public sealed partial class Engine
             Clock.AdvanceFixed();
             try
             {
-                fixedUpdates.Walk(b => b.CallFixedUpdate(), "FixedUpdate");
+                fixedUpdates.Walk<FixedUpdateCall>();
                 foreach (var s in systems) s.FixedStep(dt);
             }
             finally { Clock.InFixedStep = false; }
