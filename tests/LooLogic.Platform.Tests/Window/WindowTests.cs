@@ -35,6 +35,11 @@ public class WindowTests(ITestOutputHelper output)
         }
     }
 
+    private sealed class Broken : Renderer
+    {
+        protected internal override void Draw(IGraphics graphics, Camera camera) => throw new InvalidOperationException("broken on purpose");
+    }
+
     [Fact]
     public void ShowcaseDrawsLitShapesCrispTextAndKeepsItsAspect()
     {
@@ -64,6 +69,7 @@ public class WindowTests(ITestOutputHelper output)
         using var log = Log.Capture();
         ShowcaseScene.Build(engine);
         var probe = engine.Scenes.ActiveScene.Spawn("probe").AddComponent<TextProbe>();
+        engine.Scenes.ActiveScene.Spawn("broken").AddComponent<Broken>();
         engine.Run(frames: 12);
 
         var portrait = Path.Combine(folder.FullName, "portrait.png");
@@ -106,7 +112,9 @@ public class WindowTests(ITestOutputHelper output)
         Assert.True(Screenshot.Distance(shot2[(int)area.center.X, 2], camera.backgroundColor) < 0.08f, "the game area lost its sky");
         AssertShapeAt(shot2, engine, "Pink Box", c => c.r > c.g + 0.15f && c.r > c.b + 0.05f);
 
-        Assert.Empty(log.Errors);
+        // The renderer that throws every frame is reported once and the rest of the frame still draws.
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("broken on purpose", error);
     }
 
     // The camera's own projection says where a shape's centre lands; the pixels there must be its colour.
