@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using LooLogic.Platform.Raylib;
 
 namespace LooLogic.Platform.Tests.Window;
 
@@ -10,6 +11,7 @@ namespace LooLogic.Platform.Tests.Window;
 internal sealed class VirtualDisplay : IDisposable
 {
     private Process? server;
+    private string? previous;
 
     private VirtualDisplay() { }
 
@@ -27,7 +29,7 @@ internal sealed class VirtualDisplay : IDisposable
             return display;
         }
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (!string.IsNullOrEmpty(existing) && RaylibBackend.CanOpenWindow(out _))
         {
             display.Name = existing;
             return display;
@@ -35,7 +37,9 @@ internal sealed class VirtualDisplay : IDisposable
         var xvfb = FindOnPath("Xvfb");
         if (xvfb is null)
         {
-            display.Unavailable = "DISPLAY is not set and Xvfb is not installed";
+            display.Unavailable = string.IsNullOrEmpty(existing)
+                ? "DISPLAY is not set and Xvfb is not installed"
+                : $"DISPLAY '{existing}' cannot be opened and Xvfb is not installed";
             return display;
         }
         for (var n = 91 + Environment.ProcessId % 50; n < 200; n++)
@@ -73,8 +77,11 @@ internal sealed class VirtualDisplay : IDisposable
             {
                 server = p;
                 Name = $":{n}";
-                // The native side (GLFW) reads the process environment, which Environment.SetEnvironmentVariable does not touch.
+                previous = Environment.GetEnvironmentVariable("DISPLAY");
+                // The native side (GLFW) reads the process environment, which Environment.SetEnvironmentVariable
+                // alone does not change; set both so the managed display check agrees.
                 SetEnv("DISPLAY", Name, 1);
+                Environment.SetEnvironmentVariable("DISPLAY", Name);
                 return true;
             }
             Thread.Sleep(50);
@@ -97,7 +104,9 @@ internal sealed class VirtualDisplay : IDisposable
     public void Dispose()
     {
         if (server is null) return;
-        UnsetEnv("DISPLAY");
+        if (previous is null) UnsetEnv("DISPLAY");
+        else SetEnv("DISPLAY", previous, 1);
+        Environment.SetEnvironmentVariable("DISPLAY", previous);
         try
         {
             server.Kill();
