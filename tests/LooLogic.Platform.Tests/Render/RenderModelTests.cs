@@ -147,6 +147,18 @@ public class RenderModelTests
     }
 
     [Fact]
+    public void SlantingSunPushesTheShadowDownwindAndOverheadSunKeepsItUnder()
+    {
+        var bounds = (new Vector3(-0.5f, 0, -0.5f), new Vector3(0.5f, 1, 0.5f));
+        var overhead = RenderQueue.ShadowUnder(bounds, 0f, -Vector3.UnitY)!.Value;
+        Assert.Equal(Vector3.Zero, overhead.Center);
+        var slanted = RenderQueue.ShadowUnder(bounds, 0f, Vector3.Normalize(new Vector3(1, -1, 0)))!.Value;
+        Assert.True(slanted.Center.X > 0.05f && MathF.Abs(slanted.Center.Z) < 1e-5f, $"shadow at {slanted.Center}");
+        var grazing = RenderQueue.ShadowUnder(bounds, 0f, Vector3.Normalize(new Vector3(1, -0.01f, 0)))!.Value;
+        Assert.True(grazing.Center.X < 1f, "a low sun must not throw the shadow far from its object");
+    }
+
+    [Fact]
     public void ShadowsComeOnlyFromRenderersThatCastThem()
     {
         using var engine = NewEngine();
