@@ -11,6 +11,7 @@ public static class Program
         ["store-kill"] = StoreKillBenchmark.Run,
         ["store-write"] = StoreWriteBenchmark.Run,
         ["content-instantiate"] = ContentInstantiate.Run,
+        ["windowed-frame"] = WindowedFrameBenchmark.Run,
     };
 
     public static int Main(string[] args)
