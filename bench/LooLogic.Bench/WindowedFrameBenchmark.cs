@@ -188,7 +188,7 @@ internal static class WindowedFrameBenchmark
         {
             fixed (byte* p = t.Pixels)
             {
-                var image = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Raylib_cs.Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 var gpu = Rl.LoadTextureFromImage(image);
                 Rl.GenTextureMipmaps(ref gpu);
                 Rl.SetTextureFilter(gpu, TextureFilter.Trilinear);
