@@ -11,7 +11,7 @@ public sealed partial class GameManager
         var n = LevelCount;
         if (n == 0)
         {
-            Log.Error("GameManager: the level sequencer has no level paths; nothing to load");
+            Log.Warn("GameManager: the level sequencer has no level paths; nothing to load");
             return;
         }
         if (Prefs.Level <= n) PutLevelOnScreen(n);

@@ -55,6 +55,7 @@ public sealed partial class LevelManager : Behaviour
         PlayBgMusic();
         HideEmojis();
         var n = levelPaths.Length;
+        if (n == 0) return;
         if (Prefs.Level < 1 || Prefs.Level > n)
         {
             Log.Error($"LevelManager: level position {Prefs.Level} is outside the {n} level paths; nothing loaded");
@@ -102,7 +103,7 @@ public sealed partial class LevelManager : Behaviour
         var n = levelPaths.Length;
         if (n == 0)
         {
-            Log.Error("LevelManager: no level paths are set; the gameplay scene has no levels");
+            Log.Warn("LevelManager: no level paths are set; the gameplay scene has no levels");
             return;
         }
         if (Prefs.Level > n)

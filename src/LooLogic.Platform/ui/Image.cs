@@ -11,6 +11,9 @@ public sealed class Image : Graphic
     private string? spriteName_;
 
     public ImageType type = ImageType.Simple;
+
+    /// <summary>The same as <see cref="type"/>, under the name content files can use ("type" names the component there).</summary>
+    public ImageType imageType { get => type; set => type = value; }
     public FillMethod fillMethod = FillMethod.Horizontal;
     public int fillOrigin;
     public bool fillClockwise = true;
