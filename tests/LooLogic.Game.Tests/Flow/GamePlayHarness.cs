@@ -81,6 +81,7 @@ internal sealed class GamePlayHarness : IDisposable
     {
         Engine.Dispose();
         Preferences.Forget();
+        LevelManager.PendingShownLevel = null;
         try { Directory.Delete(root, recursive: true); }
         catch (IOException) { }
     }

@@ -55,6 +55,22 @@ public sealed class RoundTests
         Assert.Empty(log.Errors);
     }
 
+    [Theory]
+    [InlineData(5, 1, 2)]
+    [InlineData(2, 2, 0)]
+    [InlineData(8, 2, 3)]
+    public void TheStartLevelFromTheCommandLineOpensAtItsPositionAndRound(int shown, int level, int round)
+    {
+        using var engine = new Platform.Engine(new EngineOptions());
+        engine.Scenes.Catalog.Register(LevelEntry.GamePlayScene, _ => { });
+        Assert.Equal(LevelEntry.GamePlayScene, LevelEntry.Prepare(engine, shown, out _));
+        engine.Dispose();
+        using var h = new GamePlayHarness(TwoLevels);
+        Assert.Equal((level, round, shown), (h.Prefs.Level, h.Prefs.Round, h.Prefs.CurrentLevel));
+        Assert.Equal("LEVEL " + shown, h.Game.Level!.text);
+        Assert.Null(LevelManager.PendingShownLevel);
+    }
+
     [Fact]
     public void AFirstRunStartsAtLevelOneWithTheDefaults()
     {
