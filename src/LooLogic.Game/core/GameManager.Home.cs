@@ -11,7 +11,12 @@ public sealed partial class GameManager
         cal = (float)Screen.height / Math.Max(1, Screen.width);
         if (cal < 1.5f && rectify4 != null) rectify4.transform.localScale = new Vector3(1.2f, 1f, 1f);
         ChangeTheme(Prefs.SelectedTheme);
+        ShowSwitch(FirstChild(but1), but1, Prefs.Effects != 0f);
+        ShowSwitch(FirstChild(but2), but2, Prefs.Music != 0f);
     }
+
+    private static SceneObject? FirstChild(Image? button) =>
+        button != null && button.transform.childCount > 0 ? button.transform.GetChild(0).sceneObject : null;
 
     public void btn_MainMenu()
     {

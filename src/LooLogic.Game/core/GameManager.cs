@@ -61,8 +61,7 @@ public sealed partial class GameManager : Behaviour
         currentRound = Prefs.Round;
         if (Engine.CurrentOrNull?.Settings.GetString("privacyPolicy") is { Length: > 0 } url) privacyPolicy = url;
         foreach (var button in new[] { but1, but2 })
-            if (button != null && button.transform.childCount > 0 && button.transform.GetChild(0).sceneObject.GetComponent<Image>() is { } handle)
-                handle.color = SwitchOnHandle;
+            if (FirstChild(button)?.GetComponent<Image>() is { } handle) handle.color = SwitchOnHandle;
     }
 
     protected override void Start()

@@ -147,6 +147,25 @@ public sealed class LevelRoadTests
     }
 
     [Fact]
+    public void TheRewardIsClaimedOncePerWonLevelEvenAfterTheGuardReArms()
+    {
+        using var h = new GamePlayHarness([Win, Win]);
+        StartLevel(h);
+        h.Game.LevelComplete(0f);
+        h.Seconds(2.1f);
+        var next = h.Ui.nextbutton!.transform.Find("Button")!.sceneObject.GetComponent<Button>()!;
+        h.Game.Reward_Time(next);
+        Assert.False(next.interactable);
+        h.Seconds(1.9f);
+        Assert.True(next.interactable);
+        Assert.False(h.Game.isCompleted);
+        h.Seconds(4f);
+        Assert.True(h.Game.changeLevelAllow1);
+        h.Game.Reward_Time(next);
+        Assert.True(next.interactable);
+    }
+
+    [Fact]
     public void NextPressedTwiceWithinFiveSecondsLoadsOnce()
     {
         using var h = new GamePlayHarness([Win, Win, Win]);
