@@ -54,6 +54,8 @@ public sealed class GameLauncher(LaunchOptions options)
         PrepareDataDirectory();
         using var engine = new Engine(EngineOptionsFor(), MakeBackend(options));
         engine.Settings = GameSettings.Load(Path.Combine(ContentRoot, "settings.json"), options.SettingOverrides);
+        // A content folder without scenes (tools, tests) leaves the catalogue to RegisterScenes.
+        if (Directory.Exists(Path.Combine(ContentRoot, "scenes"))) ContentScenes.Register(engine);
         RegisterScenes?.Invoke(engine);
         if (options.InputFile is { } input) engine.Input.Script = ScriptedInput.Load(input);
 
