@@ -86,7 +86,8 @@ public sealed partial class GameManager : Behaviour
         currentRound = Prefs.Round;
         var n = LevelCount;
         level = Prefs.Level + currentRound * n;
-        if (level > n * (Prefs.TotalRounds + 1))
+        // With no level list (content still being made) the stored position is left alone.
+        if (n > 0 && level > n * (Prefs.TotalRounds + 1))
         {
             level = 1;
             Prefs.Level = 1;

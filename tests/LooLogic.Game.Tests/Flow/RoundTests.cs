@@ -72,6 +72,17 @@ public sealed class RoundTests
     }
 
     [Fact]
+    public void AGamePlaySceneWithoutLevelsLeavesTheStoredProgressAlone()
+    {
+        using var log = Log.Capture();
+        using var h = new GamePlayHarness([], p => { p.Level = 7; p.Round = 2; });
+        h.Game.btn_Next();
+        h.Frames(2);
+        Assert.Equal((7, 2), (h.Prefs.Level, h.Prefs.Round));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void AFirstRunStartsAtLevelOneWithTheDefaults()
     {
         using var h = new GamePlayHarness(TwoLevels);
