@@ -164,4 +164,27 @@ public sealed class PauseAndHomeTests
         h.Frames(1);
         Assert.False(banner.activeSelf);
     }
+
+    [Fact]
+    public void ChangingTheObjectiveSlidesTheBannerOutSwapsTheTextAndSlidesItBack()
+    {
+        using var h = new GamePlayHarness(OneLevel);
+        h.Seconds(0.6f);
+        var env = h.RunningLevel!.GetComponent<MyEnvironment>()!;
+        var banner = h.Ui.tweenAnimation_levelObjectiveBG!;
+        var rt = banner.GetComponent<RectTransform>()!;
+        env.ChangeText(1, true);
+        h.Seconds(0.3f);
+        Assert.Equal("Tap to win", h.Ui.txt_levelObjective!.text);
+        Assert.True(rt.anchoredPosition.X > 300f);
+        h.Seconds(0.3f);
+        Assert.Equal("Tap again", h.Ui.txt_levelObjective.text);
+        h.Seconds(0.5f);
+        Assert.Equal(0f, rt.anchoredPosition.X, 1);
+
+        banner.sceneObject.SetActive(false);
+        env.ChangeText(0, true);
+        Assert.Equal("Tap to win", h.Ui.txt_levelObjective.text);
+        Assert.True(banner.sceneObject.activeSelf);
+    }
 }
