@@ -6,8 +6,12 @@ public static class Program
     private static readonly Dictionary<string, Func<string[], int>> Benchmarks = new(StringComparer.Ordinal)
     {
         ["particles"] = ParticlesBenchmark.Run,
+        ["behaviour-overhead"] = BehaviourOverhead.Run,
+        ["headless-fps"] = HeadlessFps.Run,
         ["store-kill"] = StoreKillBenchmark.Run,
         ["store-write"] = StoreWriteBenchmark.Run,
+        ["content-instantiate"] = ContentInstantiate.Run,
+        ["windowed-frame"] = WindowedFrameBenchmark.Run,
     };
 
     public static int Main(string[] args)
