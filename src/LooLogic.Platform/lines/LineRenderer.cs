@@ -60,6 +60,24 @@ public sealed class LineRenderer : StripRenderer
         return n;
     }
 
+    /// <summary>The box around the line's positions in world space.</summary>
+    public override (Vector3 min, Vector3 max) worldBounds
+    {
+        get
+        {
+            var n = Prepare();
+            if (n == 0) return base.worldBounds;
+            var min = world[0];
+            var max = world[0];
+            for (var i = 1; i < n; i++)
+            {
+                min = Vector3.Min(min, world[i]);
+                max = Vector3.Max(max, world[i]);
+            }
+            return (min, max);
+        }
+    }
+
     protected internal override void Draw(IGraphics graphics, Camera camera)
     {
         var n = Prepare();

@@ -114,6 +114,7 @@ public class LineRendererTests
         var v = line.Build(cam).ToArray();
         Assert.All(v, x => Assert.Equal(3f, x.Position.Y, 0.26f));
         Assert.Equal(4f, v.Max(x => x.Uv.X), 4);
+        Assert.Equal((new Vector3(0, 3, 0), new Vector3(4, 3, 0)), line.worldBounds);
     }
 
     [Fact]

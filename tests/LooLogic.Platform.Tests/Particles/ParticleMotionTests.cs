@@ -60,6 +60,7 @@ public class ParticleMotionTests
         ps.transform.position += new Vector3(5, 0, 0);
         var after = Centers(ps, cam);
         Assert.All(before.Zip(after), pair => Assert.Equal(expectedShift, pair.Second.X - pair.First.X, 4));
+        Assert.Equal(expectedShift, ps.worldBounds.min.X, 4);
         // New particles always start where the emitter is now.
         ps.Clear();
         ps.Emit(1);
