@@ -39,7 +39,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (content is null || View is not { } view || !view.WindowToLocal(eventData.position, out dragStartLocal)) return;
+        // From the press point, so the content stays under the finger despite the drag threshold.
+        if (content is null || View is not { } view || !view.WindowToLocal(eventData.pressPosition, out dragStartLocal)) return;
         dragging = true;
         velocity = Vector2.Zero;
         contentStart = content.anchoredPosition;
