@@ -93,7 +93,7 @@ public static class TweenSettings
         t.isFrom = false;
         t.hasFromValue = true;
         t.fromValue = fromValue;
-        if (!t.isRelative) t.setter?.Invoke(fromValue);
+        if (!t.isRelative) t.Set(fromValue);
         return t;
     }
 

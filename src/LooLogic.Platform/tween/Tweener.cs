@@ -80,7 +80,7 @@ public sealed class Tweener<T> : Tween where T : struct
         Set(eased == 1f ? endValue : eased == 0f ? startValue : TweenMath<T>.LerpFast(startValue, endValue, eased));
     }
 
-    private void Set(T value)
+    internal void Set(T value)
     {
         if (targetSetter is not null) targetSetter(target!, value);
         else setter!(value);
