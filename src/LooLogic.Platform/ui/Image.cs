@@ -11,7 +11,7 @@ public sealed class Image : Graphic
     private string? spriteName_;
     private bool resolved = true;
 
-    public ImageType type = ImageType.Simple;
+    public ImageType imageType = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Horizontal;
     public int fillOrigin;
     public bool fillClockwise = true;
@@ -75,7 +75,7 @@ public sealed class Image : Graphic
         if (preserveAspect && sprite_ is { } s && s.rect.height > 0) r = FitAspect(r, s.rect.width / s.rect.height);
         var c = FinalColor(alpha);
         if (c.a <= 0f) return;
-        switch (type)
+        switch (imageType)
         {
             case ImageType.Sliced when sprite_ is { border: var b } && b != Vector4.Zero:
                 DrawSliced(painter, toWindow, r, c);

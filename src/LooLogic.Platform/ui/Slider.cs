@@ -44,7 +44,8 @@ public sealed class Slider : Selectable, IDragHandler
         UpdateVisuals(clamped);
         if (clamped == value_) return;
         value_ = clamped;
-        if (notify) onValueChanged.Invoke(clamped);
+        // Values set while content is built are stored quietly; events start once the control is awake.
+        if (notify && Awoken) onValueChanged.Invoke(clamped);
     }
 
     private void UpdateVisuals(float v)

@@ -10,7 +10,7 @@ public class UiAndComponentTweenTests
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
         var bar = UiFixture.Rect(canvas, "fillImageBar", Vector2.Zero, new Vector2(600, 40)).sceneObject.AddComponent<Image>();
-        bar.type = ImageType.Filled;
+        bar.imageType = ImageType.Filled;
         bar.fillAmount = 0.1f;
         var black = UiFixture.Rect(canvas, "blackscreen", Vector2.Zero, new Vector2(1080, 1920)).sceneObject.AddComponent<Image>();
         black.color = new Color(0, 0, 0, 0);

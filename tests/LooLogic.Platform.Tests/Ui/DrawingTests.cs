@@ -8,7 +8,7 @@ public class DrawingTests
         var canvas = ui.Canvas();
         var rt = UiFixture.Rect(canvas, "CleanFlushFillImage", Vector2.Zero, new Vector2(400, 300));
         var image = rt.sceneObject.AddComponent<Image>();
-        image.type = ImageType.Filled;
+        image.imageType = ImageType.Filled;
         image.fillMethod = method;
         image.fillOrigin = origin;
         image.fillAmount = amount;
