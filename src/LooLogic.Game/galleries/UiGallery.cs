@@ -56,7 +56,7 @@ public sealed class UiGallery : Behaviour
     public void FlipSwitch()
     {
         switchOn = !switchOn;
-        switchHandle?.TweenAnchorPos(new Vector2(switchOn ? 40 : -40, 0), 0.2f).SetEase(Ease.InOutSine).SetUpdate(true);
+        switchHandle?.TweenAnchorPos(new Vector2(switchOn ? 37 : -37, 0), 0.2f).SetEase(Ease.InOutSine).SetUpdate(true);
         switchTrack?.TweenColor(switchOn ? SwitchOn : SwitchOff, 0.2f).SetUpdate(true);
     }
 
