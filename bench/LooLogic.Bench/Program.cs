@@ -8,6 +8,7 @@ public static class Program
         ["store-kill"] = StoreKillBenchmark.Run,
         ["store-write"] = StoreWriteBenchmark.Run,
         ["tweens"] = TweenBenchmark.Run,
+        ["ui-gallery"] = UiGalleryBenchmark.Run,
     };
 
     public static int Main(string[] args)
