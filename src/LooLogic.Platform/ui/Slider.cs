@@ -1,8 +1,5 @@
 namespace LooLogic.Platform;
 
-/// <summary>Which way a slider's value grows.</summary>
-public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
-
 /// <summary>
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/> (whole numbers when asked) shown by a fill rectangle
 /// and a handle; pressing or dragging sets it from the pointer along the handle's track (the handle's parent, else the
