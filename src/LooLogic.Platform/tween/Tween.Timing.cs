@@ -35,7 +35,7 @@ public abstract partial class Tween
             Kill();
             return false;
         }
-        Fire(onStart);
+        Fire(callbacks?.start);
         return active;
     }
 
@@ -68,24 +68,24 @@ public abstract partial class Tween
         loopIndex = newLoop;
         position = pos;
         if (!ApplyNow()) return;
-        for (var l = oldLoop; l < newLoop && active; l++) Fire(onStepComplete);
-        for (var l = oldLoop; l > newLoop && active; l--) Fire(onStepComplete);
+        for (var l = oldLoop; l < newLoop && active; l++) Fire(callbacks?.stepComplete);
+        for (var l = oldLoop; l > newLoop && active; l--) Fire(callbacks?.stepComplete);
         if (!active) return;
-        Fire(onUpdate);
+        Fire(callbacks?.update);
         if (!active) return;
 
         isComplete = reachedEnd && !isBackwards;
         if (isComplete)
         {
             isPlaying = false;
-            Fire(onStepComplete);
-            if (active) Fire(onComplete);
+            Fire(callbacks?.stepComplete);
+            if (active) Fire(callbacks?.complete);
             if (active && autoKill && parent is null) Kill();
         }
         else if (reachedStart && isBackwards)
         {
             isPlaying = false;
-            Fire(onRewind);
+            Fire(callbacks?.rewind);
         }
     }
 
@@ -120,7 +120,7 @@ public abstract partial class Tween
     {
         if (!active || isPlaying || (isComplete && !isBackwards)) return this;
         isPlaying = true;
-        Fire(onPlay);
+        Fire(callbacks?.play);
         return this;
     }
 
@@ -128,7 +128,7 @@ public abstract partial class Tween
     {
         if (!active || !isPlaying) return this;
         isPlaying = false;
-        Fire(onPause);
+        Fire(callbacks?.pause);
         return this;
     }
 
@@ -177,7 +177,7 @@ public abstract partial class Tween
         loopIndex = 0;
         position = 0f;
         if (started) ApplyNow();
-        if (moved && active) Fire(onRewind);
+        if (moved && active) Fire(callbacks?.rewind);
         return this;
     }
 
@@ -212,7 +212,7 @@ public abstract partial class Tween
         active = false;
         isPlaying = false;
         KillChildren();
-        Fire(onKill);
+        Fire(callbacks?.kill);
     }
 
     protected internal virtual void KillChildren() { }

@@ -61,7 +61,7 @@ public sealed class TweenAnimation : Behaviour
             .OnStart(onStart.Invoke).OnPlay(onPlay.Invoke).OnUpdate(onUpdate.Invoke)
             .OnStepComplete(onStepComplete.Invoke).OnComplete(onComplete.Invoke).OnRewind(onRewind.Invoke);
         var made = tween;
-        made.onStart += () => firstStart ??= StartOf(made);
+        made.Callbacks.start += () => firstStart ??= StartOf(made);
         if (isFrom && tween is Tweener<Vector3> v3) v3.From();
         else if (isFrom && tween is Tweener<Vector2> v2) v2.From();
         else if (isFrom && tween is Tweener<float> f) f.From();
