@@ -67,7 +67,7 @@ public class DrawingTests
         ui.Frame();
         var g = new RecordingGraphics(new Vector2(1080, 1920));
         Draw(ui, g);
-        Assert.Equal(new Rect(240, 660, 600, 600), g.Clips.Single());
+        Assert.Equal([new Rect(0, 0, 1080, 1920), new Rect(240, 660, 600, 600)], g.Clips);
         Assert.All(g.Triangles.Single().vertices, v => Assert.Equal(0.4f, v.Color.a, 4));
     }
 
