@@ -20,6 +20,14 @@ public abstract partial class Tween
             elapsedDelay = delay;
         }
         if (!EnsureStarted()) return;
+        // Most frames stay inside the current loop: move and apply without working out loops and ends.
+        var inLoop = isBackwards ? position - dt : position + dt;
+        if (duration > 0f && inLoop > 0f && inLoop < duration - 1e-5f)
+        {
+            position = inLoop;
+            if (ApplyNow()) Fire(callbacks?.update);
+            return;
+        }
         MoveTo(Elapsed() + (isBackwards ? -dt : dt));
     }
 
