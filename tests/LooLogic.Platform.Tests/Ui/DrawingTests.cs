@@ -118,4 +118,27 @@ public class DrawingTests
         Assert.True(label.resolvedFontSize < 60);
         Assert.True(label.textExtent.Y <= 200.5f);
     }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
+    [InlineData(TextAnchor.MiddleCenter, 0.5f, 0.5f)]
+    [InlineData(TextAnchor.LowerRight, 1f, 1f)]
+    public void AlignmentPlacesTheTextInsideItsRectangle(TextAnchor anchor, float fx, float fy)
+    {
+        using var ui = new UiFixture(1080, 1920);
+        var canvas = ui.Canvas();
+        var label = UiFixture.Rect(canvas, "txt_playButton", Vector2.Zero, new Vector2(600, 300)).sceneObject.AddComponent<Text>();
+        label.text = "LEVEL 12";
+        label.fontSize = 50;
+        label.alignment = anchor;
+        ui.Frame();
+        var g = new RecordingGraphics(new Vector2(1080, 1920));
+        Draw(ui, g);
+        var width = ApproxFontMetrics.Instance.Measure("LEVEL", 50).X;
+        var first = g.Texts.First(t => t.text == "LEVEL");
+        var free = new Vector2(600 - label.textExtent.X, 300 - label.textExtent.Y);
+        Assert.Equal(240 + free.X * fx, first.at.X, 0);
+        Assert.Equal(810 + free.Y * fy, first.at.Y, 0);
+        Assert.True(label.textExtent.X > width);
+    }
 }

@@ -213,4 +213,33 @@ public class EventRoutingTests
         ui.Tap(new Vector2(540, 1500));
         Assert.Single(log);
     }
+
+    [Fact]
+    public void HorizontalScrollViewMovesOnlyAcrossAndStopsAtItsEnds()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var view = UiFixture.Rect(canvas, "scrollRect_decor", Vector2.Zero, new Vector2(1000, 400));
+        view.sceneObject.AddComponent<Image>();
+        var content = UiFixture.Rect(view.sceneObject, "storeUiContent", Vector2.Zero, new Vector2(2600, 0));
+        content.anchorMin = new Vector2(0, 0);
+        content.anchorMax = new Vector2(0, 1);
+        content.pivot = new Vector2(0, 0.5f);
+        var scroll = view.sceneObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.vertical = false;
+        scroll.inertia = false;
+        scroll.movementType = MovementType.Clamped;
+        ui.Frame();
+        Assert.Equal(0f, scroll.horizontalNormalizedPosition, 3);
+
+        ui.Drag(new Vector2(900, 960), new Vector2(300, 1100));
+        Assert.Equal(new Vector2(-600, 0), content.anchoredPosition);
+        Assert.Equal(600f / 1600f, scroll.horizontalNormalizedPosition, 3);
+
+        ui.Drag(new Vector2(1000, 960), new Vector2(60, 960));
+        ui.Drag(new Vector2(1000, 960), new Vector2(60, 960));
+        Assert.Equal(-1600f, content.anchoredPosition.X, 1);
+        Assert.Equal(1f, scroll.horizontalNormalizedPosition, 3);
+    }
 }
