@@ -119,8 +119,14 @@ public class WindowTests(ITestOutputHelper output)
         Assert.True(columns.Count > 0, "no text was drawn");
         var span = columns[^1] - columns[0] + 1;
         Assert.InRange(span, text.width * 0.8f, text.width + 2f);
-        var approx = ApproximateFontMetrics.Instance.Measure(ProbeText, ProbeSize).X;
-        Assert.InRange(approx, text.width * 0.85f, text.width * 1.15f);
+        // Headless layout measures with the estimate; it must stay close to the real face.
+        foreach (var sample in new[] { ProbeText, "Soft light and blob shadows", "LEVEL 12 COMPLETE!", "Tap to continue...", "1234567890", "Two\nlines" })
+        {
+            var real = backend.FontMetrics.Measure(sample, 40f);
+            var estimate = ApproximateFontMetrics.Instance.Measure(sample, 40f);
+            Assert.True(MathF.Abs(estimate.X / real.X - 1f) < 0.15f, $"'{sample}' measures {real.X:F0} px, estimated {estimate.X:F0} px");
+            Assert.Equal(real.Y, estimate.Y, 0.5f);
+        }
 
         bool IsMagenta(Color c) => c.r > 0.9f && c.b > 0.9f && c.g < 0.1f;
         var clip = probe.ClipBox;
