@@ -94,6 +94,15 @@ public class WindowTests(ITestOutputHelper output)
         var swatchRenderer = swatch.AddComponent<MeshRenderer>();
         swatchRenderer.mesh = swatchMesh;
         swatchRenderer.shader = ShaderKind.Unlit;
+        // Past 65535 vertices a mesh no longer fits 16-bit indices and takes the other upload path.
+        var big = engine.Scenes.ActiveScene.Spawn("Big Swatch");
+        big.transform.localPosition = new Vector3(-0.5f, 0.02f, 12f);
+        var bigMesh = Primitives.Plane(3f, 3f, 260);
+        Assert.True(bigMesh.vertices.Length > ushort.MaxValue);
+        Recolour(bigMesh, Color.yellow);
+        var bigRenderer = big.AddComponent<MeshRenderer>();
+        bigRenderer.mesh = bigMesh;
+        bigRenderer.shader = ShaderKind.Unlit;
         engine.Run(frames: 12);
 
         var portrait = Path.Combine(folder.FullName, "portrait.png");
@@ -134,6 +143,7 @@ public class WindowTests(ITestOutputHelper output)
         Assert.Equal(0f, shot.Fraction(clip with { y = clip.y + 31, height = 29 }, IsMagenta));
         Assert.True(shot.Fraction(probe.TextureBox, c => c.r > 0.95f && c.g < 0.05f && c.b < 0.05f) > 0.95f, "the texture was not drawn");
         AssertSwatch(shot, swatch, c => c.r > 0.95f && c.g < 0.05f && c.b < 0.05f, "red");
+        AssertSwatch(shot, big, c => c.r > 0.95f && c.g > 0.85f && c.b < 0.1f, "yellow");
 
         // Changed pixels and vertices reach the GPU on the next frame.
         probe.Swatch.Fill(Color.blue);
