@@ -8,6 +8,7 @@ public static class Program
         ["store-kill"] = StoreKillBenchmark.Run,
         ["store-write"] = StoreWriteBenchmark.Run,
         ["windowed-frame"] = WindowedFrameBenchmark.Run,
+        ["content-instantiate"] = ContentInstantiate.Run,
     };
 
     public static int Main(string[] args)
