@@ -6,8 +6,8 @@ namespace LooLogic.Game.Economy;
 
 public sealed partial class CurrencyManager
 {
-    /// <summary>The won level the panel was last set up for (round, level); showing it again only refreshes it.</summary>
-    private (int round, int level)? panelSetUpFor;
+    /// <summary>The shown number of the won level the panel was last set up for; showing it again only refreshes it.</summary>
+    private int? panelSetUpFor;
 
     /// <summary>The normal reward of the level the panel shows has been paid.</summary>
     private bool levelRewardPaid;
@@ -26,7 +26,7 @@ public sealed partial class CurrencyManager
         if (ui?.LevelNoTxt != null) ui.LevelNoTxt.text = "LEVEL " + Prefs.CurrentLevel;
         working = false;
 
-        var completion = (Prefs.Round, Prefs.Level);
+        var completion = Prefs.CurrentLevel;
         if (panelSetUpFor == completion)
         {
             ShowGiftProgress(CurrentMaskValue);
@@ -35,6 +35,8 @@ public sealed partial class CurrencyManager
         panelSetUpFor = completion;
         levelRewardPaid = false;
         if (ExtraRewardButton != null) ExtraRewardButton.interactable = true;
+        // A gift screen shown for an earlier level hid it.
+        SetActive(ui?.level, true);
 
         CurrentMaskValue = Prefs.GiftBoxMaskValue + 0.2f;
         ShowGiftProgress(CurrentMaskValue);

@@ -104,6 +104,8 @@ public sealed partial class CurrencyManager
             {
                 if (ui?.handAnim2?.GetComponent<RectTransform>() is { } hand && ui.storeBackButton is { } back)
                 {
+                    // Its bobbing would carry it back to the tissue.
+                    hand.GetComponent<TweenAnimation>()?.Kill();
                     hand.anchorMin = back.anchorMin;
                     hand.anchorMax = back.anchorMax;
                     hand.pivot = back.pivot;

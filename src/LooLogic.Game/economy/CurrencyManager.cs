@@ -39,7 +39,8 @@ public sealed partial class CurrencyManager : Behaviour
 
     protected override void Awake()
     {
-        Instance ??= this;
+        // The newest gameplay scene's component wins: one left by a scene torn down without its destroy callbacks must not answer.
+        Instance = this;
         UiIcons.Register();
         RewardCoinsFromGiftBox = Prefs.Reward;
     }
