@@ -52,7 +52,8 @@ public sealed partial class AdManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
+        // An instance left by an engine that has stopped (a test before this one) is no rival.
+        if (Instance != null && !ReferenceEquals(Instance, this) && Instance.sceneObject.Engine == sceneObject.Engine)
         {
             Log.Warn("AdManager: a second ad component was made; the first stays in charge");
             enabled = false;
