@@ -14,7 +14,8 @@ public sealed partial class AdManager
     private void Load(AdFormat format)
     {
         ref var busy = ref Busy(format);
-        if (busy) return;
+        // A load asked for while a showable ad waits (availability checks ask often) would throw that ad away.
+        if (busy || Slot(format) is { } waiting && waiting.CanShowAd()) return;
         busy = true;
         ref var ad = ref Slot(format);
         ad?.Destroy();

@@ -195,4 +195,18 @@ public sealed class AdManagerTests : IDisposable
         Assert.True(copy.IsDestroyed);
         Assert.NotNull(Analytics_Mediator.Instance);
     }
+
+    [Fact]
+    public void AskingOftenWhetherAnAdIsReadyNeverThrowsAwayTheOneThatIs()
+    {
+        var ads = Start();
+        var loaded = ads.rewardedAd;
+        for (var i = 0; i < 180; i++)
+        {
+            Assert.True(ads.IsRewardedAdAvailable());
+            h.Frames(1);
+        }
+        Assert.Same(loaded, ads.rewardedAd);
+        Assert.False(network.Made.Single(a => a.Format == AdFormat.Rewarded).Destroyed);
+    }
 }

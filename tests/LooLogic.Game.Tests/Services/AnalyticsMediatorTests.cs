@@ -25,14 +25,14 @@ public sealed class AnalyticsMediatorTests : IDisposable
         var analytics = Analytics_Mediator.Instance!;
         analytics.LevelStart_Event(0, 1);
         analytics.LevelFail_Event(0, 1);
-        h.Frames(5);
+        h.Until(() => log.Errors.Any(), 2f);
         Assert.Empty(h.Analytics.Events);
         Assert.Equal(3, h.Analytics.Checks);
         Assert.Single(log.Errors);
 
         h.Analytics.Status = DependencyStatus.Available;
         analytics.LevelFail_Event(0, 1);
-        h.Frames(2);
+        Assert.True(h.Until(() => analytics.analyticsReadyToUse, 2f));
         analytics.LevelComplete_Event(2, 5);
         Assert.Equal(["Chapter 2 Level 5 Completed"], h.Analytics.Events);
     }
