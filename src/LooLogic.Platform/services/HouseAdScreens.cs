@@ -32,6 +32,13 @@ public sealed partial class HouseAdScreens : EngineSystem
 
     public bool BannerVisible { get; private set; }
 
+    /// <summary>Which advertised feature the next card shows (they take turns).</summary>
+    public int NextPitch
+    {
+        get => nextPitch % PitchCount;
+        set => nextPitch = ((value % PitchCount) + PitchCount) % PitchCount;
+    }
+
     /// <summary>
     /// Puts up a full-screen card lasting <paramref name="seconds"/> before it may close (or earns its reward).
     /// False, with nothing shown, when another card is up.
