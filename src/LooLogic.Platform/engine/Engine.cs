@@ -9,7 +9,8 @@ public sealed partial class Engine : IDisposable
 {
     [ThreadStatic] private static Engine? current;
 
-    private readonly List<EngineSystem> systems = [];
+    // Replaced, never changed in place, so a system made while a phase walks the list is safe.
+    private List<EngineSystem> systems = [];
     private readonly Dictionary<Type, EngineSystem> systemsByType = [];
     private readonly BehaviourList fixedUpdates = new(BehaviourHooks.FixedUpdate);
     private readonly BehaviourList updates = new(BehaviourHooks.Update);
@@ -69,8 +70,9 @@ public sealed partial class Engine : IDisposable
         if (systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
         var made = new T { Engine = this };
         systemsByType[typeof(T)] = made;
-        systems.Add(made);
-        systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        var next = new List<EngineSystem>(systems) { made };
+        next.Sort((a, b) => a.Order.CompareTo(b.Order));
+        systems = next;
         return made;
     }
 
