@@ -53,6 +53,7 @@ public abstract class Collider2D : Behaviour
     {
         get
         {
+            World?.FlushShapes();
             if (Fixtures.Count == 0) return new Bounds(transform.position, Vector3.Zero);
             Vector2 min = new(float.MaxValue), max = new(float.MinValue);
             foreach (var f in Fixtures)
@@ -71,6 +72,7 @@ public abstract class Collider2D : Behaviour
     /// <summary>Whether the world point lies inside the collider.</summary>
     public bool OverlapPoint(Vector2 point)
     {
+        World?.FlushShapes();
         var p = point.ToA();
         foreach (var f in Fixtures)
             if (f.TestPoint(ref p)) return true;

@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld2D
     /// </summary>
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask)
     {
+        FlushShapes();
         var inside = OverlapPoint(origin, layerMask);
         var dir = direction.LengthSquared() > 1e-12f ? Vector2.Normalize(direction) : Vector2.Zero;
         if (inside is not null)
@@ -48,6 +49,7 @@ public sealed partial class PhysicsWorld2D
     /// <summary>Every collider along the ray, nearest first.</summary>
     public RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask)
     {
+        FlushShapes();
         if (direction.LengthSquared() < 1e-12f || distance <= 0f) return Raycast(origin, direction, distance, layerMask) is { collider: not null } h ? [h] : [];
         var dir = Vector2.Normalize(direction);
         var length = float.IsFinite(distance) ? distance : LongRay;
@@ -64,6 +66,7 @@ public sealed partial class PhysicsWorld2D
     /// <summary>The first collider found containing the point, or null.</summary>
     public Collider2D? OverlapPoint(Vector2 point, int layerMask)
     {
+        FlushShapes();
         Collider2D? found = null;
         var p = point.ToA();
         var box = new AABB(new AVector2(point.X - 1e-3f, point.Y - 1e-3f), new AVector2(point.X + 1e-3f, point.Y + 1e-3f));
@@ -79,6 +82,7 @@ public sealed partial class PhysicsWorld2D
     /// <summary>Every collider overlapping the disc, each once.</summary>
     public Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask)
     {
+        FlushShapes();
         var found = new List<Collider2D>();
         var circle = new CircleShape(MathF.Max(radius, 1e-4f), 1f);
         var xfCircle = new ATransform(point.ToA(), 0f);

@@ -165,12 +165,7 @@ public sealed partial class PhysicsWorld2D : EngineSystem
     protected internal override void FixedStep(float dt)
     {
         RefreshJoints();
-        if (dirtyShapes.Count > 0)
-        {
-            foreach (var c in dirtyShapes.ToArray())
-                if (c.World == this) Attach(c);
-            dirtyShapes.Clear();
-        }
+        FlushShapes();
         var g = gravity;
         foreach (var rb in bodies) rb.BeforeStep(dt, g);
         SyncStatics();
@@ -186,6 +181,16 @@ public sealed partial class PhysicsWorld2D : EngineSystem
         var clock = Engine.Clock;
         var alpha = (float)Math.Clamp(clock.FixedAccumulator / clock.FixedDeltaTime, 0.0, 1.0);
         foreach (var rb in bodies) rb.Interpolate(alpha);
+    }
+
+    /// <summary>Rebuilds colliders whose shape settings changed; queries call it too, so they see changes made this frame.</summary>
+    internal void FlushShapes()
+    {
+        if (dirtyShapes.Count == 0) return;
+        var batch = dirtyShapes.ToArray();
+        dirtyShapes.Clear();
+        foreach (var c in batch)
+            if (c.World == this) Attach(c);
     }
 
     private void SyncStatics()

@@ -52,6 +52,7 @@ public abstract class Collider : Behaviour
     {
         get
         {
+            World?.FlushShapes();
             if (Shapes.Count == 0) return new Bounds(transform.position, Vector3.Zero);
             Vector3 min = new(float.MaxValue), max = new(float.MinValue);
             foreach (var s in Shapes)
@@ -68,6 +69,7 @@ public abstract class Collider : Behaviour
     /// <summary>The point on the collider nearest to <paramref name="position"/>; the position itself when inside.</summary>
     public Vector3 ClosestPoint(Vector3 position)
     {
+        World?.FlushShapes();
         if (Host is null || Shapes.Count == 0) return position;
         var best = position;
         var bestDist = float.MaxValue;
@@ -90,6 +92,7 @@ public abstract class Collider : Behaviour
     /// <summary>Casts a ray against this collider alone.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance)
     {
+        World?.FlushShapes();
         hit = default;
         var found = false;
         var best = maxDistance;

@@ -20,43 +20,91 @@ public sealed partial class PhysicsWorld3D
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
     {
         hit = default;
+        FlushShapes();
         if (direction.LengthSquared() < 1e-12f) return false;
         var dir = Vector3.Normalize(direction);
         var hitTriggers = HitsTriggers(triggers);
-        bool Pre(IDynamicTreeProxy p) => Accepts(p, layerMask, hitTriggers);
-        var found = float.IsFinite(maxDistance)
-            ? World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, Pre, null, out var proxy, out var normal, out var lambda)
-            : World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), Pre, null, out proxy, out normal, out lambda);
+        var max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        (float lambda, TriangleShape? shape, Vector3 normal) tri = (max, null, default);
+        bool Pre(IDynamicTreeProxy p)
+        {
+            if (!Accepts(p, layerMask, hitTriggers)) return false;
+            if (p is not TriangleShape t) return true;
+            if (HitTriangle(t, origin, dir, out var l, out var n) && l < tri.lambda) tri = (l, t, n);
+            return false;
+        }
+        var found = World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, Pre, null, out var proxy, out var normal, out var lambda);
+        if (tri.shape is not null && (!found || tri.lambda < lambda))
+        {
+            found = true;
+            proxy = tri.shape;
+            lambda = tri.lambda;
+            normal = tri.normal.ToJ();
+        }
         RecordRay(origin, dir, found ? lambda : maxDistance, found);
         if (!found || proxy is not RigidBodyShape shape || !byShape.TryGetValue(shape.ShapeId, out var c)) return false;
         hit = MakeHit(c, shape, origin, dir, lambda, normal.ToNum());
         return true;
     }
 
-    /// <summary>Every collider the ray passes, nearest first.</summary>
+    /// <summary>Every collider the ray passes (nearest point of each), nearest first.</summary>
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
     {
+        FlushShapes();
         if (direction.LengthSquared() < 1e-12f) return [];
         var dir = Vector3.Normalize(direction);
         var hitTriggers = HitsTriggers(triggers);
+        var max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         var hits = new List<RaycastHit>();
-        bool Pre(IDynamicTreeProxy p) => Accepts(p, layerMask, hitTriggers);
+        bool Pre(IDynamicTreeProxy p)
+        {
+            if (!Accepts(p, layerMask, hitTriggers)) return false;
+            if (p is not TriangleShape t) return true;
+            if (HitTriangle(t, origin, dir, out var l, out var n) && l < max && byShape.TryGetValue(t.ShapeId, out var c))
+                hits.Add(MakeHit(c, t, origin, dir, l, n));
+            return false;
+        }
         bool Post(DynamicTree.RayCastResult r)
         {
             if (r.Entity is RigidBodyShape s && byShape.TryGetValue(s.ShapeId, out var c))
                 hits.Add(MakeHit(c, s, origin, dir, r.Lambda, r.Normal.ToNum()));
             return false;
         }
-        var max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, Pre, Post, out _, out _, out _);
         RecordRay(origin, dir, float.IsFinite(maxDistance) ? maxDistance : 100f, hits.Count > 0);
-        return [.. hits.OrderBy(h => h.distance)];
+        return [.. hits.GroupBy(h => h.collider).Select(g => g.MinBy(h => h.distance)).OrderBy(h => h.distance)];
+    }
+
+    /// <summary>Both-sided ray test against one surface triangle; the tree's own test misses the triangles of a mesh collider.</summary>
+    private static bool HitTriangle(TriangleShape t, Vector3 origin, Vector3 dir, out float lambda, out Vector3 normal)
+    {
+        t.GetWorldVertices(out var ja, out var jb, out var jc);
+        Vector3 a = ja.ToNum(), b = jb.ToNum(), c = jc.ToNum();
+        lambda = 0f;
+        normal = default;
+        Vector3 e1 = b - a, e2 = c - a;
+        var pv = Vector3.Cross(dir, e2);
+        var det = Vector3.Dot(e1, pv);
+        if (MathF.Abs(det) < 1e-10f) return false;
+        var inv = 1f / det;
+        var tv = origin - a;
+        var u = Vector3.Dot(tv, pv) * inv;
+        if (u < 0f || u > 1f) return false;
+        var qv = Vector3.Cross(tv, e1);
+        var v = Vector3.Dot(dir, qv) * inv;
+        if (v < 0f || u + v > 1f) return false;
+        lambda = Vector3.Dot(e2, qv) * inv;
+        if (lambda < 0f) return false;
+        normal = Vector3.Normalize(Vector3.Cross(e1, e2));
+        if (Vector3.Dot(normal, dir) > 0f) normal = -normal;
+        return true;
     }
 
     /// <summary>Sweeps a ball of <paramref name="radius"/> along the ray; the hit is on the collider touched first.</summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
     {
         hit = default;
+        FlushShapes();
         if (direction.LengthSquared() < 1e-12f || radius <= 0f) return Raycast(origin, direction, out hit, maxDistance, layerMask, triggers);
         var dir = Vector3.Normalize(direction);
         var hitTriggers = HitsTriggers(triggers);
@@ -78,6 +126,7 @@ public sealed partial class PhysicsWorld3D
     /// <summary>Every collider overlapping the ball, each once.</summary>
     public Collider[] OverlapSphere(Vector3 position, float radius, int layerMask, QueryTriggerInteraction triggers)
     {
+        FlushShapes();
         var hitTriggers = HitsTriggers(triggers);
         var box = new JBoundingBox((position - new Vector3(radius)).ToJ(), (position + new Vector3(radius)).ToJ());
         candidates.Clear();

@@ -181,12 +181,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
     protected internal override void FixedStep(float dt)
     {
         RefreshJoints();
-        if (dirtyShapes.Count > 0)
-        {
-            foreach (var c in dirtyShapes.ToArray())
-                if (c.World == this) Attach(c);
-            dirtyShapes.Clear();
-        }
+        FlushShapes();
         foreach (var rb in bodies) rb.BeforeStep(dt);
         SyncStatics();
         World.Step(dt, false);
@@ -223,6 +218,16 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         }
         if (rebuild is null) return;
         foreach (var c in rebuild) Attach(c);
+    }
+
+    /// <summary>Rebuilds colliders whose shape settings changed; queries call it too, so they see changes made this frame.</summary>
+    internal void FlushShapes()
+    {
+        if (dirtyShapes.Count == 0) return;
+        var batch = dirtyShapes.ToArray();
+        dirtyShapes.Clear();
+        foreach (var c in batch)
+            if (c.World == this) Attach(c);
     }
 
     internal bool TryGetCollider(RigidBodyShape shape, out Collider collider) => byShape.TryGetValue(shape.ShapeId, out collider!);
