@@ -76,6 +76,7 @@ public sealed partial class PhysicsWorld2D : EngineSystem
         colliders.Add(c);
         c.Effector ??= c.GetComponent<SurfaceEffector2D>();
         Attach(c);
+        Engine.GetSystem<PointerEvents>();
         PhysicsDebug.Register(Engine);
     }
 

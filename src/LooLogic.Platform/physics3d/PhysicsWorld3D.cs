@@ -72,6 +72,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         c.World = this;
         c.Id = nextId++;
         Attach(c);
+        Engine.GetSystem<PointerEvents>();
         PhysicsDebug.Register(Engine);
     }
 

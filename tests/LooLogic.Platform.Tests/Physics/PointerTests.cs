@@ -1,0 +1,114 @@
+using System.Globalization;
+using static LooLogic.Platform.Tests.Physics.PhysicsScene;
+
+namespace LooLogic.Platform.Tests.Physics;
+
+public class PointerTests
+{
+    private sealed class PointerLog : Behaviour
+    {
+        public readonly List<string> Lines = [];
+        public Vector2 DragTotal;
+        protected override void OnMouseDown() => Lines.Add("MouseDown");
+        protected override void OnMouseUp() => Lines.Add("MouseUp");
+        protected override void OnMouseUpAsButton() => Lines.Add("MouseUpAsButton");
+        protected override void OnPointerDown(PointerEventData e) => Lines.Add("PointerDown");
+        protected override void OnPointerUp(PointerEventData e) => Lines.Add("PointerUp");
+        protected override void OnPointerClick(PointerEventData e) => Lines.Add("Click");
+        protected override void OnBeginDrag(PointerEventData e) => Lines.Add("BeginDrag");
+        protected override void OnDrag(PointerEventData e) => DragTotal += e.delta;
+        protected override void OnEndDrag(PointerEventData e) => Lines.Add("EndDrag");
+        protected override void OnPointerEnter(PointerEventData e) => Lines.Add("Enter");
+        protected override void OnPointerExit(PointerEventData e) => Lines.Add("Exit");
+    }
+
+    private static Camera MainCamera()
+    {
+        var cam = Spawn("Main Camera", new Vector3(0, 0, -10)).AddComponent<Camera>();
+        cam.tag = "MainCamera";
+        return cam;
+    }
+
+    /// <summary>Pointer script lines at the screen position of a world point (script coordinates are 0..1 from the top left).</summary>
+    private static string At(Camera cam, double t, string type, Vector3 world)
+    {
+        var s = cam.WorldToScreenPoint(world);
+        var size = cam.PixelSize;
+        return string.Create(CultureInfo.InvariantCulture, $"{{\"t\": {t}, \"type\": \"{type}\", \"x\": {s.X / size.X}, \"y\": {1 - s.Y / size.Y}}}");
+    }
+
+    [Fact]
+    public void PressOnA3DAndA2DObjectReachesTheRightBehaviour()
+    {
+        using var engine = NewEngine();
+        var cam = MainCamera();
+        var box = Box("box", new Vector3(-1.5f, 0, 0), body: false);
+        var boxLog = box.AddComponent<PointerLog>();
+        var disc = Spawn("disc", new Vector3(1.5f, 0, 0));
+        disc.AddComponent<CircleCollider2D>();
+        var discLog = disc.AddComponent<PointerLog>();
+        engine.Input.Script = ScriptedInput.Parse([
+            At(cam, 0.1, "down", box.transform.position), At(cam, 0.2, "up", box.transform.position),
+            At(cam, 0.3, "down", disc.transform.position), At(cam, 0.4, "up", disc.transform.position)]);
+        engine.RunSeconds(0.5f);
+        Assert.Equal(["Enter", "MouseDown", "PointerDown", "MouseUp", "PointerUp", "MouseUpAsButton", "Click", "Exit"], boxLog.Lines);
+        Assert.Equal(["Enter", "MouseDown", "PointerDown", "MouseUp", "PointerUp", "MouseUpAsButton", "Click"], discLog.Lines);
+    }
+
+    [Fact]
+    public void DragReportsBeginMovesAndEndAndReleaseElsewhereIsNoClick()
+    {
+        using var engine = NewEngine();
+        var cam = MainCamera();
+        var box = Box("box", Vector3.Zero, body: false);
+        var log = box.AddComponent<PointerLog>();
+        engine.Input.Script = ScriptedInput.Parse([
+            At(cam, 0.1, "down", Vector3.Zero), At(cam, 0.2, "move", new Vector3(1, 0, 0)),
+            At(cam, 0.3, "move", new Vector3(3, 0, 0)), At(cam, 0.4, "up", new Vector3(3, 0, 0))]);
+        engine.RunSeconds(0.5f);
+        Assert.Equal(["Enter", "MouseDown", "PointerDown", "Exit", "BeginDrag", "MouseUp", "PointerUp", "EndDrag"], log.Lines);
+        var expected = cam.WorldToScreenPoint(new Vector3(3, 0, 0)).X - cam.WorldToScreenPoint(Vector3.Zero).X;
+        Assert.Equal(expected, log.DragTotal.X, 0);
+    }
+
+    [Fact]
+    public void UiInFrontBlocksThePress()
+    {
+        using var engine = NewEngine();
+        var cam = MainCamera();
+        var box = Box("box", Vector3.Zero, body: false);
+        var log = box.AddComponent<PointerLog>();
+        engine.GetSystem<UiBlocker>();
+        engine.Input.Script = ScriptedInput.Parse([At(cam, 0.1, "down", Vector3.Zero), At(cam, 0.2, "up", Vector3.Zero)]);
+        engine.RunSeconds(0.3f);
+        Assert.Empty(log.Lines);
+    }
+
+    private sealed class UiBlocker : EngineSystem
+    {
+        public override int Order => 50;
+        protected internal override void AfterInput() => Engine.Input.PointerOverUi = true;
+    }
+
+    [Fact]
+    public void DragMoverMovesABodyInTheCameraPlaneWithinLimits()
+    {
+        using var engine = NewEngine();
+        var cam = MainCamera();
+        var ball = Ball("ball", Vector3.Zero);
+        ball.GetComponent<Rigidbody>()!.useGravity = false;
+        var mover = ball.AddComponent<DragMover>();
+        mover.useLimits = true;
+        mover.min = new Vector3(-10, -10, -10);
+        mover.max = new Vector3(2, 10, 10);
+        engine.Input.Script = ScriptedInput.Parse([
+            At(cam, 0.1, "down", Vector3.Zero), At(cam, 0.2, "move", new Vector3(1, 1, 0)), At(cam, 0.5, "move", new Vector3(4, 1, 0))]);
+        engine.RunSeconds(0.45f);
+        Assert.Equal(1f, ball.transform.position.X, 1);
+        Assert.Equal(1f, ball.transform.position.Y, 1);
+        engine.RunSeconds(0.3f);
+        Assert.Equal(2f, ball.transform.position.X, 1);
+        Assert.Equal(0f, ball.transform.position.Z, 1);
+        Assert.True(ball.GetComponent<Rigidbody>()!.isKinematic);
+    }
+}
