@@ -2,9 +2,18 @@ namespace LooLogic.Bench;
 
 public static class Program
 {
+    // One line per benchmark: its subcommand and the method that runs it with the remaining arguments.
+    private static readonly Dictionary<string, Func<string[], int>> Benchmarks = new(StringComparer.Ordinal)
+    {
+        ["store-kill"] = StoreKillBenchmark.Run,
+        ["store-write"] = StoreWriteBenchmark.Run,
+    };
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("usage: LooLogic.Bench <benchmark>");
+        if (args.Length > 0 && Benchmarks.TryGetValue(args[0], out var run)) return run(args[1..]);
+        Console.WriteLine("usage: LooLogic.Bench <benchmark> [arguments]");
+        Console.WriteLine("benchmarks: " + string.Join(", ", Benchmarks.Keys.Order(StringComparer.Ordinal)));
         return args.Length == 0 ? 0 : 2;
     }
 }
