@@ -21,7 +21,9 @@ public abstract partial class Behaviour
     protected virtual void OnTriggerStay2D(Collider2D other) { }
     protected virtual void OnTriggerExit2D(Collider2D other) { }
 
-    internal ContactHooks ContactHooks => ContactHooksCache.For(GetType());
+    private ContactHooks? contactHooks;
+
+    internal ContactHooks ContactHooks => contactHooks ??= ContactHooksCache.For(GetType());
 
     internal void CallCollision(ContactHooks kind, Collision c)
     {

@@ -35,7 +35,9 @@ public abstract partial class Behaviour
 
     protected virtual void OnEndDrag(PointerEventData eventData) { }
 
-    internal PointerHooks PointerHooks => PointerHooksCache.For(GetType());
+    private PointerHooks? pointerHooks;
+
+    internal PointerHooks PointerHooks => pointerHooks ??= PointerHooksCache.For(GetType());
 
     internal void CallPointer(PointerHooks kind, PointerEventData e)
     {

@@ -86,6 +86,24 @@ public abstract class Collider2D : Behaviour
     internal int SyncedVersion { get; set; }
     internal Vector3 BuiltScale { get; set; }
     internal int Id { get; set; }
+
+    private int reportsStamp = -1;
+    private bool reports;
+
+    /// <summary>Whether any behaviour would hear of this collider's contacts; rechecked when the objects' components change.</summary>
+    internal bool Reports
+    {
+        get
+        {
+            var stamp = sceneObject.Components.Count + (Attached is { } rb ? rb.sceneObject.Components.Count << 12 : 0);
+            if (stamp == reportsStamp) return reports;
+            reportsStamp = stamp;
+            reports = PhysicsWorld2D.ReceiverHooks(this) != ContactHooks.None;
+            return reports;
+        }
+    }
+
+    internal void ResetReports() => reportsStamp = -1;
     internal List<Fixture> Fixtures { get; private set; } = [];
     internal SurfaceEffector2D? Effector { get; set; }
 

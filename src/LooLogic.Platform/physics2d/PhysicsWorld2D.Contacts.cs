@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld2D
         {
             if (!contact.IsTouching || !contact.Enabled) continue;
             if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) continue;
+            if (!a.Reports && !b.Reports && !PhysicsDebug.Enabled) continue;
             var pair = a.Id < b.Id ? new Pair(a, b, contact) : new Pair(b, a, contact);
             if (a.isTrigger || b.isTrigger) overlappingNow[Key(a, b)] = pair;
             else touchingNow[Key(a, b)] = pair;
@@ -76,7 +77,7 @@ public sealed partial class PhysicsWorld2D
 
     private static bool Wants(Collider2D a, Collider2D b, ContactHooks kind) => ((ReceiverHooks(a) | ReceiverHooks(b)) & kind) != 0;
 
-    private static ContactHooks ReceiverHooks(Collider2D c)
+    internal static ContactHooks ReceiverHooks(Collider2D c)
     {
         var hooks = ContactHooksCache.Of(c.sceneObject);
         if (c.Attached is { } rb && !ReferenceEquals(rb.sceneObject, c.sceneObject)) hooks |= ContactHooksCache.Of(rb.sceneObject);

@@ -128,6 +128,7 @@ public sealed partial class PhysicsWorld2D : EngineSystem
             statics.Add(c);
         }
         c.Host = host;
+        c.ResetReports();
         c.BuiltScale = scale3;
         c.SyncedVersion = c.transform.Version;
         c.BuildFixtures(host, frame);

@@ -22,6 +22,7 @@ public abstract class Collider : Behaviour
         {
             if (isTrigger_ == value) return;
             isTrigger_ = value;
+            World?.TriggerChanged(value ? 1 : -1);
             Host?.ClearContactCache();
         }
     }
@@ -116,6 +117,24 @@ public abstract class Collider : Behaviour
     internal Vector3 BuiltScale { get; set; }
     internal List<RigidBodyShape> Shapes { get; private set; } = [];
     internal int Id { get; set; }
+
+    private int reportsStamp = -1;
+    private bool reports;
+
+    /// <summary>Whether any behaviour would hear of this collider's contacts; rechecked when the objects' components change.</summary>
+    internal bool Reports
+    {
+        get
+        {
+            var stamp = sceneObject.Components.Count + (Attached is { } rb ? rb.sceneObject.Components.Count << 12 : 0);
+            if (stamp == reportsStamp) return reports;
+            reportsStamp = stamp;
+            reports = PhysicsWorld3D.ReceiverHooks(this) != ContactHooks.None;
+            return reports;
+        }
+    }
+
+    internal void ResetReports() => reportsStamp = -1;
 
     /// <summary>Builds the solver shapes for this collider in its host's frame.</summary>
     internal abstract IEnumerable<RigidBodyShape> BuildShapes(ShapeFrame frame);

@@ -75,6 +75,7 @@ public sealed partial class PhysicsWorld3D
             if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
             if (!byShape.TryGetValue(cd.Key.Key1, out var a) || !byShape.TryGetValue(cd.Key.Key2, out var b)) continue;
             if (a.isTrigger || b.isTrigger) continue;
+            if (!a.Reports && !b.Reports && !PhysicsDebug.Enabled) continue;
             touchingNow[Key(a, b)] = Ordered(a, b);
             if (PhysicsDebug.Enabled) AddDebugContacts(ref cd);
         }
@@ -85,7 +86,7 @@ public sealed partial class PhysicsWorld3D
     private static bool Wants(Collider a, Collider b, ContactHooks kind) =>
         ((ReceiverHooks(a) | ReceiverHooks(b)) & kind) != 0;
 
-    private static ContactHooks ReceiverHooks(Collider c)
+    internal static ContactHooks ReceiverHooks(Collider c)
     {
         var hooks = ContactHooksCache.Of(c.sceneObject);
         if (c.Attached is { } rb && !ReferenceEquals(rb.sceneObject, c.sceneObject)) hooks |= ContactHooksCache.Of(rb.sceneObject);
@@ -184,6 +185,7 @@ public sealed partial class PhysicsWorld3D
     {
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
         {
+            if (world.triggerCount == 0) return true;
             if (!world.byShape.TryGetValue(shapeA.ShapeId, out var a) || !world.byShape.TryGetValue(shapeB.ShapeId, out var b)) return true;
             if (!a.isTrigger && !b.isTrigger) return true;
             world.overlappingNow[Key(a, b)] = Ordered(a, b);

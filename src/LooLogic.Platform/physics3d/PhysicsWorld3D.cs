@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
     private readonly HashSet<Collider> dirtyShapes = [];
     private readonly Dictionary<ulong, Collider> byShape = [];
     private int nextId = 1;
+    private int triggerCount;
     private LayerCollisionMatrix? layers;
 
     public PhysicsWorld3D()
@@ -71,6 +72,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         if (c.World is not null) return;
         c.World = this;
         c.Id = nextId++;
+        if (c.isTrigger) triggerCount++;
         Attach(c);
         Engine.GetSystem<PointerEvents>();
         PhysicsDebug.Register(Engine);
@@ -82,8 +84,11 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         Detach(c);
         DropPairs(c);
         dirtyShapes.Remove(c);
+        if (c.isTrigger) triggerCount--;
         c.World = null;
     }
+
+    internal void TriggerChanged(int delta) => triggerCount += delta;
 
     internal void MarkShapeDirty(Collider c)
     {
@@ -138,6 +143,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
             statics.Add(c);
         }
         c.Host = host;
+        c.ResetReports();
         c.BuiltScale = scale;
         c.SyncedVersion = c.transform.Version;
         foreach (var s in c.BuildShapes(frame))
