@@ -27,11 +27,15 @@ public sealed partial class PhysicsWorld2D : EngineSystem
 
     internal World World { get; }
 
-    /// <summary>Gravity (default (0, -9.81)); takes effect at the next step.</summary>
+    /// <summary>Gravity (default (0, -9.81)); takes effect at the next step and wakes resting bodies.</summary>
     public Vector2 gravity
     {
         get => World.Gravity.ToNum();
-        set => World.Gravity = value.ToA();
+        set
+        {
+            World.Gravity = value.ToA();
+            foreach (var rb in bodies) rb.WakeUp();
+        }
     }
 
     public int BodyCount => bodies.Count;

@@ -45,7 +45,17 @@ public sealed partial class Rigidbody2D : Behaviour
     public float angularDrag { get => angularDrag_; set { angularDrag_ = MathF.Max(0f, value); if (Body is not null) Body.AngularDamping = angularDrag_; } }
 
     /// <summary>Multiplies world gravity for this body (0 = floats, 1 = normal).</summary>
-    public float gravityScale { get => gravityScale_; set { gravityScale_ = value; if (Body is not null) Body.IgnoreGravity = value != 1f; } }
+    public float gravityScale
+    {
+        get => gravityScale_;
+        set
+        {
+            gravityScale_ = value;
+            if (Body is null) return;
+            Body.IgnoreGravity = value != 1f;
+            Body.Awake = true;
+        }
+    }
 
     public RigidbodyConstraints2D constraints
     {

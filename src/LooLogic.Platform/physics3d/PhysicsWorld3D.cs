@@ -29,11 +29,15 @@ public sealed partial class PhysicsWorld3D : EngineSystem
 
     internal World World { get; }
 
-    /// <summary>Gravity in units per second squared (default 9.81 down); takes effect at the next step.</summary>
+    /// <summary>Gravity in units per second squared (default 9.81 down); takes effect at the next step and wakes resting bodies.</summary>
     public Vector3 gravity
     {
         get => World.Gravity.ToNum();
-        set => World.Gravity = value.ToJ();
+        set
+        {
+            World.Gravity = value.ToJ();
+            foreach (var rb in bodies) rb.WakeUp();
+        }
     }
 
     public int BodyCount => bodies.Count;

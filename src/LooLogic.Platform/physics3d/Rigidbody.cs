@@ -42,7 +42,9 @@ public sealed partial class Rigidbody : Behaviour
         set
         {
             useGravity_ = value;
-            if (Body is not null) Body.AffectedByGravity = value;
+            if (Body is null) return;
+            Body.AffectedByGravity = value;
+            Body.SetActivationState(true);
         }
     }
 

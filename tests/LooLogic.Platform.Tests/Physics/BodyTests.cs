@@ -170,4 +170,24 @@ public class BodyTests
         engine.RunSeconds(0.3f);
         Assert.Equal(y, obj.transform.position.Y);
     }
+
+    [Fact]
+    public void InterpolatedBodyIsDrawnBetweenItsLastTwoSteps()
+    {
+        using var engine = NewEngine();
+        var obj = Ball("b", new Vector3(0, 0, 0));
+        var rb = obj.GetComponent<Rigidbody>()!;
+        rb.useGravity = false;
+        rb.interpolation = RigidbodyInterpolation.Interpolate;
+        rb.velocity = new Vector3(6, 0, 0);
+        var xs = new List<float>();
+        for (var i = 0; i < 12; i++)
+        {
+            engine.Frame(1f / 60f);
+            xs.Add(obj.transform.position.X);
+        }
+        // Steps are 0.02 s and frames 1/60 s: without blending the drawn x would stand still on some frames.
+        for (var i = 1; i < xs.Count; i++) Assert.True(xs[i] > xs[i - 1], $"frame {i}: {xs[i - 1]} then {xs[i]}");
+        Assert.True(rb.position.X >= obj.transform.position.X);
+    }
 }

@@ -120,4 +120,20 @@ public class ContactTests
         Assert.True(zone == null);
         Assert.Empty(log.Errors);
     }
+
+    [Fact]
+    public void ScriptNudgingARestingBodyDoesNotRepeatItsCollisionEnter()
+    {
+        using var engine = NewEngine();
+        var floor = Floor();
+        var log = floor.AddComponent<ContactLog>();
+        var box = Box("Box", new Vector3(0, 0.6f, 0));
+        engine.RunSeconds(1f);
+        for (var i = 0; i < 60; i++)
+        {
+            box.transform.position += new Vector3(0.01f, 0, 0);
+            engine.Frame(1f / 60f);
+        }
+        Assert.Equal(["CollisionEnter:Box"], log.Lines);
+    }
 }

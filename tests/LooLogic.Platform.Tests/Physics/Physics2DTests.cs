@@ -160,4 +160,28 @@ public class Physics2DTests
         Assert.Null(Physics2D.OverlapCircle(new Vector2(-2, 0), 0.6f));
         Assert.Equal(["near"], Physics2D.OverlapCircleAll(new Vector2(1, 0), 0.6f, 1 << 8).Select(c => c.name));
     }
+
+    [Fact]
+    public void LayerMatrixWorldGravityAndFrozenAxesApplyIn2D()
+    {
+        using var engine = NewEngine();
+        var ground = Ground2D();
+        ground.layer = 4;
+        Platform.Physics.IgnoreLayerCollision(4, 9);
+        var ghost = Disc("ghost", new Vector2(-3, 2));
+        ghost.layer = 9;
+        var solid = Disc("solid", new Vector2(0, 2));
+        var pinned = Disc("pinned", new Vector2(3, 2));
+        var prb = pinned.GetComponent<Rigidbody2D>()!;
+        prb.constraints = RigidbodyConstraints2D.FreezePositionY;
+        prb.velocity = new Vector2(1, 0);
+        engine.RunSeconds(2f);
+        Assert.True(ghost.transform.position.Y < -2f, "layer 9 passes through layer 4");
+        Assert.InRange(solid.transform.position.Y, 0.45f, 0.55f);
+        Assert.Equal(2f, pinned.transform.position.Y, 3);
+        Assert.True(pinned.transform.position.X > 4f);
+        Platform.Physics2D.gravity = new Vector2(0, 9.81f);
+        engine.RunSeconds(0.5f);
+        Assert.True(solid.transform.position.Y > 0.8f, "gravity changed at run time lifts the disc");
+    }
 }
