@@ -8,11 +8,17 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class DragMover : Behaviour
 {
+    /// <summary>Which plane the object moves in.</summary>
     public DragPlane plane = DragPlane.CameraPlane;
+    /// <summary>Normal of the world plane (default up: drag along the ground).</summary>
     public Vector3 planeNormal = Vector3.UnitY;
+    /// <summary>Whether the position is clamped to <see cref="min"/>..<see cref="max"/>.</summary>
     public bool useLimits;
+    /// <summary>Lowest world position allowed.</summary>
     public Vector3 min = new(-5, -5, -5);
+    /// <summary>Highest world position allowed.</summary>
     public Vector3 max = new(5, 5, 5);
+    /// <summary>A body keeps the finger's speed when let go.</summary>
     public bool throwOnRelease = true;
 
     private Vector3 offset, planePoint, lastPosition, velocity;

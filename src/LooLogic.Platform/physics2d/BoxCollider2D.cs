@@ -9,6 +9,7 @@ public sealed class BoxCollider2D : Collider2D
 {
     private Vector2 size_ = Vector2.One;
 
+    /// <summary>Full size in local units (default 1, 1).</summary>
     public Vector2 size { get => size_; set { size_ = value; ShapeChanged(); } }
 
     internal override void BuildFixtures(Body host, ShapeFrame2D frame)

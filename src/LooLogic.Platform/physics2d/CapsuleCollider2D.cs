@@ -10,7 +10,9 @@ public sealed class CapsuleCollider2D : Collider2D
     private Vector2 size_ = new(0.5f, 1f);
     private CapsuleDirection2D direction_;
 
+    /// <summary>Width and height in local units (default 0.5 × 1).</summary>
     public Vector2 size { get => size_; set { size_ = value; ShapeChanged(); } }
+    /// <summary>Which side is long.</summary>
     public CapsuleDirection2D direction { get => direction_; set { direction_ = value; ShapeChanged(); } }
 
     internal override void BuildFixtures(Body host, ShapeFrame2D frame)

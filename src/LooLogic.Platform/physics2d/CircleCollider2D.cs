@@ -8,6 +8,7 @@ public sealed class CircleCollider2D : Collider2D
 {
     private float radius_ = 0.5f;
 
+    /// <summary>Radius in local units (default 0.5).</summary>
     public float radius { get => radius_; set { radius_ = value; ShapeChanged(); } }
 
     internal override void BuildFixtures(Body host, ShapeFrame2D frame)

@@ -30,6 +30,7 @@ public abstract class Collider2D : Behaviour
         }
     }
 
+    /// <summary>Friction and bounciness; null uses friction 0.4 and no bounce.</summary>
     public PhysicsMaterial2D? sharedMaterial
     {
         get => material_;
@@ -43,6 +44,7 @@ public abstract class Collider2D : Behaviour
     /// <summary>Whether an effector on this object (a <see cref="SurfaceEffector2D"/>) drives what touches this collider.</summary>
     public bool usedByEffector { get; set; }
 
+    /// <summary>Density of the shapes; with the body's mass it only shapes the inertia.</summary>
     public float density { get => density_; set { density_ = MathF.Max(1e-4f, value); ShapeChanged(); } }
 
     /// <summary>The 2D body this collider moves with, or null for a static collider.</summary>

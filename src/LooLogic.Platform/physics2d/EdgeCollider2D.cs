@@ -8,6 +8,7 @@ public sealed class EdgeCollider2D : Collider2D
 {
     private Vector2[] points_ = [new(-0.5f, 0f), new(0.5f, 0f)];
 
+    /// <summary>The chain's points in local units.</summary>
     public Vector2[] points { get => points_; set { points_ = value ?? []; ShapeChanged(); } }
 
     internal override void BuildFixtures(Body host, ShapeFrame2D frame)

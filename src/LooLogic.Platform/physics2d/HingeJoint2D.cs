@@ -10,8 +10,11 @@ public sealed class HingeJoint2D : Joint2D
     private JointAngleLimits2D limits_;
     private JointMotor2D motor_;
 
+    /// <summary>Whether <see cref="limits"/> bound the angle.</summary>
     public bool useLimits { get => useLimits_; set { useLimits_ = value; Changed(); } }
+    /// <summary>Angle range in degrees.</summary>
     public JointAngleLimits2D limits { get => limits_; set { limits_ = value; Changed(); } }
+    /// <summary>Whether <see cref="motor"/> drives the hinge.</summary>
     public bool useMotor { get => useMotor_; set { useMotor_ = value; Changed(); } }
 
     /// <summary>Motor speed and torque; applied at once when the joint exists.</summary>

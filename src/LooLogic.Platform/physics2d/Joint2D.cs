@@ -14,6 +14,7 @@ public abstract class Joint2D : Behaviour
     private Vector2 anchor_, connectedAnchor_;
     private bool autoConfigure_ = true, enableCollision_;
 
+    /// <summary>The other body; null pins the joint to the world.</summary>
     public Rigidbody2D? connectedBody { get => connectedBody_; set { connectedBody_ = value; Changed(); } }
 
     /// <summary>The pivot in this object's local space.</summary>
@@ -22,6 +23,7 @@ public abstract class Joint2D : Behaviour
     /// <summary>The pivot in the connected body's local space, or in world space when there is no connected body.</summary>
     public Vector2 connectedAnchor { get => connectedAnchor_; set { connectedAnchor_ = value; Changed(); } }
 
+    /// <summary>Work out <see cref="connectedAnchor"/> from <see cref="anchor"/> when the joint is made (default true).</summary>
     public bool autoConfigureConnectedAnchor { get => autoConfigure_; set { autoConfigure_ = value; Changed(); } }
 
     /// <summary>Whether the two joined bodies still collide with each other (default false).</summary>

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld2D : EngineSystem
     private LayerCollisionMatrix? layers;
     private Body? ground;
 
+    /// <summary>Made by the engine on first use.</summary>
     public PhysicsWorld2D()
     {
         World = new World(new AVector2(0f, -9.81f));
@@ -38,6 +39,7 @@ public sealed partial class PhysicsWorld2D : EngineSystem
         }
     }
 
+    /// <summary>Number of bodies in the world.</summary>
     public int BodyCount => bodies.Count;
     internal IReadOnlyList<Collider2D> Colliders => colliders;
     internal LayerCollisionMatrix Layers => layers ??= Engine.GetSystem<LayerCollisionMatrix>();

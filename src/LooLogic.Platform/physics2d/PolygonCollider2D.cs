@@ -9,6 +9,7 @@ public sealed class PolygonCollider2D : Collider2D
 {
     private Vector2[] points_ = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
 
+    /// <summary>The outline's points in local units.</summary>
     public Vector2[] points { get => points_; set { points_ = value ?? []; ShapeChanged(); } }
 
     internal override void BuildFixtures(Body host, ShapeFrame2D frame)

@@ -16,6 +16,7 @@ public sealed partial class Rigidbody2D : Behaviour
     private Vector2 velocity_;
     private float angularVelocity_;
 
+    /// <summary>Dynamic (default), kinematic or static; takes effect at once.</summary>
     public RigidbodyType2D bodyType
     {
         get => bodyType_;
@@ -57,6 +58,7 @@ public sealed partial class Rigidbody2D : Behaviour
         }
     }
 
+    /// <summary>Frozen axes.</summary>
     public RigidbodyConstraints2D constraints
     {
         get => constraints_;
@@ -67,6 +69,7 @@ public sealed partial class Rigidbody2D : Behaviour
         }
     }
 
+    /// <summary>Shorthand for freezing the turn.</summary>
     public bool freezeRotation
     {
         get => (constraints_ & RigidbodyConstraints2D.FreezeRotation) != 0;
@@ -84,6 +87,7 @@ public sealed partial class Rigidbody2D : Behaviour
         }
     }
 
+    /// <summary>Whether the transform is blended between steps when drawn.</summary>
     public RigidbodyInterpolation interpolation { get; set; }
 
     /// <summary>Velocity in units per second.</summary>
@@ -108,6 +112,7 @@ public sealed partial class Rigidbody2D : Behaviour
         }
     }
 
+    /// <summary>Position as of the last step; setting it teleports.</summary>
     public Vector2 position
     {
         get => Body?.Position.ToNum() ?? new Vector2(transform.position.X, transform.position.Y);
@@ -129,8 +134,11 @@ public sealed partial class Rigidbody2D : Behaviour
         }
     }
 
+    /// <summary>True while the solver has put the body to rest.</summary>
     public bool IsSleeping() => Body is { Awake: false };
+    /// <summary>Puts the body to rest.</summary>
     public void Sleep() { if (Body is not null) Body.Awake = false; }
+    /// <summary>Wakes the body.</summary>
     public void WakeUp() { if (Body is not null) Body.Awake = true; }
 
     internal Body? Body { get; set; }

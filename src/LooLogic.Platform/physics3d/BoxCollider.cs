@@ -8,7 +8,9 @@ public sealed class BoxCollider : Collider
     private Vector3 center_;
     private Vector3 size_ = Vector3.One;
 
+    /// <summary>Centre of the box in local units.</summary>
     public Vector3 center { get => center_; set { center_ = value; ShapeChanged(); } }
+    /// <summary>Full size of the box in local units (default 1, 1, 1).</summary>
     public Vector3 size { get => size_; set { size_ = value; ShapeChanged(); } }
 
     internal override IEnumerable<RigidBodyShape> BuildShapes(ShapeFrame frame)

@@ -13,9 +13,13 @@ public sealed class CapsuleCollider : Collider
     private float height_ = 2f;
     private int direction_ = 1;
 
+    /// <summary>Centre in local units.</summary>
     public Vector3 center { get => center_; set { center_ = value; ShapeChanged(); } }
+    /// <summary>Radius of the round ends (default 0.5).</summary>
     public float radius { get => radius_; set { radius_ = value; ShapeChanged(); } }
+    /// <summary>Total length including both ends (default 2).</summary>
     public float height { get => height_; set { height_ = value; ShapeChanged(); } }
+    /// <summary>The local axis the capsule lies along: 0 = X, 1 = Y, 2 = Z.</summary>
     public int direction { get => direction_; set { direction_ = Math.Clamp(value, 0, 2); ShapeChanged(); } }
 
     internal override IEnumerable<RigidBodyShape> BuildShapes(ShapeFrame frame)

@@ -11,9 +11,13 @@ public sealed class HingeJoint : Joint
     private JointLimits limits_;
     private JointMotor motor_;
 
+    /// <summary>Turning axis in this object's local space (default X).</summary>
     public Vector3 axis { get => axis_; set { axis_ = value; Changed(); } }
+    /// <summary>Whether <see cref="limits"/> bound the angle.</summary>
     public bool useLimits { get => useLimits_; set { useLimits_ = value; Changed(); } }
+    /// <summary>Angle range in degrees.</summary>
     public JointLimits limits { get => limits_; set { limits_ = value; Changed(); } }
+    /// <summary>Whether <see cref="motor"/> drives the hinge.</summary>
     public bool useMotor { get => useMotor_; set { useMotor_ = value; Changed(); } }
 
     /// <summary>Motor target and torque; applied at once when the motor already runs.</summary>

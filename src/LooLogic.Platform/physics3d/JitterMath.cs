@@ -9,7 +9,4 @@ internal static class JitterMath
     public static Vector3 ToNum(this JVector v) => new(v.X, v.Y, v.Z);
     public static JQuaternion ToJ(this Quaternion q) => new(q.X, q.Y, q.Z, q.W);
     public static Quaternion ToNum(this JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
-
-    public static JMatrix RotationScale(Quaternion rotation, Vector3 scale) =>
-        JMatrix.CreateFromQuaternion(rotation.ToJ()) * JMatrix.CreateScale(scale.X, scale.Y, scale.Z);
 }

@@ -27,6 +27,7 @@ public sealed class LayerCollisionMatrix : EngineSystem
 
     private int ignoredCount;
 
+    /// <summary>Whether bodies on the two layers meet.</summary>
     public bool Collides(int layerA, int layerB)
     {
         EnsureLoaded();

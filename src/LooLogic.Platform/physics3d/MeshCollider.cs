@@ -14,7 +14,9 @@ public sealed class MeshCollider : Collider
     private Mesh? mesh_;
     private bool convex_;
 
+    /// <summary>The mesh whose vertices (scaled by the object) make the shape.</summary>
     public Mesh? sharedMesh { get => mesh_; set { mesh_ = value; ShapeChanged(); } }
+    /// <summary>Use the convex hull (movable) instead of the exact triangles.</summary>
     public bool convex { get => convex_; set { convex_ = value; ShapeChanged(); } }
 
     /// <summary>For each solver triangle, the mesh triangle it came from.</summary>

@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
     private int triggerCount;
     private LayerCollisionMatrix? layers;
 
+    /// <summary>Made by the engine on first use.</summary>
     public PhysicsWorld3D()
     {
         World = new World();
@@ -40,6 +41,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         }
     }
 
+    /// <summary>Number of bodies in the world.</summary>
     public int BodyCount => bodies.Count;
     internal IReadOnlyList<Rigidbody> Bodies => bodies;
     internal IEnumerable<Collider> AllColliders => byShape.Values.Distinct();

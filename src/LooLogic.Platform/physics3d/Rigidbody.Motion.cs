@@ -27,6 +27,7 @@ public sealed partial class Rigidbody
         else Body.Velocity += dv.ToJ();
     }
 
+    /// <summary>Adds a force given by its components.</summary>
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
 
     /// <summary>Adds a force given in the body's own axes.</summary>
@@ -49,6 +50,7 @@ public sealed partial class Rigidbody
         Body.AngularVelocity += dw;
     }
 
+    /// <summary>Adds a torque given in the body's own axes.</summary>
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Vector3.Transform(torque, rotation), mode);
 
     /// <summary>Adds a force at a world point, which also turns the body.</summary>

@@ -36,6 +36,7 @@ public sealed partial class Rigidbody : Behaviour
     /// <summary>Angular drag per second (default 0.05).</summary>
     public float angularDrag { get => angularDrag_; set { angularDrag_ = MathF.Max(0f, value); RefreshDamping(); } }
 
+    /// <summary>Whether world gravity pulls the body; switching wakes it.</summary>
     public bool useGravity
     {
         get => useGravity_;
@@ -84,6 +85,7 @@ public sealed partial class Rigidbody : Behaviour
         set => constraints = value ? constraints_ | RigidbodyConstraints.FreezeRotation : constraints_ & ~RigidbodyConstraints.FreezeRotation;
     }
 
+    /// <summary>Whether the transform is blended between steps when drawn.</summary>
     public RigidbodyInterpolation interpolation { get; set; }
 
     /// <summary>World velocity in units per second. Ignored (kept at zero) while kinematic.</summary>
@@ -121,6 +123,7 @@ public sealed partial class Rigidbody : Behaviour
         }
     }
 
+    /// <summary>The body's rotation as of the last step; setting it teleports.</summary>
     public Quaternion rotation
     {
         get => Body?.Orientation.ToNum() ?? transform.rotation;
@@ -131,10 +134,14 @@ public sealed partial class Rigidbody : Behaviour
         }
     }
 
+    /// <summary>The centre of mass in world space (the body's origin).</summary>
     public Vector3 worldCenterOfMass => position;
 
+    /// <summary>True while the solver has put the body to rest.</summary>
     public bool IsSleeping() => Body is not null && !Body.IsActive;
+    /// <summary>Puts the body to rest until something touches it.</summary>
     public void Sleep() => Body?.SetActivationState(false);
+    /// <summary>Wakes the body.</summary>
     public void WakeUp() => Body?.SetActivationState(true);
 
     internal RigidBody? Body { get; set; }

@@ -5,8 +5,6 @@ namespace LooLogic.Platform;
 /// <summary>Where a collider sits in the body that hosts it: its world scale and its pose in the host's frame.</summary>
 internal readonly record struct ShapeFrame(Vector3 Scale, Vector3 Position, Quaternion Rotation)
 {
-    public bool IsIdentity => Position == Vector3.Zero && Rotation == Quaternion.Identity;
-
     /// <summary>A point in the collider's scaled local frame, in the host's frame.</summary>
     public Vector3 ToHost(Vector3 scaledLocal) => Position + Vector3.Transform(scaledLocal, Rotation);
 

@@ -8,7 +8,9 @@ public sealed class SphereCollider : Collider
     private Vector3 center_;
     private float radius_ = 0.5f;
 
+    /// <summary>Centre in local units.</summary>
     public Vector3 center { get => center_; set { center_ = value; ShapeChanged(); } }
+    /// <summary>Radius in local units (default 0.5).</summary>
     public float radius { get => radius_; set { radius_ = value; ShapeChanged(); } }
 
     internal override IEnumerable<RigidBodyShape> BuildShapes(ShapeFrame frame)
