@@ -47,6 +47,7 @@ public sealed partial class PhysicsWorld2D
                 for (var i = 0; i < contact.Manifold.PointCount; i++) debugContacts.Add(new Vector3(pts[i].ToNum(), 0f));
             }
         }
+        ScanKinematicTriggers();
         Diff(touching, touchingNow, ContactHooks.CollisionEnter2D, ContactHooks.CollisionStay2D, ContactHooks.CollisionExit2D);
         Diff(overlapping, overlappingNow, ContactHooks.TriggerEnter2D, ContactHooks.TriggerStay2D, ContactHooks.TriggerExit2D);
         (touching, touchingNow) = (touchingNow, touching);
@@ -66,13 +67,43 @@ public sealed partial class PhysicsWorld2D
 
     private ContactEvent Make(ContactHooks kind, Pair p)
     {
-        if (p.A.isTrigger || p.B.isTrigger) return new ContactEvent(kind, p.A, p.B, [], RelativeVelocity(p.A, p.B));
+        if (p.Contact is null || p.A.isTrigger || p.B.isTrigger) return new ContactEvent(kind, p.A, p.B, [], RelativeVelocity(p.A, p.B));
         p.Contact.GetWorldManifold(out var normal, out nkast.Aether.Physics2D.Common.FixedArray2<AVector2> pts);
         // The manifold normal points from fixture A to fixture B; ours point towards the receiver (p.A first).
         var towardsA = ReferenceEquals(p.Contact.FixtureA.Tag, p.A) ? -normal.ToNum() : normal.ToNum();
         var points = new ContactPoint2D[p.Contact.Manifold.PointCount];
         for (var i = 0; i < points.Length; i++) points[i] = new ContactPoint2D(pts[i].ToNum(), towardsA, p.A, p.B);
         return new ContactEvent(kind, p.A, p.B, points, RelativeVelocity(p.A, p.B));
+    }
+
+    /// <summary>The solver only pairs a kinematic body with dynamic ones, so its trigger overlaps with static or kinematic colliders are found here.</summary>
+    private void ScanKinematicTriggers()
+    {
+        foreach (var rb in bodies)
+        {
+            if (rb.bodyType != RigidbodyType2D.Kinematic || rb.Body is null) continue;
+            foreach (var c in rb.Colliders)
+                foreach (var f in c.Fixtures)
+                    for (var child = 0; child < f.Shape.ChildCount; child++)
+                    {
+                        rb.Body.GetTransform(out var xf);
+                        f.Shape.ComputeAABB(out var box, ref xf, child);
+                        World.QueryAABB(other =>
+                        {
+                            if (other.Tag is not Collider2D oc || oc.Host is null || ReferenceEquals(oc.Host, c.Host)) return true;
+                            if ((!c.isTrigger && !oc.isTrigger) || oc.Host.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) return true;
+                            if (!LayersMeet(f, other) || overlappingNow.ContainsKey(Key(c, oc))) return true;
+                            oc.Host.GetTransform(out var oxf);
+                            for (var j = 0; j < other.Shape.ChildCount; j++)
+                                if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(f.Shape, child, other.Shape, j, ref xf, ref oxf))
+                                {
+                                    overlappingNow[Key(c, oc)] = c.Id < oc.Id ? new Pair(c, oc, null) : new Pair(oc, c, null);
+                                    break;
+                                }
+                            return true;
+                        }, ref box);
+                    }
+        }
     }
 
     private static bool Wants(Collider2D a, Collider2D b, ContactHooks kind) => ((ReceiverHooks(a) | ReceiverHooks(b)) & kind) != 0;
@@ -111,7 +142,7 @@ public sealed partial class PhysicsWorld2D
         if (self.Attached is { } rb && !ReferenceEquals(rb.sceneObject, self.sceneObject)) ContactHooksCache.Deliver(rb.sceneObject, kind, call);
     }
 
-    private readonly record struct Pair(Collider2D A, Collider2D B, Contact Contact);
+    private readonly record struct Pair(Collider2D A, Collider2D B, Contact? Contact);
 
     private readonly record struct ContactEvent(ContactHooks Kind, Collider2D A, Collider2D B, ContactPoint2D[] Points, Vector2 RelativeVelocity);
 }

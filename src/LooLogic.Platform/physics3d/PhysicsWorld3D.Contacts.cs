@@ -50,6 +50,7 @@ public sealed partial class PhysicsWorld3D
                 events.Add(new ContactEvent(ContactHooks.CollisionExit, p.a, p.b, [], RelativeVelocity(p.a, p.b)));
         (touching, touchingNow) = (touchingNow, touching);
 
+        ScanKinematicTriggers();
         foreach (var (k, p) in overlapping)
         {
             if (overlappingNow.ContainsKey(k)) continue;
@@ -78,6 +79,36 @@ public sealed partial class PhysicsWorld3D
             if (!a.Reports && !b.Reports && !PhysicsDebug.Enabled) continue;
             touchingNow[Key(a, b)] = Ordered(a, b);
             if (PhysicsDebug.Enabled) AddDebugContacts(ref cd);
+        }
+    }
+
+    /// <summary>
+    /// The solver never tests a kinematic body against static or other kinematic ones, so overlaps of those pairs
+    /// with a trigger among them are found here.
+    /// </summary>
+    private void ScanKinematicTriggers()
+    {
+        if (triggerCount == 0) return;
+        foreach (var rb in bodies)
+        {
+            if (!rb.isKinematic) continue;
+            foreach (var c in rb.Colliders)
+                foreach (var shape in c.Shapes)
+                {
+                    candidates.Clear();
+                    var box = shape.WorldBoundingBox;
+                    World.DynamicTree.Query(candidates, box);
+                    foreach (var p in candidates)
+                    {
+                        if (p is not RigidBodyShape other || !byShape.TryGetValue(other.ShapeId, out var oc)) continue;
+                        if (ReferenceEquals(oc.Host, c.Host) || (!c.isTrigger && !oc.isTrigger)) continue;
+                        if (oc.Host is null || oc.Host.MotionType == MotionType.Dynamic) continue;
+                        var key = Key(c, oc);
+                        if (overlappingNow.ContainsKey(key)) continue;
+                        if (NarrowPhase.Overlap(shape, other, c.Host!.Orientation, oc.Host.Orientation, c.Host.Position, oc.Host.Position))
+                            overlappingNow[key] = Ordered(c, oc);
+                    }
+                }
         }
     }
 

@@ -136,4 +136,25 @@ public class ContactTests
         }
         Assert.Equal(["CollisionEnter:Box"], log.Lines);
     }
+
+    [Theory]
+    [InlineData("MovePosition")]
+    [InlineData("transform")]
+    public void KinematicBodyMovedIntoAStaticTriggerIsReported(string how)
+    {
+        using var engine = NewEngine();
+        var zone = Zone("Zone", new Vector3(0, 0, 0), new Vector3(2, 2, 2));
+        var log = zone.AddComponent<ContactLog>();
+        var mover = Box("Mover", new Vector3(-4, 0, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        var rb = mover.GetComponent<Rigidbody>()!;
+        rb.isKinematic = true;
+        for (var i = 0; i < 120; i++)
+        {
+            var next = mover.transform.position + new Vector3(0.07f, 0, 0);
+            if (how == "MovePosition") rb.MovePosition(next);
+            else mover.transform.position = next;
+            engine.Frame(1f / 60f);
+        }
+        Assert.Equal(["TriggerEnter:Mover", "TriggerExit:Mover"], log.Lines);
+    }
 }

@@ -184,4 +184,21 @@ public class Physics2DTests
         engine.RunSeconds(0.5f);
         Assert.True(solid.transform.position.Y > 0.8f, "gravity changed at run time lifts the disc");
     }
+
+    [Fact]
+    public void KinematicBodyMovedIntoAStaticTriggerIsReported()
+    {
+        using var engine = NewEngine();
+        var zone = Spawn("Zone", Vector3.Zero);
+        var box = zone.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(2, 2);
+        box.isTrigger = true;
+        var log = zone.AddComponent<ContactLog>();
+        var mover = Disc("Mover", new Vector2(-4, 0), 0.25f);
+        var rb = mover.GetComponent<Rigidbody2D>()!;
+        rb.bodyType = RigidbodyType2D.Kinematic;
+        rb.velocity = new Vector2(4, 0);
+        engine.RunSeconds(2.5f);
+        Assert.Equal(["TriggerEnter2D:Mover", "TriggerExit2D:Mover"], log.Lines);
+    }
 }
