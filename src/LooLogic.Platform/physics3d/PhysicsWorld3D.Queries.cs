@@ -23,28 +23,34 @@ public sealed partial class PhysicsWorld3D
         FlushShapes();
         if (direction.LengthSquared() < 1e-12f) return false;
         var dir = Vector3.Normalize(direction);
-        var hitTriggers = HitsTriggers(triggers);
         var max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        (float lambda, TriangleShape? shape, Vector3 normal) tri = (max, null, default);
-        bool Pre(IDynamicTreeProxy p)
-        {
-            if (!Accepts(p, layerMask, hitTriggers)) return false;
-            if (p is not TriangleShape t) return true;
-            if (HitTriangle(t, origin, dir, out var l, out var n) && l < tri.lambda) tri = (l, t, n);
-            return false;
-        }
-        var found = World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, Pre, null, out var proxy, out var normal, out var lambda);
-        if (tri.shape is not null && (!found || tri.lambda < lambda))
+        ray = new RayQuery(origin, dir, layerMask, HitsTriggers(triggers), max, null, default);
+        var found = World.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, rayPre ??= RayPre, null, out var proxy, out var normal, out var lambda);
+        if (ray.Triangle is not null && (!found || ray.Lambda < lambda))
         {
             found = true;
-            proxy = tri.shape;
-            lambda = tri.lambda;
-            normal = tri.normal.ToJ();
+            proxy = ray.Triangle;
+            lambda = ray.Lambda;
+            normal = ray.Normal.ToJ();
         }
         RecordRay(origin, dir, found ? lambda : maxDistance, found);
         if (!found || proxy is not RigidBodyShape shape || !byShape.TryGetValue(shape.ShapeId, out var c)) return false;
         hit = MakeHit(c, shape, origin, dir, lambda, normal.ToNum());
         return true;
+    }
+
+    private RayQuery ray;
+    private DynamicTree.RayCastFilterPre? rayPre;
+
+    /// <summary>The ray being cast and the nearest mesh triangle it has met; kept in a field so a cast allocates nothing.</summary>
+    private record struct RayQuery(Vector3 Origin, Vector3 Dir, int Mask, bool Triggers, float Lambda, TriangleShape? Triangle, Vector3 Normal);
+
+    private bool RayPre(IDynamicTreeProxy p)
+    {
+        if (!Accepts(p, ray.Mask, ray.Triggers)) return false;
+        if (p is not TriangleShape t) return true;
+        if (HitTriangle(t, ray.Origin, ray.Dir, out var l, out var n) && l < ray.Lambda) ray = ray with { Lambda = l, Triangle = t, Normal = n };
+        return false;
     }
 
     /// <summary>Every collider the ray passes (nearest point of each), nearest first.</summary>
