@@ -190,4 +190,37 @@ public class BodyTests
         for (var i = 1; i < xs.Count; i++) Assert.True(xs[i] > xs[i - 1], $"frame {i}: {xs[i - 1]} then {xs[i]}");
         Assert.True(rb.position.X >= obj.transform.position.X);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void MoveRotationTurnsTheBodyToTheTarget(bool kinematic)
+    {
+        using var engine = NewEngine();
+        var obj = Box("b", new Vector3(0, 5, 0));
+        var rb = obj.GetComponent<Rigidbody>()!;
+        rb.useGravity = false;
+        rb.isKinematic = kinematic;
+        var target = VectorExtensions.Euler(0, 90, 0);
+        for (var i = 0; i < 10; i++)
+        {
+            rb.MoveRotation(Quaternion.Slerp(Quaternion.Identity, target, (i + 1) / 10f));
+            engine.Frame(0.02f);
+        }
+        engine.Frame(0.02f);
+        Assert.True(MathF.Abs(Quaternion.Dot(target, obj.transform.rotation)) > 0.9995f, $"ended at {obj.transform.rotation.ToEuler()}");
+        Assert.InRange(rb.angularVelocity.Length(), 0f, 1e-3f);
+    }
+
+    [Fact]
+    public void ForceAtAPointOffCentreSpinsTheBody()
+    {
+        using var engine = NewEngine();
+        var obj = Box("b", Vector3.Zero);
+        var rb = obj.GetComponent<Rigidbody>()!;
+        rb.useGravity = false;
+        rb.AddForceAtPosition(new Vector3(0, 0, 5), new Vector3(0.5f, 0, 0), ForceMode.Impulse);
+        Assert.Equal(5f, rb.velocity.Z, 3);
+        Assert.True(rb.angularVelocity.Y < -1f, $"spin {rb.angularVelocity}");
+    }
 }
