@@ -2,13 +2,15 @@ namespace LooLogic.Platform;
 
 /// <summary>
 /// Pointer callbacks for objects with a 3D or 2D collider, picked by a ray from the main camera through the pointer
-/// (UI in front takes the pointer first). Two styles are offered: the parameterless OnMouse... family (down, up,
-/// up-as-button, drag every held frame, enter, over, exit) and the OnPointer.../drag family with event data.
-/// Events reach enabled behaviours on the hit object, or on its nearest parent that has any pointer callback.
+/// (UI in front takes the pointer first). They reach enabled behaviours on the hit object, or on its nearest parent
+/// that has any of them; the pointer's position is <see cref="Input.mousePosition"/>.
 /// </summary>
 public abstract partial class Behaviour
 {
+    /// <summary>The pointer went down on this object.</summary>
     protected virtual void OnMouseDown() { }
+
+    /// <summary>The pointer went up after going down on this object, wherever it is now.</summary>
     protected virtual void OnMouseUp() { }
 
     /// <summary>The pointer went up over the same object it went down on.</summary>
@@ -17,29 +19,20 @@ public abstract partial class Behaviour
     /// <summary>Every frame while the pointer is held after going down on this object.</summary>
     protected virtual void OnMouseDrag() { }
 
+    /// <summary>The pointer came over this object.</summary>
     protected virtual void OnMouseEnter() { }
+
+    /// <summary>Every frame the pointer stays over this object.</summary>
     protected virtual void OnMouseOver() { }
+
+    /// <summary>The pointer left this object.</summary>
     protected virtual void OnMouseExit() { }
-
-    protected virtual void OnPointerDown(PointerEventData eventData) { }
-    protected virtual void OnPointerUp(PointerEventData eventData) { }
-    protected virtual void OnPointerClick(PointerEventData eventData) { }
-    protected virtual void OnPointerEnter(PointerEventData eventData) { }
-    protected virtual void OnPointerExit(PointerEventData eventData) { }
-
-    /// <summary>The pointer moved past the drag threshold after going down on this object.</summary>
-    protected virtual void OnBeginDrag(PointerEventData eventData) { }
-
-    /// <summary>Each frame the pointer moves during a drag.</summary>
-    protected virtual void OnDrag(PointerEventData eventData) { }
-
-    protected virtual void OnEndDrag(PointerEventData eventData) { }
 
     private PointerHooks? pointerHooks;
 
     internal PointerHooks PointerHooks => pointerHooks ??= PointerHooksCache.For(GetType());
 
-    internal void CallPointer(PointerHooks kind, PointerEventData e)
+    internal void CallPointer(PointerHooks kind)
     {
         switch (kind)
         {
@@ -50,14 +43,6 @@ public abstract partial class Behaviour
             case PointerHooks.MouseEnter: OnMouseEnter(); break;
             case PointerHooks.MouseOver: OnMouseOver(); break;
             case PointerHooks.MouseExit: OnMouseExit(); break;
-            case PointerHooks.PointerDown: OnPointerDown(e); break;
-            case PointerHooks.PointerUp: OnPointerUp(e); break;
-            case PointerHooks.PointerClick: OnPointerClick(e); break;
-            case PointerHooks.PointerEnter: OnPointerEnter(e); break;
-            case PointerHooks.PointerExit: OnPointerExit(e); break;
-            case PointerHooks.BeginDrag: OnBeginDrag(e); break;
-            case PointerHooks.Drag: OnDrag(e); break;
-            case PointerHooks.EndDrag: OnEndDrag(e); break;
         }
     }
 }

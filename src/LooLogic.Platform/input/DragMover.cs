@@ -29,14 +29,14 @@ public sealed class DragMover : Behaviour
     /// <summary>True while the pointer holds the object.</summary>
     public bool IsDragging => dragging;
 
-    protected override void OnPointerDown(PointerEventData e)
+    protected override void OnMouseDown()
     {
         var cam = Camera.main;
         if (cam is null) return;
         var pos = transform.position;
         depth = cam.WorldToScreenPoint(pos).Z;
         planePoint = pos;
-        if (!TryPointerPoint(cam, e.position, out var under)) return;
+        if (!TryPointerPoint(cam, Pointer, out var under)) return;
         offset = pos - under;
         lastPosition = pos;
         velocity = Vector3.Zero;
@@ -55,10 +55,10 @@ public sealed class DragMover : Behaviour
         }
     }
 
-    protected override void OnDrag(PointerEventData e)
+    protected override void OnMouseDrag()
     {
         var cam = Camera.main;
-        if (!dragging || cam is null || !TryPointerPoint(cam, e.position, out var under)) return;
+        if (!dragging || cam is null || !TryPointerPoint(cam, Pointer, out var under)) return;
         var target = under + offset;
         if (useLimits) target = Vector3.Clamp(target, Vector3.Min(min, max), Vector3.Max(min, max));
         var dt = MathF.Max(Time.unscaledDeltaTime, 1e-4f);
@@ -69,7 +69,7 @@ public sealed class DragMover : Behaviour
         else transform.position = target;
     }
 
-    protected override void OnPointerUp(PointerEventData e)
+    protected override void OnMouseUp()
     {
         if (!dragging) return;
         dragging = false;
@@ -84,6 +84,8 @@ public sealed class DragMover : Behaviour
             if (throwOnRelease && was2D == RigidbodyType2D.Dynamic) rb2.velocity = new Vector2(velocity.X, velocity.Y);
         }
     }
+
+    private Vector2 Pointer => sceneObject.Engine.Input.PointerScreen;
 
     private bool TryPointerPoint(Camera cam, Vector2 screen, out Vector3 point)
     {

@@ -8,45 +8,38 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class PointerEvents : EngineSystem
 {
-    private SceneObject? hovered, pressed;
-    private Vector2 lastDragPosition;
-    private readonly PointerEventData data = new();
     private static readonly PointerHooks[] Kinds = [.. Enum.GetValues<PointerHooks>().Where(k => k != PointerHooks.None)];
+    private SceneObject? hovered, pressed;
 
     /// <summary>After the UI (which runs first in the same phase).</summary>
     public override int Order => 100;
 
-    /// <summary>Pixels the pointer must travel after going down before a drag begins.</summary>
-    public float DragThreshold { get; set; } = 5f;
-
     /// <summary>The object under the pointer this frame, if any.</summary>
     public SceneObject? Hovered => hovered;
+
+    /// <summary>The object the held pointer went down on, if any.</summary>
+    public SceneObject? Pressed => pressed;
+
+    /// <summary>World point under the pointer on <see cref="Hovered"/> (for 2D objects on the z = 0 plane).</summary>
+    public Vector3 HoverPoint { get; private set; }
 
     protected internal override void AfterInput()
     {
         var input = Engine.Input;
-        var screen = input.PointerScreen;
-        var hover = input.PointerOverUi ? null : Pick(screen);
-        data.position = screen;
-        data.pointerEnter = hover;
+        var hover = input.PointerOverUi ? null : Pick(input.PointerScreen);
 
         if (!ReferenceEquals(hover, hovered))
         {
-            if (hovered) Send(hovered!, PointerHooks.MouseExit | PointerHooks.PointerExit);
+            if (hovered) Send(hovered!, PointerHooks.MouseExit);
             hovered = hover;
-            if (hover is not null) Send(hover, PointerHooks.MouseEnter | PointerHooks.PointerEnter);
+            if (hover is not null) Send(hover, PointerHooks.MouseEnter);
         }
         else if (hover is not null) Send(hover, PointerHooks.MouseOver);
 
         if (input.PointerPressed && hover is not null)
         {
             pressed = hover;
-            data.pressPosition = screen;
-            data.pointerPress = hover;
-            data.dragging = false;
-            data.delta = Vector2.Zero;
-            lastDragPosition = screen;
-            Send(hover, PointerHooks.MouseDown | PointerHooks.PointerDown);
+            Send(hover, PointerHooks.MouseDown);
         }
 
         if (pressed is null) return;
@@ -58,32 +51,12 @@ public sealed class PointerEvents : EngineSystem
         if (input.PointerHeld)
         {
             Send(pressed, PointerHooks.MouseDrag);
-            if (!data.dragging && Vector2.Distance(screen, data.pressPosition) >= DragThreshold)
-            {
-                data.dragging = true;
-                data.delta = screen - lastDragPosition;
-                Send(pressed, PointerHooks.BeginDrag);
-            }
-            if (data.dragging && screen != lastDragPosition)
-            {
-                data.delta = screen - lastDragPosition;
-                lastDragPosition = screen;
-                Send(pressed, PointerHooks.Drag);
-            }
+            return;
         }
-        else if (input.PointerReleased || !input.PointerHeld)
-        {
-            var target = pressed;
-            pressed = null;
-            data.delta = screen - lastDragPosition;
-            Send(target, PointerHooks.MouseUp | PointerHooks.PointerUp);
-            if (ReferenceEquals(hover, target)) Send(target, PointerHooks.MouseUpAsButton | PointerHooks.PointerClick);
-            if (data.dragging)
-            {
-                data.dragging = false;
-                Send(target, PointerHooks.EndDrag);
-            }
-        }
+        var target = pressed;
+        pressed = null;
+        Send(target, PointerHooks.MouseUp);
+        if (ReferenceEquals(hover, target)) Send(target, PointerHooks.MouseUpAsButton);
     }
 
     private SceneObject? Pick(Vector2 screen)
@@ -98,7 +71,7 @@ public sealed class PointerEvents : EngineSystem
         {
             best = hit.sceneObject;
             bestDist = hit.distance;
-            data.worldPosition = hit.point;
+            HoverPoint = hit.point;
         }
         if (Engine.FindSystem<PhysicsWorld2D>() is { } w2 && MathF.Abs(ray.direction.Z) > 1e-6f)
         {
@@ -109,12 +82,10 @@ public sealed class PointerEvents : EngineSystem
                 if (w2.OverlapPoint(new Vector2(p.X, p.Y), Physics2D.DefaultRaycastLayers) is { } c)
                 {
                     best = c.sceneObject;
-                    bestDist = t;
-                    data.worldPosition = p;
+                    HoverPoint = p;
                 }
             }
         }
-        data.hitDistance = best is null ? 0f : bestDist;
         return best is null ? null : Receiver(best);
     }
 
@@ -126,7 +97,7 @@ public sealed class PointerEvents : EngineSystem
         return hit;
     }
 
-    private void Send(SceneObject target, PointerHooks kinds)
+    private static void Send(SceneObject target, PointerHooks kinds)
     {
         if (!target || !target.activeInHierarchy) return;
         var comps = target.Components;
@@ -138,7 +109,7 @@ public sealed class PointerEvents : EngineSystem
             foreach (var kind in Kinds)
             {
                 if ((mine & kind) == 0) continue;
-                try { b.CallPointer(kind, data); }
+                try { b.CallPointer(kind); }
                 catch (Exception e) { Log.Exception(e, $"{kind} of {b.GetType().Name} on '{target.name}'"); }
             }
         }

@@ -15,14 +15,6 @@ internal enum PointerHooks
     MouseEnter = 1 << 4,
     MouseOver = 1 << 5,
     MouseExit = 1 << 6,
-    PointerDown = 1 << 7,
-    PointerUp = 1 << 8,
-    PointerClick = 1 << 9,
-    PointerEnter = 1 << 10,
-    PointerExit = 1 << 11,
-    BeginDrag = 1 << 12,
-    Drag = 1 << 13,
-    EndDrag = 1 << 14,
 }
 
 internal static class PointerHooksCache
@@ -37,11 +29,7 @@ internal static class PointerHooksCache
         foreach (var flag in Enum.GetValues<PointerHooks>())
         {
             if (flag == PointerHooks.None) continue;
-            var name = flag.ToString();
-            var (method, args) = name.StartsWith("Mouse", StringComparison.Ordinal)
-                ? ("On" + name, Type.EmptyTypes)
-                : ("On" + name, new[] { typeof(PointerEventData) });
-            var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, args);
+            var m = type.GetMethod("On" + flag, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
             if (m is not null && m.DeclaringType != typeof(Behaviour)) hooks |= flag;
         }
         return hooks;

@@ -8,18 +8,13 @@ public class PointerTests
     private sealed class PointerLog : Behaviour
     {
         public readonly List<string> Lines = [];
-        public Vector2 DragTotal;
-        protected override void OnMouseDown() => Lines.Add("MouseDown");
-        protected override void OnMouseUp() => Lines.Add("MouseUp");
-        protected override void OnMouseUpAsButton() => Lines.Add("MouseUpAsButton");
-        protected override void OnPointerDown(PointerEventData e) => Lines.Add("PointerDown");
-        protected override void OnPointerUp(PointerEventData e) => Lines.Add("PointerUp");
-        protected override void OnPointerClick(PointerEventData e) => Lines.Add("Click");
-        protected override void OnBeginDrag(PointerEventData e) => Lines.Add("BeginDrag");
-        protected override void OnDrag(PointerEventData e) => DragTotal += e.delta;
-        protected override void OnEndDrag(PointerEventData e) => Lines.Add("EndDrag");
-        protected override void OnPointerEnter(PointerEventData e) => Lines.Add("Enter");
-        protected override void OnPointerExit(PointerEventData e) => Lines.Add("Exit");
+        public int DragFrames;
+        protected override void OnMouseDown() => Lines.Add("Down");
+        protected override void OnMouseUp() => Lines.Add("Up");
+        protected override void OnMouseUpAsButton() => Lines.Add("Click");
+        protected override void OnMouseDrag() => DragFrames++;
+        protected override void OnMouseEnter() => Lines.Add("Enter");
+        protected override void OnMouseExit() => Lines.Add("Exit");
     }
 
     private static Camera MainCamera()
@@ -51,12 +46,12 @@ public class PointerTests
             At(cam, 0.1, "down", box.transform.position), At(cam, 0.2, "up", box.transform.position),
             At(cam, 0.3, "down", disc.transform.position), At(cam, 0.4, "up", disc.transform.position)]);
         engine.RunSeconds(0.5f);
-        Assert.Equal(["Enter", "MouseDown", "PointerDown", "MouseUp", "PointerUp", "MouseUpAsButton", "Click", "Exit"], boxLog.Lines);
-        Assert.Equal(["Enter", "MouseDown", "PointerDown", "MouseUp", "PointerUp", "MouseUpAsButton", "Click"], discLog.Lines);
+        Assert.Equal(["Enter", "Down", "Up", "Click", "Exit"], boxLog.Lines);
+        Assert.Equal(["Enter", "Down", "Up", "Click"], discLog.Lines);
     }
 
     [Fact]
-    public void DragReportsBeginMovesAndEndAndReleaseElsewhereIsNoClick()
+    public void DragIsReportedEveryHeldFrameAndReleaseElsewhereIsNoClick()
     {
         using var engine = NewEngine();
         var cam = MainCamera();
@@ -66,9 +61,8 @@ public class PointerTests
             At(cam, 0.1, "down", Vector3.Zero), At(cam, 0.2, "move", new Vector3(1, 0, 0)),
             At(cam, 0.3, "move", new Vector3(3, 0, 0)), At(cam, 0.4, "up", new Vector3(3, 0, 0))]);
         engine.RunSeconds(0.5f);
-        Assert.Equal(["Enter", "MouseDown", "PointerDown", "Exit", "BeginDrag", "MouseUp", "PointerUp", "EndDrag"], log.Lines);
-        var expected = cam.WorldToScreenPoint(new Vector3(3, 0, 0)).X - cam.WorldToScreenPoint(Vector3.Zero).X;
-        Assert.Equal(expected, log.DragTotal.X, 0);
+        Assert.Equal(["Enter", "Down", "Exit", "Up"], log.Lines);
+        Assert.InRange(log.DragFrames, 17, 19);
     }
 
     [Fact]
