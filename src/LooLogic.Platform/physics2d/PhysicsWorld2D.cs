@@ -69,6 +69,7 @@ public sealed partial class PhysicsWorld2D : EngineSystem
         World.Remove(rb.Body);
         rb.Body = null;
         rb.World = null;
+        rb.ForgetMotion();
         bodies.Remove(rb);
         foreach (var c in attached)
             if (c.World == this) Attach(c);

@@ -158,6 +158,13 @@ public sealed partial class Rigidbody2D : Behaviour
         hasMoveTarget = hasRotateTarget = false;
     }
 
+    /// <summary>A body that leaves the world (its object hidden, say for a pool) comes back at rest.</summary>
+    internal void ForgetMotion()
+    {
+        velocity_ = Vector2.Zero;
+        angularVelocity_ = 0f;
+    }
+
     internal void ApplyAll(Body body)
     {
         Body = body;

@@ -68,6 +68,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         World.Remove(rb.Body);
         rb.Body = null;
         rb.World = null;
+        rb.ForgetMotion();
         bodies.Remove(rb);
         foreach (var c in colliders)
             if (c.World == this) Attach(c);

@@ -160,6 +160,9 @@ public sealed partial class Rigidbody : Behaviour
         Colliders = [];
     }
 
+    /// <summary>A body that leaves the world (its object hidden, say for a pool) comes back at rest.</summary>
+    internal void ForgetMotion() => velocity_ = angularVelocity_ = Vector3.Zero;
+
     /// <summary>Pushes every setting into a freshly made solver body.</summary>
     internal void ApplyAll(RigidBody body)
     {

@@ -223,4 +223,22 @@ public class BodyTests
         Assert.Equal(5f, rb.velocity.Z, 3);
         Assert.True(rb.angularVelocity.Y < -1f, $"spin {rb.angularVelocity}");
     }
+
+    [Fact]
+    public void PooledBodyComesBackAtRestWhereItWasPut()
+    {
+        using var engine = NewEngine();
+        var obj = Ball("drop", new Vector3(0, 5, 0));
+        var rb = obj.GetComponent<Rigidbody>()!;
+        rb.velocity = new Vector3(3, 0, 0);
+        engine.RunSeconds(0.5f);
+        obj.SetActive(false);
+        obj.transform.position = new Vector3(-2, 8, 0);
+        engine.RunSeconds(0.2f);
+        obj.SetActive(true);
+        Assert.Equal(Vector3.Zero, rb.velocity);
+        engine.RunSeconds(0.2f);
+        Assert.Equal(-2f, obj.transform.position.X, 3);
+        Assert.True(obj.transform.position.Y < 8f);
+    }
 }

@@ -80,6 +80,7 @@ public class ContactTests
         var contact = seen.GetContact(0);
         Assert.True(contact.normal.Y > 0.9f, $"ball's normal {contact.normal} should point up, towards the ball");
         Assert.InRange(contact.point.Y, -0.05f, 0.05f);
+        Assert.InRange(contact.separation, -0.3f, 0.01f);
         Assert.True(seen.relativeVelocity.Y > 1f, "the floor moves up towards the falling ball");
         var floorSaw = Assert.Single(floorLog.Collisions);
         Assert.Same(ball.GetComponent<Rigidbody>(), floorSaw.rigidbody);
