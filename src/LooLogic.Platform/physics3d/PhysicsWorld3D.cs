@@ -43,7 +43,6 @@ public sealed partial class PhysicsWorld3D : EngineSystem
 
     /// <summary>Number of bodies in the world.</summary>
     public int BodyCount => bodies.Count;
-    internal IReadOnlyList<Rigidbody> Bodies => bodies;
     internal IEnumerable<Collider> AllColliders => byShape.Values.Distinct();
 
     internal LayerCollisionMatrix Layers => layers ??= Engine.GetSystem<LayerCollisionMatrix>();
@@ -243,6 +242,4 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         foreach (var c in batch)
             if (c.World == this) Attach(c);
     }
-
-    internal bool TryGetCollider(RigidBodyShape shape, out Collider collider) => byShape.TryGetValue(shape.ShapeId, out collider!);
 }
