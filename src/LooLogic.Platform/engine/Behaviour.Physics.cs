@@ -4,7 +4,8 @@ namespace LooLogic.Platform;
 /// Contact callbacks. After each physics step the engine reports, to every behaviour on both objects (and on
 /// the object of each collider's body), the collisions and trigger overlaps that began (Enter), went on (Stay)
 /// or ended (Exit) in that step. They arrive on the main thread after the step, never inside the solver,
-/// and reach behaviours of active objects whether or not the behaviour itself is enabled.
+/// and reach behaviours of active objects whether or not the behaviour itself is enabled. A collider that is disabled,
+/// hidden or destroyed while touching ends those contacts: the other side gets the Exit after the next step.
 /// </summary>
 public abstract partial class Behaviour
 {

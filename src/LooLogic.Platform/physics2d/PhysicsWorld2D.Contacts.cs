@@ -15,15 +15,20 @@ public sealed partial class PhysicsWorld2D
 
     private static long Key(Collider2D a, Collider2D b) => a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
+    /// <summary>A collider that leaves the world (disabled, hidden, destroyed) ends its contacts: the exits follow the next step.</summary>
     private void DropPairs(Collider2D c)
     {
-        Drop(touching);
-        Drop(overlapping);
-        void Drop(Dictionary<long, Pair> pairs)
+        Drop(touching, ContactHooks.CollisionExit2D);
+        Drop(overlapping, ContactHooks.TriggerExit2D);
+        void Drop(Dictionary<long, Pair> pairs, ContactHooks exit)
         {
             List<long>? gone = null;
             foreach (var (k, p) in pairs)
-                if (ReferenceEquals(p.A, c) || ReferenceEquals(p.B, c)) (gone ??= []).Add(k);
+            {
+                if (!ReferenceEquals(p.A, c) && !ReferenceEquals(p.B, c)) continue;
+                (gone ??= []).Add(k);
+                if (Wants(p.A, p.B, exit)) events.Add(new ContactEvent(exit, p.A, p.B, [], default));
+            }
             if (gone is not null) foreach (var k in gone) pairs.Remove(k);
         }
     }

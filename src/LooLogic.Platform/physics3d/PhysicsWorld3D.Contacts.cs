@@ -18,16 +18,20 @@ public sealed partial class PhysicsWorld3D
 
     private static (Collider, Collider) Ordered(Collider a, Collider b) => a.Id < b.Id ? (a, b) : (b, a);
 
-    /// <summary>Reported contact pairs of a collider that leaves the world are forgotten without callbacks.</summary>
+    /// <summary>A collider that leaves the world (disabled, hidden, destroyed) ends its contacts: the exits follow the next step.</summary>
     private void DropPairs(Collider c)
     {
-        Drop(touching);
-        Drop(overlapping);
-        void Drop(Dictionary<long, (Collider a, Collider b)> pairs)
+        Drop(touching, ContactHooks.CollisionExit);
+        Drop(overlapping, ContactHooks.TriggerExit);
+        void Drop(Dictionary<long, (Collider a, Collider b)> pairs, ContactHooks exit)
         {
             List<long>? gone = null;
             foreach (var (k, p) in pairs)
-                if (p.a == c || p.b == c || ReferenceEquals(p.a, c) || ReferenceEquals(p.b, c)) (gone ??= []).Add(k);
+            {
+                if (!ReferenceEquals(p.a, c) && !ReferenceEquals(p.b, c)) continue;
+                (gone ??= []).Add(k);
+                if (Wants(p.a, p.b, exit)) events.Add(new ContactEvent(exit, p.a, p.b, [], default));
+            }
             if (gone is not null) foreach (var k in gone) pairs.Remove(k);
         }
     }

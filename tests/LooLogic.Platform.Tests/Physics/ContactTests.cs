@@ -158,4 +158,26 @@ public class ContactTests
         }
         Assert.Equal(["TriggerEnter:Mover", "TriggerExit:Mover"], log.Lines);
     }
+
+    [Theory]
+    [InlineData("hide")]
+    [InlineData("destroy")]
+    [InlineData("disable collider")]
+    public void ColliderLeavingTheWorldInsideATriggerEndsTheOverlap(string how)
+    {
+        using var engine = NewEngine();
+        var zone = Zone("Zone", Vector3.Zero, new Vector3(3, 3, 3));
+        var log = zone.AddComponent<ContactLog>();
+        var ball = Ball("Ball", Vector3.Zero);
+        ball.GetComponent<Rigidbody>()!.useGravity = false;
+        engine.RunSeconds(0.2f);
+        switch (how)
+        {
+            case "hide": ball.SetActive(false); break;
+            case "destroy": SceneObject.Destroy(ball); break;
+            default: ball.GetComponent<SphereCollider>()!.enabled = false; break;
+        }
+        engine.RunSeconds(0.2f);
+        Assert.Equal(["TriggerEnter:Ball", "TriggerExit:Ball"], log.Lines);
+    }
 }
