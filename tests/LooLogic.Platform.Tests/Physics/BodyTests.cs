@@ -148,6 +148,15 @@ public class BodyTests
             for (var i = 0; i < 12; i++)
                 objs.Add(i % 2 == 0 ? Box($"b{i}", new Vector3(GameRandom.Range(-1f, 1f), 1 + i, GameRandom.Range(-1f, 1f)))
                                     : Ball($"s{i}", new Vector3(GameRandom.Range(-1f, 1f), 1 + i, GameRandom.Range(-1f, 1f))));
+            var ground = Spawn("ground2D", new Vector3(0, -20.5f, 0));
+            ground.AddComponent<BoxCollider2D>().size = new Vector2(20, 1);
+            for (var i = 0; i < 12; i++)
+            {
+                var disc = Spawn($"d{i}", new Vector3(GameRandom.Range(-1f, 1f), -18 + i, 0));
+                disc.AddComponent<CircleCollider2D>();
+                disc.AddComponent<Rigidbody2D>();
+                objs.Add(disc);
+            }
             engine.RunSeconds(3f);
             return objs.Select(o => o.transform.position).ToList();
         }
