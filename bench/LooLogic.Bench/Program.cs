@@ -7,9 +7,15 @@ public static class Program
     {
         ["physics-step"] = PhysicsStepBenchmark.Run,
         ["raycasts"] = RaycastBenchmark.Run,
+        ["particles"] = ParticlesBenchmark.Run,
+        ["behaviour-overhead"] = BehaviourOverhead.Run,
+        ["headless-fps"] = HeadlessFps.Run,
         ["store-kill"] = StoreKillBenchmark.Run,
         ["store-write"] = StoreWriteBenchmark.Run,
         ["content-instantiate"] = ContentInstantiate.Run,
+        ["windowed-frame"] = WindowedFrameBenchmark.Run,
+        ["tweens"] = TweenBenchmark.Run,
+        ["ui-gallery"] = UiGalleryBenchmark.Run,
     };
 
     public static int Main(string[] args)
