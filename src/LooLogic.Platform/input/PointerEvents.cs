@@ -4,29 +4,47 @@ namespace LooLogic.Platform;
 /// Routes the pointer to scene objects after input is polled: a ray from the main camera through the pointer picks the
 /// nearest 3D collider, or 2D collider where the ray crosses the z = 0 plane, whichever is nearer. Nothing is picked
 /// while the pointer is over UI (the UI marks that earlier in the same phase); a press already under way still ends
-/// normally. Callbacks run on the main thread before the frame's Start and physics.
+/// normally. Two styles reach the picked object: the behaviours' OnMouse... callbacks and the same handler interfaces
+/// the UI uses (<see cref="IPointerDownHandler"/>, <see cref="IDragHandler"/>...), found up the hierarchy from the hit
+/// object, with the event data in window pixels as the UI gives it.
 /// </summary>
 public sealed class PointerEvents : EngineSystem
 {
     private static readonly PointerHooks[] Kinds = [.. Enum.GetValues<PointerHooks>().Where(k => k != PointerHooks.None)];
-    private SceneObject? hovered, pressed;
+    private readonly PointerEventData data = new();
+    private SceneObject? hovered, pressed, pressedHit;
+    private IPointerDownHandler? downHandler;
+    private IPointerClickHandler? clickHandler;
+    private IDragHandler? dragHandler;
+    private Vector2 lastWindow;
+    private long lastFrame = -1;
 
     /// <summary>After the UI (which runs first in the same phase).</summary>
     public override int Order => 100;
 
+    /// <summary>Window pixels the pointer must travel after a press before a drag begins (as for UI).</summary>
+    public float DragThreshold { get; set; } = 10f;
+
     /// <summary>The object under the pointer this frame, if any.</summary>
     public SceneObject? Hovered => hovered;
-
-    /// <summary>The object the held pointer went down on, if any.</summary>
-    public SceneObject? Pressed => pressed;
 
     /// <summary>World point under the pointer on <see cref="Hovered"/> (for 2D objects on the z = 0 plane).</summary>
     public Vector3 HoverPoint { get; private set; }
 
     protected internal override void AfterInput()
     {
+        // A system made by a callback of this phase can make the engine visit this one twice in a frame.
+        if (lastFrame == Engine.Clock.FrameCount) return;
+        lastFrame = Engine.Clock.FrameCount;
+
         var input = Engine.Input;
-        var hover = input.PointerOverUi ? null : Pick(input.PointerScreen);
+        var hit = input.PointerOverUi ? null : Pick(input.PointerScreen);
+        var hover = hit is null ? null : Receiver(hit);
+        var window = input.PointerWindow;
+        data.position = window;
+        data.delta = window - lastWindow;
+        data.pointerEnter = hit;
+        lastWindow = window;
 
         if (!ReferenceEquals(hover, hovered))
         {
@@ -36,27 +54,67 @@ public sealed class PointerEvents : EngineSystem
         }
         else if (hover is not null) Send(hover, PointerHooks.MouseOver);
 
-        if (input.PointerPressed && hover is not null)
+        if (input.PointerPressed && hit is not null) Press(hit, hover!, window);
+        if (pressedHit is null) return;
+        if (!pressedHit)
         {
-            pressed = hover;
-            Send(hover, PointerHooks.MouseDown);
+            Forget();
+            return;
         }
+        if (input.PointerHeld) Drag(window);
+        else Release(hit);
+    }
 
-        if (pressed is null) return;
-        if (!pressed)
+    private void Press(SceneObject hit, SceneObject receiver, Vector2 window)
+    {
+        pressed = receiver;
+        pressedHit = hit;
+        data.pressPosition = window;
+        data.dragging = false;
+        data.pointerDrag = null;
+        downHandler = FindUp<IPointerDownHandler>(hit);
+        clickHandler = FindUp<IPointerClickHandler>(hit);
+        dragHandler = FindUp<IDragHandler>(hit);
+        data.pointerPress = (downHandler as Component)?.sceneObject ?? hit;
+        Send(receiver, PointerHooks.MouseDown);
+        Call(downHandler, h => h.OnPointerDown(data));
+    }
+
+    private void Drag(Vector2 window)
+    {
+        if (pressed) Send(pressed!, PointerHooks.MouseDrag);
+        if (dragHandler is null || dragHandler is Behaviour { isActiveAndEnabled: false }) return;
+        if (!data.dragging)
         {
-            pressed = null;
-            return;
+            if (dragHandler.UseDragThreshold && Vector2.Distance(window, data.pressPosition) < DragThreshold) return;
+            data.dragging = true;
+            data.pointerDrag = (dragHandler as Component)?.sceneObject;
+            Call(dragHandler as IBeginDragHandler, h => h.OnBeginDrag(data));
         }
-        if (input.PointerHeld)
-        {
-            Send(pressed, PointerHooks.MouseDrag);
-            return;
-        }
+        if (data.delta != Vector2.Zero || !dragHandler.UseDragThreshold) Call(dragHandler, h => h.OnDrag(data));
+    }
+
+    private void Release(SceneObject? hit)
+    {
         var target = pressed;
-        pressed = null;
-        Send(target, PointerHooks.MouseUp);
-        if (ReferenceEquals(hover, target)) Send(target, PointerHooks.MouseUpAsButton);
+        var over = hit is not null && ReferenceEquals(hit, pressedHit);
+        if (target) Send(target!, PointerHooks.MouseUp);
+        if (target && ReferenceEquals(hovered, target)) Send(target!, PointerHooks.MouseUpAsButton);
+        Call(downHandler as IPointerUpHandler, h => h.OnPointerUp(data));
+        if (over && !data.dragging) Call(clickHandler, h => h.OnPointerClick(data));
+        if (data.dragging) Call(dragHandler as IEndDragHandler, h => h.OnEndDrag(data));
+        Forget();
+    }
+
+    private void Forget()
+    {
+        pressed = pressedHit = null;
+        downHandler = null;
+        clickHandler = null;
+        dragHandler = null;
+        data.dragging = false;
+        data.pointerDrag = null;
+        data.pointerPress = null;
     }
 
     private SceneObject? Pick(Vector2 screen)
@@ -86,15 +144,30 @@ public sealed class PointerEvents : EngineSystem
                 }
             }
         }
-        return best is null ? null : Receiver(best);
+        return best;
     }
 
-    /// <summary>The hit object, or its nearest parent with a pointer callback.</summary>
+    /// <summary>The hit object, or its nearest parent with an OnMouse... callback.</summary>
     private static SceneObject Receiver(SceneObject hit)
     {
         for (var t = hit.transform; t is not null; t = t.parent)
             if (PointerHooksCache.Of(t.sceneObject) != PointerHooks.None) return t.sceneObject;
         return hit;
+    }
+
+    private static T? FindUp<T>(SceneObject from) where T : class
+    {
+        for (var t = from.transform; t is not null; t = t.parent)
+            foreach (var c in t.sceneObject.Components)
+                if (c is T handler && c is Behaviour { isActiveAndEnabled: true }) return handler;
+        return null;
+    }
+
+    private static void Call<T>(T? handler, Action<T> call) where T : class
+    {
+        if (handler is null || handler is Behaviour { isActiveAndEnabled: false }) return;
+        try { call(handler); }
+        catch (Exception e) { Log.Exception(e, $"{typeof(T).Name} on '{(handler as Component)?.name}'"); }
     }
 
     private static void Send(SceneObject target, PointerHooks kinds)

@@ -15,6 +15,7 @@ public sealed partial class PhysicsWorld2D : EngineSystem
     private readonly HashSet<Collider2D> dirtyShapes = [];
     private readonly List<Collider2D> colliders = [];
     private int nextId = 1;
+    private double lastStep = -1;
     private LayerCollisionMatrix? layers;
     private Body? ground;
 
@@ -84,6 +85,7 @@ public sealed partial class PhysicsWorld2D : EngineSystem
         c.Effector ??= c.GetComponent<SurfaceEffector2D>();
         Attach(c);
         Engine.GetSystem<PointerEvents>();
+        _ = Layers;
         PhysicsDebug.Register(Engine);
     }
 
@@ -173,6 +175,9 @@ public sealed partial class PhysicsWorld2D : EngineSystem
 
     protected internal override void FixedStep(float dt)
     {
+        // A system made by a callback of this phase can make the engine visit this one twice in a step.
+        if (lastStep == Engine.Clock.FixedTime) return;
+        lastStep = Engine.Clock.FixedTime;
         RefreshJoints();
         FlushShapes();
         var g = gravity;

@@ -1,7 +1,7 @@
 namespace LooLogic.Platform;
 
 /// <summary>Draws both physics worlds as lines inside each camera pass: green shapes, yellow triggers, red contacts, blue rays.</summary>
-internal sealed class PhysicsDebugDrawer : EngineSystem, IGizmoDrawable
+internal sealed class PhysicsDebugDrawer(Engine engine) : IGizmoDrawable
 {
     private static readonly Color Solid = new(0.2f, 0.9f, 0.3f);
     private static readonly Color Trigger = new(1f, 0.85f, 0.1f);
@@ -10,7 +10,7 @@ internal sealed class PhysicsDebugDrawer : EngineSystem, IGizmoDrawable
 
     public void DrawGizmos(IGraphics g, Camera camera)
     {
-        if (Engine.FindSystem<PhysicsWorld3D>() is { } w3)
+        if (engine.FindSystem<PhysicsWorld3D>() is { } w3)
         {
             foreach (var c in w3.AllColliders) DrawCollider(g, c);
             foreach (var (p, n) in w3.DebugContacts)
@@ -20,7 +20,7 @@ internal sealed class PhysicsDebugDrawer : EngineSystem, IGizmoDrawable
             }
             foreach (var (from, to, hit) in w3.DebugRays) g.DrawLine3D(from, to, hit ? ContactColor : RayColor);
         }
-        if (Engine.FindSystem<PhysicsWorld2D>() is { } w2)
+        if (engine.FindSystem<PhysicsWorld2D>() is { } w2)
         {
             foreach (var (a, b, trigger) in w2.DebugOutlines()) g.DrawLine3D(a, b, trigger ? Trigger : Solid);
             foreach (var p in w2.DebugContacts) Cross(g, p, 0.05f, ContactColor);

@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
     private readonly HashSet<Collider> dirtyShapes = [];
     private readonly Dictionary<ulong, Collider> byShape = [];
     private int nextId = 1;
+    private double lastStep = -1;
     private int triggerCount;
     private LayerCollisionMatrix? layers;
 
@@ -81,6 +82,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         if (c.isTrigger) triggerCount++;
         Attach(c);
         Engine.GetSystem<PointerEvents>();
+        _ = Layers;
         PhysicsDebug.Register(Engine);
     }
 
@@ -193,6 +195,9 @@ public sealed partial class PhysicsWorld3D : EngineSystem
 
     protected internal override void FixedStep(float dt)
     {
+        // A system made by a callback of this phase can make the engine visit this one twice in a step.
+        if (lastStep == Engine.Clock.FixedTime) return;
+        lastStep = Engine.Clock.FixedTime;
         RefreshJoints();
         FlushShapes();
         foreach (var rb in bodies) rb.BeforeStep(dt);

@@ -17,6 +17,29 @@ public class PointerTests
         protected override void OnMouseExit() => Lines.Add("Exit");
     }
 
+    private sealed class HandlerLog : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public readonly List<string> Lines = [];
+        public Vector2 DragTotal;
+        public void OnPointerDown(PointerEventData e) => Lines.Add("Down");
+        public void OnPointerUp(PointerEventData e) => Lines.Add("Up");
+        public void OnPointerClick(PointerEventData e) => Lines.Add("Click");
+        public void OnBeginDrag(PointerEventData e) => Lines.Add("BeginDrag");
+        public void OnDrag(PointerEventData e) => DragTotal += e.delta;
+        public void OnEndDrag(PointerEventData e) => Lines.Add("EndDrag");
+    }
+
+    /// <summary>Makes the first 2D body of the run from inside a pointer callback.</summary>
+    private sealed class Spawner : Behaviour
+    {
+        public int Downs;
+        protected override void OnMouseDown()
+        {
+            Downs++;
+            SceneObject.Create("late").AddComponent<Rigidbody2D>();
+        }
+    }
+
     private static Camera MainCamera()
     {
         var cam = Spawn("Main Camera", new Vector3(0, 0, -10)).AddComponent<Camera>();
@@ -104,5 +127,37 @@ public class PointerTests
         Assert.Equal(2f, ball.transform.position.X, 1);
         Assert.Equal(0f, ball.transform.position.Z, 1);
         Assert.True(ball.GetComponent<Rigidbody>()!.isKinematic);
+    }
+
+    [Fact]
+    public void HandlerInterfacesOnAChildColliderGetPressDragAndRelease()
+    {
+        using var engine = NewEngine();
+        var cam = MainCamera();
+        var holder = Spawn("holder", Vector3.Zero);
+        var log = holder.AddComponent<HandlerLog>();
+        var part = Spawn("part", Vector3.Zero);
+        part.transform.SetParent(holder.transform);
+        part.AddComponent<CircleCollider2D>();
+        engine.Input.Script = ScriptedInput.Parse([
+            At(cam, 0.1, "down", Vector3.Zero), At(cam, 0.2, "up", Vector3.Zero),
+            At(cam, 0.3, "down", Vector3.Zero), At(cam, 0.4, "move", new Vector3(2, 0, 0)), At(cam, 0.5, "up", new Vector3(2, 0, 0))]);
+        engine.RunSeconds(0.6f);
+        Assert.Equal(["Down", "Up", "Click", "Down", "BeginDrag", "Up", "EndDrag"], log.Lines);
+        var a = cam.WorldToScreenPoint(Vector3.Zero);
+        var b = cam.WorldToScreenPoint(new Vector3(2, 0, 0));
+        Assert.Equal(b.X - a.X, log.DragTotal.X, 0);
+    }
+
+    [Fact]
+    public void AWorldMadeInsideAPointerCallbackDoesNotRepeatThePress()
+    {
+        using var engine = NewEngine();
+        var cam = MainCamera();
+        var box = Box("box", Vector3.Zero, body: false);
+        var spawner = box.AddComponent<Spawner>();
+        engine.Input.Script = ScriptedInput.Parse([At(cam, 0.1, "down", Vector3.Zero), At(cam, 0.2, "up", Vector3.Zero)]);
+        engine.RunSeconds(0.3f);
+        Assert.Equal(1, spawner.Downs);
     }
 }
