@@ -9,6 +9,7 @@ public static class Program
         ["headless-fps"] = HeadlessFps.Run,
         ["store-kill"] = StoreKillBenchmark.Run,
         ["store-write"] = StoreWriteBenchmark.Run,
+        ["content-instantiate"] = ContentInstantiate.Run,
     };
 
     public static int Main(string[] args)
