@@ -1,3 +1,4 @@
+using LooLogic.Game.Core;
 using LooLogic.Platform;
 
 namespace LooLogic.Game;
@@ -10,6 +11,7 @@ public static class LevelEntry
     /// <summary>
     /// Readies the stored progress so that the gameplay scene opens at shown level <paramref name="shownLevel"/>,
     /// and names the scene to load; null with <paramref name="error"/> set when the game cannot start there.
+    /// The level sequencer splits the number into a position and a round when it wakes, as it alone knows the level list.
     /// </summary>
     public static string? Prepare(Engine engine, int shownLevel, out string error)
     {
@@ -19,8 +21,7 @@ public static class LevelEntry
             error = "GamePlay is not built yet";
             return null;
         }
-        // The round and level position follow from the shown number once the player state exists.
-        Log.Warn($"--level {shownLevel}: the stored progress cannot be set yet; GamePlay opens at the stored level");
+        LevelManager.PendingShownLevel = shownLevel;
         error = "";
         return GamePlayScene;
     }

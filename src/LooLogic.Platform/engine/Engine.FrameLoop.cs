@@ -49,10 +49,11 @@ public sealed partial class Engine
         NotifyQuit();
     }
 
+    // Systems are walked by index: a callback inside a phase (a button press, a tween's end) may make the first system of a kind.
     private void PollInput()
     {
         Backend.PollInput(Input, Clock.UnscaledTime);
-        foreach (var s in systems) s.AfterInput();
+        for (var i = 0; i < systems.Count; i++) systems[i].AfterInput();
     }
 
     /// <summary>The Update phase alone (benchmarks time it apart from the rest of the frame).</summary>
@@ -73,10 +74,10 @@ public sealed partial class Engine
             try
             {
                 fixedUpdates.Walk<FixedUpdateCall>();
-                foreach (var s in systems) s.FixedStep(dt);
+                for (var i = 0; i < systems.Count; i++) systems[i].FixedStep(dt);
             }
             finally { Clock.InFixedStep = false; }
-            foreach (var s in systems) s.AfterFixedStep();
+            for (var i = 0; i < systems.Count; i++) systems[i].AfterFixedStep();
         }
     }
 
@@ -89,12 +90,12 @@ public sealed partial class Engine
 
     private void Animate()
     {
-        foreach (var s in systems) s.Animate(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        for (var i = 0; i < systems.Count; i++) systems[i].Animate(Clock.DeltaTime, Clock.UnscaledDeltaTime);
     }
 
     private void UpdateCameras()
     {
-        foreach (var s in systems) s.UpdateCameras(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        for (var i = 0; i < systems.Count; i++) systems[i].UpdateCameras(Clock.DeltaTime, Clock.UnscaledDeltaTime);
     }
 
     private bool quitNotified;

@@ -1,0 +1,20 @@
+namespace LooLogic.Platform;
+
+/// <summary>How a tween's progress maps to its value: the usual families, each with in, out and in-out.</summary>
+public enum Ease
+{
+    Linear,
+    InSine, OutSine, InOutSine,
+    InQuad, OutQuad, InOutQuad,
+    InCubic, OutCubic, InOutCubic,
+    InQuart, OutQuart, InOutQuart,
+    InQuint, OutQuint, InOutQuint,
+    InExpo, OutExpo, InOutExpo,
+    InCirc, OutCirc, InOutCirc,
+    InBack, OutBack, InOutBack,
+    InElastic, OutElastic, InOutElastic,
+    InBounce, OutBounce, InOutBounce,
+}
+
+/// <summary>What a tween does when one loop ends: start again, come back, or continue from where it got to.</summary>
+public enum LoopType { Restart, Yoyo, Incremental }
