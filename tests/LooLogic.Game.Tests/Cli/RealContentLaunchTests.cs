@@ -18,11 +18,15 @@ public class RealContentLaunchTests : IDisposable
         return new GameLauncher(parsed.Options! with { DataDirectory = Path.Combine(dir, "data") }).Run();
     }
 
-    [Fact]
-    public void AContentSceneRunsHeadlessWithoutErrors()
+    [Theory]
+    [InlineData("--headless --frames 30")]
+    [InlineData("--headless --frames 30 --scene Showcase")]
+    [InlineData("--headless --frames 30 --level 2")]
+    [InlineData("--headless --seconds 0.5 --offline --seed 3")]
+    public void TheRepositorysContentRunsHeadlessWithoutErrors(string line)
     {
         using var log = Log.Capture();
-        Assert.Equal(ExitCodes.Ok, Launch("--headless --frames 30 --scene Showcase"));
+        Assert.Equal(ExitCodes.Ok, Launch(line));
         Assert.Empty(log.Errors);
     }
 
