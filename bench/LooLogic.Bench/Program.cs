@@ -12,6 +12,8 @@ public static class Program
         ["store-write"] = StoreWriteBenchmark.Run,
         ["content-instantiate"] = ContentInstantiate.Run,
         ["windowed-frame"] = WindowedFrameBenchmark.Run,
+        ["tweens"] = TweenBenchmark.Run,
+        ["ui-gallery"] = UiGalleryBenchmark.Run,
     };
 
     public static int Main(string[] args)

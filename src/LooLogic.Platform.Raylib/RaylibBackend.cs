@@ -56,9 +56,6 @@ public sealed partial class RaylibBackend : IPlatformBackend
 
     public IFontMetrics FontMetrics => graphics.Fonts;
 
-    /// <summary>The drawing surface, for code that draws outside the engine's frame (benchmarks, tools).</summary>
-    internal RaylibGraphics Graphics => graphics;
-
     public float NextFrameDelta(int targetFrameRate)
     {
         // The first frame follows loading, not a frame; give it one nominal frame of time.

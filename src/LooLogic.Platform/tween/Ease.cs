@@ -15,6 +15,3 @@ public enum Ease
     InElastic, OutElastic, InOutElastic,
     InBounce, OutBounce, InOutBounce,
 }
-
-/// <summary>What a tween does when one loop ends: start again, come back, or continue from where it got to.</summary>
-public enum LoopType { Restart, Yoyo, Incremental }

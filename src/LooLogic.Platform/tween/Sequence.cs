@@ -110,6 +110,7 @@ public sealed class Sequence : Tween
         }
         lastLoop = loop;
         var time = eased * duration;
+        int tweens = 0, alive = 0;
         foreach (var i in items)
         {
             if (!active) return;
@@ -118,14 +119,19 @@ public sealed class Sequence : Tween
                 if (lastTime < i.start && time >= i.start) Fire(i.callback);
                 continue;
             }
+            tweens++;
             Place(i, Math.Clamp(time - i.start, 0f, i.Span), silent: false);
+            if (i.tween!.active) alive++;
         }
         lastTime = time;
+        // Every part died with its target (a scene was unloaded): the sequence has nothing left to play.
+        if (tweens > 0 && alive == 0) Kill();
     }
 
     private static void Place(Item i, float local, bool silent)
     {
         var t = i.tween!;
+        if (t.targetObject is { IsDestroyed: true }) t.Kill();
         if (!t.active || local == i.lastLocal) return;
         var back = local < i.lastLocal;
         i.lastLocal = local;

@@ -4,28 +4,28 @@ namespace LooLogic.Platform;
 public static class TransformTweens
 {
     public static Tweener<Vector3> TweenMove(this Transform t, Vector3 end, float duration) =>
-        Tweens.Make(Tweens.For(t), () => t.position, v => t.position = v, end, duration, t);
+        Tweens.Make(Tweens.For(t), t, static o => ((Transform)o).position, static (o, v) => ((Transform)o).position = v, end, duration);
 
     public static Tweener<Vector3> TweenLocalMove(this Transform t, Vector3 end, float duration) =>
-        Tweens.Make(Tweens.For(t), () => t.localPosition, v => t.localPosition = v, end, duration, t);
+        Tweens.Make(Tweens.For(t), t, static o => ((Transform)o).localPosition, static (o, v) => ((Transform)o).localPosition = v, end, duration);
 
     public static Tweener<float> TweenMoveX(this Transform t, float end, float duration) =>
-        Tweens.Make(Tweens.For(t), () => t.position.X, v => t.position = t.position with { X = v }, end, duration, t);
+        Tweens.Make(Tweens.For(t), t, static o => { var x = (Transform)o; return x.position.X; }, static (o, v) => { var x = (Transform)o; x.position = x.position with { X = v }; }, end, duration);
 
     public static Tweener<float> TweenMoveY(this Transform t, float end, float duration) =>
-        Tweens.Make(Tweens.For(t), () => t.position.Y, v => t.position = t.position with { Y = v }, end, duration, t);
+        Tweens.Make(Tweens.For(t), t, static o => { var x = (Transform)o; return x.position.Y; }, static (o, v) => { var x = (Transform)o; x.position = x.position with { Y = v }; }, end, duration);
 
     public static Tweener<float> TweenMoveZ(this Transform t, float end, float duration) =>
-        Tweens.Make(Tweens.For(t), () => t.position.Z, v => t.position = t.position with { Z = v }, end, duration, t);
+        Tweens.Make(Tweens.For(t), t, static o => { var x = (Transform)o; return x.position.Z; }, static (o, v) => { var x = (Transform)o; x.position = x.position with { Z = v }; }, end, duration);
 
     public static Tweener<float> TweenLocalMoveX(this Transform t, float end, float duration) =>
-        Tweens.Make(Tweens.For(t), () => t.localPosition.X, v => t.localPosition = t.localPosition with { X = v }, end, duration, t);
+        Tweens.Make(Tweens.For(t), t, static o => { var x = (Transform)o; return x.localPosition.X; }, static (o, v) => { var x = (Transform)o; x.localPosition = x.localPosition with { X = v }; }, end, duration);
 
     public static Tweener<float> TweenLocalMoveY(this Transform t, float end, float duration) =>
-        Tweens.Make(Tweens.For(t), () => t.localPosition.Y, v => t.localPosition = t.localPosition with { Y = v }, end, duration, t);
+        Tweens.Make(Tweens.For(t), t, static o => { var x = (Transform)o; return x.localPosition.Y; }, static (o, v) => { var x = (Transform)o; x.localPosition = x.localPosition with { Y = v }; }, end, duration);
 
     public static Tweener<float> TweenLocalMoveZ(this Transform t, float end, float duration) =>
-        Tweens.Make(Tweens.For(t), () => t.localPosition.Z, v => t.localPosition = t.localPosition with { Z = v }, end, duration, t);
+        Tweens.Make(Tweens.For(t), t, static o => { var x = (Transform)o; return x.localPosition.Z; }, static (o, v) => { var x = (Transform)o; x.localPosition = x.localPosition with { Z = v }; }, end, duration);
 
     /// <summary>Turns to world Euler angles (degrees), each axis taking the short way round.</summary>
     public static Tweener<Vector3> TweenRotate(this Transform t, Vector3 endEuler, float duration) =>
@@ -51,38 +51,38 @@ public static class TransformTweens
         : new Vector3(end.X - Mathf.DeltaAngle(current.X, end.X), end.Y - Mathf.DeltaAngle(current.Y, end.Y), end.Z - Mathf.DeltaAngle(current.Z, end.Z));
 
     public static Tweener<Quaternion> TweenRotateQuaternion(this Transform t, Quaternion end, float duration) =>
-        Tweens.Make(Tweens.For(t), () => t.rotation, v => t.rotation = v, end, duration, t);
+        Tweens.Make(Tweens.For(t), t, static o => ((Transform)o).rotation, static (o, v) => ((Transform)o).rotation = v, end, duration);
 
     public static Tweener<Quaternion> TweenLocalRotateQuaternion(this Transform t, Quaternion end, float duration) =>
-        Tweens.Make(Tweens.For(t), () => t.localRotation, v => t.localRotation = v, end, duration, t);
+        Tweens.Make(Tweens.For(t), t, static o => ((Transform)o).localRotation, static (o, v) => ((Transform)o).localRotation = v, end, duration);
 
     /// <summary>Turns to face <paramref name="worldPoint"/>.</summary>
     public static Tweener<Quaternion> TweenLookAt(this Transform t, Vector3 worldPoint, float duration, Vector3? up = null)
     {
         var tween = TweenRotateQuaternion(t, Quaternion.Identity, duration);
-        var getter = tween.getter!;
+        tween.targetGetter = null;
         tween.getter = () =>
         {
             var dir = worldPoint - t.position;
             tween.endValue = dir.LengthSquared() > 1e-12f ? VectorExtensions.LookRotation(dir, up ?? Vector3.UnitY) : t.rotation;
-            return getter();
+            return t.rotation;
         };
         return tween;
     }
 
     public static Tweener<Vector3> TweenScale(this Transform t, Vector3 end, float duration) =>
-        Tweens.Make(Tweens.For(t), () => t.localScale, v => t.localScale = v, end, duration, t);
+        Tweens.Make(Tweens.For(t), t, static o => ((Transform)o).localScale, static (o, v) => ((Transform)o).localScale = v, end, duration);
 
     public static Tweener<Vector3> TweenScale(this Transform t, float end, float duration) => TweenScale(t, new Vector3(end), duration);
 
     public static Tweener<float> TweenScaleX(this Transform t, float end, float duration) =>
-        Tweens.Make(Tweens.For(t), () => t.localScale.X, v => t.localScale = t.localScale with { X = v }, end, duration, t);
+        Tweens.Make(Tweens.For(t), t, static o => { var x = (Transform)o; return x.localScale.X; }, static (o, v) => { var x = (Transform)o; x.localScale = x.localScale with { X = v }; }, end, duration);
 
     public static Tweener<float> TweenScaleY(this Transform t, float end, float duration) =>
-        Tweens.Make(Tweens.For(t), () => t.localScale.Y, v => t.localScale = t.localScale with { Y = v }, end, duration, t);
+        Tweens.Make(Tweens.For(t), t, static o => { var x = (Transform)o; return x.localScale.Y; }, static (o, v) => { var x = (Transform)o; x.localScale = x.localScale with { Y = v }; }, end, duration);
 
     public static Tweener<float> TweenScaleZ(this Transform t, float end, float duration) =>
-        Tweens.Make(Tweens.For(t), () => t.localScale.Z, v => t.localScale = t.localScale with { Z = v }, end, duration, t);
+        Tweens.Make(Tweens.For(t), t, static o => { var x = (Transform)o; return x.localScale.Z; }, static (o, v) => { var x = (Transform)o; x.localScale = x.localScale with { Z = v }; }, end, duration);
 
     /// <summary>Kicks the local position by <paramref name="punch"/> and springs back <paramref name="vibrato"/> times.</summary>
     public static VibrateTweener TweenPunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>

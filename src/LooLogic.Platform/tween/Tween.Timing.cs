@@ -20,6 +20,14 @@ public abstract partial class Tween
             elapsedDelay = delay;
         }
         if (!EnsureStarted()) return;
+        // Most frames stay inside the current loop: move and apply without working out loops and ends.
+        var inLoop = isBackwards ? position - dt : position + dt;
+        if (duration > 0f && inLoop > 0f && inLoop < duration - 1e-5f)
+        {
+            position = inLoop;
+            if (ApplyNow()) Fire(callbacks?.update);
+            return;
+        }
         MoveTo(Elapsed() + (isBackwards ? -dt : dt));
     }
 
@@ -35,7 +43,7 @@ public abstract partial class Tween
             Kill();
             return false;
         }
-        Fire(onStart);
+        Fire(callbacks?.start);
         return active;
     }
 
@@ -68,24 +76,24 @@ public abstract partial class Tween
         loopIndex = newLoop;
         position = pos;
         if (!ApplyNow()) return;
-        for (var l = oldLoop; l < newLoop && active; l++) Fire(onStepComplete);
-        for (var l = oldLoop; l > newLoop && active; l--) Fire(onStepComplete);
+        for (var l = oldLoop; l < newLoop && active; l++) Fire(callbacks?.stepComplete);
+        for (var l = oldLoop; l > newLoop && active; l--) Fire(callbacks?.stepComplete);
         if (!active) return;
-        Fire(onUpdate);
+        Fire(callbacks?.update);
         if (!active) return;
 
         isComplete = reachedEnd && !isBackwards;
         if (isComplete)
         {
             isPlaying = false;
-            Fire(onStepComplete);
-            if (active) Fire(onComplete);
+            Fire(callbacks?.stepComplete);
+            if (active) Fire(callbacks?.complete);
             if (active && autoKill && parent is null) Kill();
         }
         else if (reachedStart && isBackwards)
         {
             isPlaying = false;
-            Fire(onRewind);
+            Fire(callbacks?.rewind);
         }
     }
 
@@ -120,7 +128,7 @@ public abstract partial class Tween
     {
         if (!active || isPlaying || (isComplete && !isBackwards)) return this;
         isPlaying = true;
-        Fire(onPlay);
+        Fire(callbacks?.play);
         return this;
     }
 
@@ -128,7 +136,7 @@ public abstract partial class Tween
     {
         if (!active || !isPlaying) return this;
         isPlaying = false;
-        Fire(onPause);
+        Fire(callbacks?.pause);
         return this;
     }
 
@@ -177,7 +185,7 @@ public abstract partial class Tween
         loopIndex = 0;
         position = 0f;
         if (started) ApplyNow();
-        if (moved && active) Fire(onRewind);
+        if (moved && active) Fire(callbacks?.rewind);
         return this;
     }
 
@@ -212,7 +220,7 @@ public abstract partial class Tween
         active = false;
         isPlaying = false;
         KillChildren();
-        Fire(onKill);
+        Fire(callbacks?.kill);
     }
 
     protected internal virtual void KillChildren() { }

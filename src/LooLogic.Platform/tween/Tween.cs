@@ -51,7 +51,10 @@ public abstract partial class Tween
     public bool isPlaying { get; internal set; }
     public bool isComplete { get; internal set; }
 
-    internal Action? onStart, onPlay, onUpdate, onStepComplete, onComplete, onKill, onPause, onRewind;
+    // Kept apart so the per-frame step reads a smaller tween; most tweens have one callback or none.
+    internal TweenCallbacks? callbacks;
+
+    internal TweenCallbacks Callbacks => callbacks ??= new TweenCallbacks();
 
     /// <summary>False once killed.</summary>
     public bool IsActive() => active;
@@ -99,7 +102,7 @@ public abstract partial class Tween
         isIndependentUpdate = isRelative = isSpeedBased = isBackwards = isPlaying = isComplete = false;
         autoKill = true;
         timeScale = 1f;
-        onStart = onPlay = onUpdate = onStepComplete = onComplete = onKill = onPause = onRewind = null;
+        callbacks = null;
         ResetValues();
     }
 

@@ -40,6 +40,9 @@ public sealed class TweenAnimation : Behaviour
     /// <summary>The live tween, or null before start and after it died.</summary>
     public Tween? tween { get; private set; }
 
+    // The value the first tween started from, so a remade tween can still play back to it.
+    private object? firstStart;
+
     protected override void Start()
     {
         if (tween is null || !tween.IsActive()) CreateTween();
@@ -57,6 +60,8 @@ public sealed class TweenAnimation : Behaviour
             .SetRelative(isRelative).SetId(string.IsNullOrEmpty(id) ? null : id)
             .OnStart(onStart.Invoke).OnPlay(onPlay.Invoke).OnUpdate(onUpdate.Invoke)
             .OnStepComplete(onStepComplete.Invoke).OnComplete(onComplete.Invoke).OnRewind(onRewind.Invoke);
+        var made = tween;
+        made.Callbacks.start += () => firstStart ??= StartOf(made);
         if (isFrom && tween is Tweener<Vector3> v3) v3.From();
         else if (isFrom && tween is Tweener<Vector2> v2) v2.From();
         else if (isFrom && tween is Tweener<float> f) f.From();
@@ -96,6 +101,26 @@ public sealed class TweenAnimation : Behaviour
         return null;
     }
 
+    private static object? StartOf(Tween t) => t switch
+    {
+        Tweener<Vector3> v3 => v3.StartValue,
+        Tweener<Vector2> v2 => v2.StartValue,
+        Tweener<float> f => f.StartValue,
+        Tweener<Color> c => c.StartValue,
+        _ => null,
+    };
+
+    private static void StartFrom(Tween t, object? start)
+    {
+        switch (t, start)
+        {
+            case (Tweener<Vector3> v3, Vector3 s3): v3.From(s3); break;
+            case (Tweener<Vector2> v2, Vector2 s2): v2.From(s2); break;
+            case (Tweener<float> f, float sf): f.From(sf); break;
+            case (Tweener<Color> c, Color sc): c.From(sc); break;
+        }
+    }
+
     private Tween? Live() => tween is { } t && t.IsActive() ? t : null;
 
     public void Play() => (Live() ?? CreateTweenPlaying())?.Play();
@@ -117,6 +142,7 @@ public sealed class TweenAnimation : Behaviour
             if (t is null) return;
             t.Pause();
             t.SetAutoKill(false);
+            if (!isRelative) StartFrom(t, firstStart);
             t.Goto(t.FullDuration() < float.PositiveInfinity ? t.FullDuration() : t.duration);
         }
         t.PlayBackwards();

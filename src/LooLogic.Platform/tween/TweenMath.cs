@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace LooLogic.Platform;
 
 /// <summary>Interpolation and addition for each value type a tween can animate.</summary>
@@ -7,6 +9,28 @@ internal static class TweenMath<T> where T : struct
     public static readonly Func<T, T, T> Add;
     public static readonly Func<T, T, T> Subtract;
     public static readonly Func<T, float, T> Scale;
+
+    /// <summary>Interpolation; the common types are inlined (the JIT keeps only the branch for T) and the rest go through the delegate.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static T LerpFast(T a, T b, float t)
+    {
+        if (typeof(T) == typeof(float))
+        {
+            var r = Unsafe.As<T, float>(ref a) + (Unsafe.As<T, float>(ref b) - Unsafe.As<T, float>(ref a)) * t;
+            return Unsafe.As<float, T>(ref r);
+        }
+        if (typeof(T) == typeof(Vector3))
+        {
+            var r = Unsafe.As<T, Vector3>(ref a) + (Unsafe.As<T, Vector3>(ref b) - Unsafe.As<T, Vector3>(ref a)) * t;
+            return Unsafe.As<Vector3, T>(ref r);
+        }
+        if (typeof(T) == typeof(Vector2))
+        {
+            var r = Unsafe.As<T, Vector2>(ref a) + (Unsafe.As<T, Vector2>(ref b) - Unsafe.As<T, Vector2>(ref a)) * t;
+            return Unsafe.As<Vector2, T>(ref r);
+        }
+        return Lerp(a, b, t);
+    }
 
     static TweenMath()
     {

@@ -93,7 +93,7 @@ public static class TweenSettings
         t.isFrom = false;
         t.hasFromValue = true;
         t.fromValue = fromValue;
-        if (!t.isRelative) t.setter?.Invoke(fromValue);
+        if (!t.isRelative) t.Set(fromValue);
         return t;
     }
 
@@ -112,12 +112,12 @@ public static class TweenSettings
         return t;
     }
 
-    public static T OnStart<T>(this T t, Action a) where T : Tween { t.onStart = a; return t; }
-    public static T OnPlay<T>(this T t, Action a) where T : Tween { t.onPlay = a; return t; }
-    public static T OnUpdate<T>(this T t, Action a) where T : Tween { t.onUpdate = a; return t; }
-    public static T OnStepComplete<T>(this T t, Action a) where T : Tween { t.onStepComplete = a; return t; }
-    public static T OnComplete<T>(this T t, Action a) where T : Tween { t.onComplete = a; return t; }
-    public static T OnKill<T>(this T t, Action a) where T : Tween { t.onKill = a; return t; }
-    public static T OnPause<T>(this T t, Action a) where T : Tween { t.onPause = a; return t; }
-    public static T OnRewind<T>(this T t, Action a) where T : Tween { t.onRewind = a; return t; }
+    public static T OnStart<T>(this T t, Action a) where T : Tween { t.Callbacks.start = a; return t; }
+    public static T OnPlay<T>(this T t, Action a) where T : Tween { t.Callbacks.play = a; return t; }
+    public static T OnUpdate<T>(this T t, Action a) where T : Tween { t.Callbacks.update = a; return t; }
+    public static T OnStepComplete<T>(this T t, Action a) where T : Tween { t.Callbacks.stepComplete = a; return t; }
+    public static T OnComplete<T>(this T t, Action a) where T : Tween { t.Callbacks.complete = a; return t; }
+    public static T OnKill<T>(this T t, Action a) where T : Tween { t.Callbacks.kill = a; return t; }
+    public static T OnPause<T>(this T t, Action a) where T : Tween { t.Callbacks.pause = a; return t; }
+    public static T OnRewind<T>(this T t, Action a) where T : Tween { t.Callbacks.rewind = a; return t; }
 }

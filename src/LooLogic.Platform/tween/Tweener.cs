@@ -9,6 +9,10 @@ public sealed class Tweener<T> : Tween where T : struct
 {
     internal Func<T>? getter;
     internal Action<T>? setter;
+
+    // Shared static accessors with the target passed in: a running tween then touches only itself and its target.
+    internal Func<object, T>? targetGetter;
+    internal Action<object, T>? targetSetter;
     internal T startValue, endValue, change;
     internal bool isFrom, hasFromValue;
     internal T fromValue;
@@ -19,7 +23,7 @@ public sealed class Tweener<T> : Tween where T : struct
     /// <summary>The value the tween ends on (valid once the tween has run).</summary>
     public T EndValue => endValue;
 
-    internal void Setup(Func<T>? get, Action<T> set, T end, float seconds)
+    internal void Setup(Func<T>? get, Action<T>? set, T end, float seconds)
     {
         getter = get;
         setter = set;
@@ -29,7 +33,7 @@ public sealed class Tweener<T> : Tween where T : struct
 
     protected internal override void Startup()
     {
-        var current = getter is not null ? getter() : default;
+        var current = getter is not null ? getter() : targetGetter is not null ? targetGetter(target!) : default;
         if (hasFromValue)
         {
             startValue = isRelative ? TweenMath<T>.Add(current, fromValue) : fromValue;
@@ -69,17 +73,25 @@ public sealed class Tweener<T> : Tween where T : struct
         if (loopType == LoopType.Incremental && loop > 0)
         {
             var from = TweenMath<T>.Add(startValue, TweenMath<T>.Scale(change, loop));
-            setter!(eased == 1f ? TweenMath<T>.Add(from, change) : TweenMath<T>.Lerp(from, TweenMath<T>.Add(from, change), eased));
+            Set(eased == 1f ? TweenMath<T>.Add(from, change) : TweenMath<T>.Lerp(from, TweenMath<T>.Add(from, change), eased));
             return;
         }
         // The ends are set exactly so a fill or a fade lands on the value asked for, not a rounding away from it.
-        setter!(eased == 1f ? endValue : eased == 0f ? startValue : TweenMath<T>.Lerp(startValue, endValue, eased));
+        Set(eased == 1f ? endValue : eased == 0f ? startValue : TweenMath<T>.LerpFast(startValue, endValue, eased));
+    }
+
+    internal void Set(T value)
+    {
+        if (targetSetter is not null) targetSetter(target!, value);
+        else setter!(value);
     }
 
     protected internal override void ResetValues()
     {
         getter = null;
         setter = null;
+        targetGetter = null;
+        targetSetter = null;
         startValue = endValue = change = fromValue = default;
         isFrom = hasFromValue = false;
     }

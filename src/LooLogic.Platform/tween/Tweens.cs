@@ -39,6 +39,17 @@ public static class Tweens
         return t;
     }
 
+    /// <summary>A tween through static accessors that take the target, so it holds no closure.</summary>
+    internal static Tweener<T> Make<T>(TweenSystem system, object target, Func<object, T> getter, Action<object, T> setter, T end, float duration) where T : struct
+    {
+        var t = system.Make<Tweener<T>>();
+        t.Setup(null, null, end, duration);
+        t.targetGetter = getter;
+        t.targetSetter = setter;
+        SetTargetOf(t, target);
+        return t;
+    }
+
     internal static void SetTargetOf(Tween t, object? target)
     {
         t.target = target;

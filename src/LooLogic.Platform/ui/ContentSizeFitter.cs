@@ -1,8 +1,5 @@
 namespace LooLogic.Platform;
 
-/// <summary>Whether a size fitter leaves an axis alone or sizes it to the content.</summary>
-public enum FitMode { Unconstrained, PreferredSize }
-
 /// <summary>
 /// Sizes this rectangle to its content: the preferred size of its layout group, or else of its graphic (a text's extent).
 /// A scroll view's content grows with the level grid this way.

@@ -1,8 +1,5 @@
 namespace LooLogic.Platform;
 
-/// <summary>How a grid decides its number of columns.</summary>
-public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
-
 /// <summary>
 /// Children in equal cells, row by row from the top left. The column count is fixed, follows from a fixed row count,
 /// or (flexible) is as many cells as fit the width.

@@ -9,11 +9,9 @@ public sealed class Image : Graphic
 {
     private Sprite? sprite_;
     private string? spriteName_;
+    private bool resolved = true;
 
-    public ImageType type = ImageType.Simple;
-
-    /// <summary>The same as <see cref="type"/>, under the name content files can use ("type" names the component there).</summary>
-    public ImageType imageType { get => type; set => type = value; }
+    public ImageType imageType = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Horizontal;
     public int fillOrigin;
     public bool fillClockwise = true;
@@ -33,36 +31,51 @@ public sealed class Image : Graphic
 
     public Sprite? sprite
     {
-        get => sprite_;
+        get
+        {
+            ResolveSprite();
+            return sprite_;
+        }
         set
         {
             sprite_ = value;
             spriteName_ = value?.name;
+            resolved = true;
         }
     }
 
-    /// <summary>Picks the sprite by its name in <see cref="SpriteLibrary"/> (how content files set it).</summary>
+    private void ResolveSprite()
+    {
+        if (resolved) return;
+        // Looked up on first use, so art the game registers after content is loaded is still found.
+        resolved = true;
+        sprite_ = string.IsNullOrEmpty(spriteName_) ? null : SpriteLibrary.Get(spriteName_);
+    }
+
+    /// <summary>Picks the sprite by its name in <see cref="SpriteLibrary"/> (how content files set it); looked up when first drawn.</summary>
     public string? spriteName
     {
         get => spriteName_;
         set
         {
             spriteName_ = value;
-            sprite_ = string.IsNullOrEmpty(value) ? null : SpriteLibrary.Get(value);
+            sprite_ = null;
+            resolved = false;
         }
     }
 
-    internal override Vector2 PreferredSize(IFontMetrics metrics, float maxWidth) => sprite_?.size ?? base.PreferredSize(metrics, maxWidth);
+    internal override Vector2 PreferredSize(IFontMetrics metrics, float maxWidth) => sprite?.size ?? base.PreferredSize(metrics, maxWidth);
 
     internal override void Draw(UiPainter painter, in Matrix3x2 toWindow, float alpha)
     {
         var rt = rectTransform;
         if (rt is null) return;
         var r = rt.rect;
+        ResolveSprite();
         if (preserveAspect && sprite_ is { } s && s.rect.height > 0) r = FitAspect(r, s.rect.width / s.rect.height);
         var c = FinalColor(alpha);
         if (c.a <= 0f) return;
-        switch (type)
+        switch (imageType)
         {
             case ImageType.Sliced when sprite_ is { border: var b } && b != Vector4.Zero:
                 DrawSliced(painter, toWindow, r, c);
@@ -171,6 +184,6 @@ public sealed class Image : Graphic
     /// <summary>Sets the rectangle's size to the sprite's own size.</summary>
     public void SetNativeSize()
     {
-        if (sprite_ is { } s && rectTransform is { } rt) rt.sizeDelta = s.size;
+        if (sprite is { } s && rectTransform is { } rt) rt.sizeDelta = s.size;
     }
 }

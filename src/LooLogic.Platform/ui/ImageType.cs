@@ -2,6 +2,3 @@ namespace LooLogic.Platform;
 
 /// <summary>How an image fills its rectangle: stretched, nine-sliced (corners kept), or partly filled by <see cref="Image.fillAmount"/>.</summary>
 public enum ImageType { Simple, Sliced, Filled }
-
-/// <summary>The direction a filled image grows in.</summary>
-public enum FillMethod { Horizontal, Vertical, Radial360 }

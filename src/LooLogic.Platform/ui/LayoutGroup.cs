@@ -18,9 +18,10 @@ public abstract class LayoutGroup : Behaviour
     protected List<RectTransform> LayoutChildren(RectTransform self)
     {
         children.Clear();
-        foreach (var t in self.transform.Children)
+        var all = self.transform.Children;
+        for (var i = 0; i < all.Count; i++)
         {
-            var o = t.sceneObject;
+            var o = all[i].sceneObject;
             if (!o.activeSelf || o.GetComponent<RectTransform>() is not { } rt) continue;
             if (o.GetComponent<LayoutElement>() is { enabled: true, ignoreLayout: true }) continue;
             children.Add(rt);

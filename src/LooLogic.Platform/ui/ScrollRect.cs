@@ -1,8 +1,5 @@
 namespace LooLogic.Platform;
 
-/// <summary>How far a scroll view's content may go past its edges.</summary>
-public enum MovementType { Unrestricted, Elastic, Clamped }
-
 /// <summary>
 /// A scroll view: dragging moves <see cref="content"/> inside <see cref="viewport"/> (this rectangle unless set) along
 /// the allowed axes. Past an edge an elastic view stretches and springs back; on release the content glides on and
@@ -39,7 +36,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (content is null || View is not { } view || !view.WindowToLocal(eventData.position, out dragStartLocal)) return;
+        // From the press point, so the content stays under the finger despite the drag threshold.
+        if (content is null || View is not { } view || !view.WindowToLocal(eventData.pressPosition, out dragStartLocal)) return;
         dragging = true;
         velocity = Vector2.Zero;
         contentStart = content.anchoredPosition;
@@ -51,7 +49,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         var delta = local - dragStartLocal;
         var target = contentStart + Mask(delta);
         content.anchoredPosition = target;
-        var offset = Overshoot(Vector2.Zero);
+        var offset = Overshoot();
         if (movementType == MovementType.Elastic)
         {
             var size = view.rect.size;
@@ -82,7 +80,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
             prevPosition = pos;
             return;
         }
-        var offset = Overshoot(Vector2.Zero);
+        var offset = Overshoot();
         var moved = false;
         for (var axis = 0; axis < 2; axis++)
         {
@@ -107,17 +105,15 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
         if (!moved) return;
         content.anchoredPosition = pos;
-        if (movementType == MovementType.Clamped) content.anchoredPosition = pos - Overshoot(Vector2.Zero);
+        if (movementType == MovementType.Clamped) content.anchoredPosition = pos - Overshoot();
         prevPosition = content.anchoredPosition;
         onValueChanged.Invoke(normalizedPosition);
     }
 
-    /// <summary>How far the content (moved by <paramref name="delta"/>) is past the viewport's edges on each axis.</summary>
-    private Vector2 Overshoot(Vector2 delta)
+    /// <summary>How far the content is past the viewport's edges on each axis.</summary>
+    private Vector2 Overshoot()
     {
         var (cMin, cMax, vMin, vMax) = Bounds();
-        cMin += delta;
-        cMax += delta;
         var o = Vector2.Zero;
         for (var axis = 0; axis < 2; axis++)
         {

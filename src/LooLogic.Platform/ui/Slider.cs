@@ -1,8 +1,5 @@
 namespace LooLogic.Platform;
 
-/// <summary>Which way a slider's value grows.</summary>
-public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
-
 /// <summary>
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/> (whole numbers when asked) shown by a fill rectangle
 /// and a handle; pressing or dragging sets it from the pointer along the handle's track (the handle's parent, else the
@@ -44,7 +41,8 @@ public sealed class Slider : Selectable, IDragHandler
         UpdateVisuals(clamped);
         if (clamped == value_) return;
         value_ = clamped;
-        if (notify) onValueChanged.Invoke(clamped);
+        // Values set while content is built are stored quietly; events start once the control is awake.
+        if (notify && Awoken) onValueChanged.Invoke(clamped);
     }
 
     private void UpdateVisuals(float v)

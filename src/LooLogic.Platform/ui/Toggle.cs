@@ -43,7 +43,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         isOn_ = value;
         ShowGraphic();
         if (value) group_?.NotifyToggleOn(this);
-        if (notify) onValueChanged.Invoke(value);
+        // Values set while content is built are stored quietly; events start once the control is awake.
+        if (notify && Awoken) onValueChanged.Invoke(value);
     }
 
     private void ShowGraphic()

@@ -14,7 +14,11 @@ internal sealed class UiPainter
     public void DrawCanvas(Canvas canvas, IGraphics graphics, in Matrix3x2 canvasToWindow)
     {
         Graphics = graphics;
-        if (canvas.Rect is { } root) DrawNode(root, canvasToWindow, 1f);
+        if (canvas.Rect is not { } root) return;
+        // Nothing of the UI spills into the letterbox bars.
+        graphics.PushClip(graphics.GameArea);
+        DrawNode(root, canvasToWindow, 1f);
+        graphics.PopClip();
     }
 
     private void DrawNode(RectTransform node, in Matrix3x2 parentToWindow, float alpha)

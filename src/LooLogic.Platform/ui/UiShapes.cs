@@ -16,6 +16,9 @@ public static class UiShapes
     public const string Gloss = "ui/gloss";
     public const string White = "ui/white";
 
+    /// <summary>A long rounded bar for filled progress images (fill cuts it without stretching the round ends).</summary>
+    public const string Bar = "ui/bar";
+
     internal static void Register()
     {
         SpriteLibrary.Register(Panel, () => RoundedSprite(Panel, 256, 72f));
@@ -26,6 +29,7 @@ public static class UiShapes
         SpriteLibrary.Register(Shadow, () => ShadowSprite(Shadow, 256, 72f, 40f));
         SpriteLibrary.Register(PillShadow, () => ShadowSprite(PillShadow, 320, 140f, 30f));
         SpriteLibrary.Register(Gloss, GlossSprite);
+        SpriteLibrary.Register(Bar, BarSprite);
         SpriteLibrary.Register(White, () => Whole(White, 8, c => c.Fill(_ => -10f, Color.white)));
     }
 
@@ -53,6 +57,13 @@ public static class UiShapes
         canvas.Fill(p => ShapeCanvas.RoundedBox(p, c, half, MathF.Min(radius, half.X)), Color.white, soften: blur * 2f);
         var border = MathF.Ceiling(size / 2f - 4f);
         return Sprite.Whole(canvas.ToTexture(name), new Vector4(border), 2f, name);
+    }
+
+    private static Sprite BarSprite()
+    {
+        var canvas = new ShapeCanvas(1024, 96);
+        canvas.Fill(p => ShapeCanvas.RoundedBox(p, new Vector2(512, 48), new Vector2(511, 47), 47f), Color.white);
+        return Sprite.Whole(canvas.ToTexture(Bar), default, 2f, Bar);
     }
 
     private static Sprite GlossSprite()

@@ -60,6 +60,21 @@ public class SequenceAndPathTests
     }
 
     [Fact]
+    public void EndlessSequenceDiesQuietlyWhenItsTargetsAreDestroyed()
+    {
+        using var engine = new Engine(new EngineOptions());
+        using var log = Log.Capture();
+        var bar = engine.Scenes.ActiveScene.Spawn("bar");
+        var seq = Tweens.Sequence().Append(bar.transform.TweenScaleX(0.8f, 0.3f)).AppendInterval(0.2f).SetLoops(-1);
+        Run(engine, 1f);
+        SceneObject.Destroy(bar);
+        Run(engine, 0.5f);
+        Assert.False(seq.IsActive());
+        Assert.Equal(0, engine.GetSystem<TweenSystem>().Count);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void LoopingSequenceRunsItsCallbacksEveryLoop()
     {
         using var engine = new Engine(new EngineOptions());

@@ -243,4 +243,27 @@ public class TweenTimingTests
         Assert.InRange(maxAway, 0f, 10.01f);
         Assert.Equal(10f, door.localEulerAngles.Y, 2);
     }
+
+    [Fact]
+    public void OnlyRecyclableTweensAreReusedAndAKeptReferenceToOtherDeadTweensStaysDead()
+    {
+        using var engine = new Engine(new EngineOptions());
+        var system = engine.GetSystem<TweenSystem>();
+        var a = 0f;
+        var kept = Tweens.To(() => a, v => a = v, 1f, 0.05f);
+        var pooled = Tweens.To(() => a, v => a = v, 1f, 0.05f).SetRecyclable();
+        Run(engine, 0.1f);
+        Assert.Equal(1, system.PooledCount);
+
+        var b = 0f;
+        var next = Tweens.To(() => b, v => b = v, 2f, 0.1f);
+        Assert.Same(pooled, next);
+        Assert.NotSame(kept, next);
+        kept.Restart();
+        kept.Play();
+        Run(engine, 0.2f);
+        Assert.False(kept.IsActive());
+        Assert.Equal(2f, b);
+        Assert.Equal(0, system.PooledCount);
+    }
 }

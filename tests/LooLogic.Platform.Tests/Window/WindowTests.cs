@@ -1,5 +1,4 @@
 using System.Runtime.ExceptionServices;
-using LooLogic.Game.Galleries;
 using LooLogic.Platform.Raylib;
 using Xunit.Abstractions;
 using Rl = Raylib_cs.Raylib;
@@ -80,9 +79,10 @@ public class WindowTests(ITestOutputHelper output)
     {
         var folder = Directory.CreateTempSubdirectory("loologic-window-");
         var backend = new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960 });
-        using var engine = new Platform.Engine(new EngineOptions { Headless = false }, backend) { TargetFrameRate = 0 };
+        using var engine = new Platform.Engine(new EngineOptions { Headless = false, ContentRoot = RepoPaths.Content }, backend) { TargetFrameRate = 0 };
         using var log = Log.Capture();
-        ShowcaseScene.Build(engine);
+        ContentScenes.Register(engine);
+        Assert.True(engine.Scenes.LoadNow("Showcase"), "the showcase scene did not load");
         var probe = engine.Scenes.ActiveScene.Spawn("probe").AddComponent<TextProbe>();
         engine.Scenes.ActiveScene.Spawn("broken").AddComponent<Broken>();
         probe.Swatch.Fill(Color.red);
@@ -94,6 +94,15 @@ public class WindowTests(ITestOutputHelper output)
         var swatchRenderer = swatch.AddComponent<MeshRenderer>();
         swatchRenderer.mesh = swatchMesh;
         swatchRenderer.shader = ShaderKind.Unlit;
+        // Past 65535 vertices a mesh no longer fits 16-bit indices and takes the other upload path.
+        var big = engine.Scenes.ActiveScene.Spawn("Big Swatch");
+        big.transform.localPosition = new Vector3(-0.5f, 0.02f, 12f);
+        var bigMesh = Primitives.Plane(3f, 3f, 260);
+        Assert.True(bigMesh.vertices.Length > ushort.MaxValue);
+        Recolour(bigMesh, Color.yellow);
+        var bigRenderer = big.AddComponent<MeshRenderer>();
+        bigRenderer.mesh = bigMesh;
+        bigRenderer.shader = ShaderKind.Unlit;
         engine.Run(frames: 12);
 
         var portrait = Path.Combine(folder.FullName, "portrait.png");
@@ -119,8 +128,14 @@ public class WindowTests(ITestOutputHelper output)
         Assert.True(columns.Count > 0, "no text was drawn");
         var span = columns[^1] - columns[0] + 1;
         Assert.InRange(span, text.width * 0.8f, text.width + 2f);
-        var approx = ApproximateFontMetrics.Instance.Measure(ProbeText, ProbeSize).X;
-        Assert.InRange(approx, text.width * 0.85f, text.width * 1.15f);
+        // Headless layout measures with the estimate; it must stay close to the real face.
+        foreach (var sample in new[] { ProbeText, "Soft light and blob shadows", "LEVEL 12 COMPLETE!", "Tap to continue...", "1234567890", "Two\nlines" })
+        {
+            var real = backend.FontMetrics.Measure(sample, 40f);
+            var estimate = ApproximateFontMetrics.Instance.Measure(sample, 40f);
+            Assert.True(MathF.Abs(estimate.X / real.X - 1f) < 0.15f, $"'{sample}' measures {real.X:F0} px, estimated {estimate.X:F0} px");
+            Assert.Equal(real.Y, estimate.Y, 0.5f);
+        }
 
         bool IsMagenta(Color c) => c.r > 0.9f && c.b > 0.9f && c.g < 0.1f;
         var clip = probe.ClipBox;
@@ -128,6 +143,7 @@ public class WindowTests(ITestOutputHelper output)
         Assert.Equal(0f, shot.Fraction(clip with { y = clip.y + 31, height = 29 }, IsMagenta));
         Assert.True(shot.Fraction(probe.TextureBox, c => c.r > 0.95f && c.g < 0.05f && c.b < 0.05f) > 0.95f, "the texture was not drawn");
         AssertSwatch(shot, swatch, c => c.r > 0.95f && c.g < 0.05f && c.b < 0.05f, "red");
+        AssertSwatch(shot, big, c => c.r > 0.95f && c.g > 0.85f && c.b < 0.1f, "yellow");
 
         // Changed pixels and vertices reach the GPU on the next frame.
         probe.Swatch.Fill(Color.blue);
