@@ -1,4 +1,3 @@
-using LooLogic.Game.Galleries;
 using LooLogic.Platform;
 
 namespace LooLogic.Bench;
@@ -39,16 +38,16 @@ internal static class HeadlessFps
     {
         Log.ConsoleEnabled = false;
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 3000;
-        var empty = Fps(_ => { }, frames);
+        var empty = Fps(e => Code(e, _ => { }), frames);
         Console.WriteLine($"headless-fps: {frames} frames of 1/60 s each");
         Report("empty scene", empty, empty.fps);
-        Report("showcase", Fps(scene => ShowcaseScene.Build(scene.Engine), frames), empty.fps);
-        Report($"{Movers} bouncers", Fps(BuildBusy, frames), empty.fps);
+        Report("showcase", Fps(Showcase, frames), empty.fps);
+        Report($"{Movers} bouncers", Fps(e => Code(e, BuildBusy), frames), empty.fps);
         return 0;
     }
 
     private static void Report(string what, (double fps, double bytes) run, double emptyFps) =>
-        Console.WriteLine($"  {what,-14} {run.fps,10:F0} frames/s   {1e3 / run.fps,7:F3} ms/frame   {run.bytes,7:F0} B/frame   frame time {emptyFps / run.fps,6:F1}x an empty one");
+        Console.WriteLine($"  {what,-14} {run.fps,10:F0} frames/s   {1e6 / run.fps,8:F2} µs/frame   {run.bytes,7:F0} B/frame   frame time {emptyFps / run.fps,6:F1}x an empty one");
 
     private static void BuildBusy(Scene scene)
     {
@@ -61,12 +60,23 @@ internal static class HeadlessFps
         }
     }
 
-    /// <summary>Frames per second and bytes allocated per frame.</summary>
-    private static (double fps, double bytes) Fps(Action<Scene> build, int frames)
+    private static bool Code(Engine engine, Action<Scene> build)
     {
-        using var engine = new Engine(new EngineOptions());
         engine.Scenes.Catalog.Register("bench", build);
-        engine.Scenes.LoadNow("bench");
+        return engine.Scenes.LoadNow("bench");
+    }
+
+    private static bool Showcase(Engine engine)
+    {
+        ContentScenes.Register(engine);
+        return engine.Scenes.LoadNow("Showcase");
+    }
+
+    /// <summary>Frames per second and bytes allocated per frame of the scene <paramref name="load"/> puts up.</summary>
+    private static (double fps, double bytes) Fps(Func<Engine, bool> load, int frames)
+    {
+        using var engine = new Engine(new EngineOptions { ContentRoot = RepositoryPaths.FindContentRoot() });
+        if (!load(engine)) throw new InvalidOperationException($"the benchmark scene did not load from {engine.Options.ContentRoot}");
         var perFrame = Stopwatches.SecondsPerCall(() => engine.Frame(Dt), frames / 10, rounds: 10, warmupRounds: 2);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++) engine.Frame(Dt);
