@@ -57,6 +57,7 @@ public sealed class GameLauncher(LaunchOptions options)
         using var engine = new Engine(EngineOptionsFor(), MakeBackend(options));
         engine.Settings = GameSettings.Load(Path.Combine(ContentRoot, "settings.json"), options.SettingOverrides);
         if (!options.Headless) RaylibAudioDevice.Attach(engine);
+        PhysicsDebug.Enabled = options.PhysicsDebug;
         GameStartup.Prepare(engine);
         RegisterScenes(engine);
         if (options.InputFile is { } input) engine.Input.Script = ScriptedInput.Load(input);
