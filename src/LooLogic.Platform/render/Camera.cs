@@ -31,6 +31,19 @@ public sealed class Camera : Behaviour
     /// <summary>Set when rendering into a texture of that size.</summary>
     public Vector2? TargetSize { get; set; }
 
+    /// <summary>When set, this camera draws into the texture instead of the window (and takes its size); null draws to the game area.</summary>
+    public RenderTexture? targetTexture
+    {
+        get => targetTexture_;
+        set
+        {
+            targetTexture_ = value;
+            TargetSize = value?.Size;
+        }
+    }
+
+    private RenderTexture? targetTexture_;
+
     public float aspect => PixelSize.Y > 0 ? PixelSize.X / PixelSize.Y : Screen.Aspect;
 
     /// <summary>World to view space, with view-space -Z looking forward (the usual GPU convention).</summary>

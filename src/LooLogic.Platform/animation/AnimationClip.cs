@@ -1,0 +1,34 @@
+namespace LooLogic.Platform;
+
+/// <summary>
+/// A keyframed animation: transform curves, events at clip times, and an optional root velocity
+/// (local units per second) that moves the animated object while root motion is on.
+/// </summary>
+public sealed class AnimationClip
+{
+    public AnimationClip(string name, float length, bool loop, IReadOnlyList<TransformCurve> curves,
+        IReadOnlyList<AnimationEvent>? events = null, Vector3 rootVelocity = default)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(curves);
+        this.name = name;
+        this.curves = curves;
+        this.length = length > 0f ? length : MathF.Max(1f / 60f, curves.Count == 0 ? 0f : curves.Max(c => c.EndTime));
+        isLooping = loop;
+        this.events = (events ?? []).OrderBy(e => e.time).ToArray();
+        this.rootVelocity = rootVelocity;
+    }
+
+    public string name { get; }
+
+    /// <summary>Seconds one pass takes.</summary>
+    public float length { get; }
+
+    public bool isLooping { get; }
+    public IReadOnlyList<TransformCurve> curves { get; }
+    public IReadOnlyList<AnimationEvent> events { get; }
+    public Vector3 rootVelocity { get; }
+
+    /// <summary>Clip-local time of a state that has played <paramref name="time"/> seconds: wrapped when looping, else held at the end.</summary>
+    public float LocalTime(float time) => isLooping ? Mathf.Repeat(time, length) : Mathf.Clamp(time, 0f, length);
+}
