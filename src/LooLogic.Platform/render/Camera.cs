@@ -87,11 +87,15 @@ public sealed class Camera : Behaviour
         return ViewportToWorldPoint(new Vector3(screen.X / size.X, screen.Y / size.Y, screen.Z));
     }
 
+    /// <summary>Viewport coordinates plus a distance in front of the camera (z, measured from the camera along its forward) to a world point.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
         var ray = ViewportPointToRay(viewport);
-        var cos = Vector3.Dot(ray.direction, transform.forward);
-        return ray.GetPoint(orthographic ? viewport.Z : viewport.Z / MathF.Max(cos, 1e-6f));
+        var forward = transform.forward;
+        // The ray starts on the near plane; depth counts from the camera itself, as WorldToViewportPoint's z does.
+        if (orthographic) return ray.origin + forward * (viewport.Z - Vector3.Dot(ray.origin - transform.position, forward));
+        var cos = Vector3.Dot(ray.direction, forward);
+        return transform.position + ray.direction * (viewport.Z / MathF.Max(cos, 1e-6f));
     }
 
     public Ray ScreenPointToRay(Vector2 screen)
