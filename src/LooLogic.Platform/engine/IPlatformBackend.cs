@@ -23,6 +23,9 @@ public interface IPlatformBackend : IDisposable
     /// <summary>Draws the frame.</summary>
     void Render(Engine engine);
 
+    /// <summary>Measures text as this backend draws it; an estimate from <see cref="ApproximateFontMetrics"/> when there is no window.</summary>
+    IFontMetrics FontMetrics => ApproximateFontMetrics.Instance;
+
     /// <summary>Saves the last drawn frame as a PNG; false (with a log line) where there is nothing to save.</summary>
     bool SaveScreenshot(string path);
 }

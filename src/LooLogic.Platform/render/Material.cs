@@ -12,6 +12,8 @@ public sealed class Material
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private Vector2 mainTextureScale_ = Vector2.One;
+    private Vector2 mainTextureOffset_;
 
     public Material(ShaderKind shader = ShaderKind.Lit) => this.shader = shader;
 
@@ -19,6 +21,12 @@ public sealed class Material
     public ShaderKind shader { get; set; }
     public Color color { get => GetColor("_Color"); set => SetColor("_Color", value); }
     public Texture2D? mainTexture { get => GetTexture("_MainTex"); set => SetTexture("_MainTex", value); }
+
+    /// <summary>How many times the main texture repeats across the surface (1, 1 by default).</summary>
+    public Vector2 mainTextureScale { get => mainTextureScale_; set { mainTextureScale_ = value; Version++; } }
+
+    /// <summary>Shift of the main texture in texture units.</summary>
+    public Vector2 mainTextureOffset { get => mainTextureOffset_; set { mainTextureOffset_ = value; Version++; } }
 
     /// <summary>Changes each time a property changes.</summary>
     public int Version { get; private set; }
@@ -39,7 +47,7 @@ public sealed class Material
     /// <summary>A separate copy; changing it leaves this one alone.</summary>
     public Material Clone()
     {
-        var copy = new Material(shader) { name = name + " (Instance)" };
+        var copy = new Material(shader) { name = name + " (Instance)", mainTextureScale_ = mainTextureScale_, mainTextureOffset_ = mainTextureOffset_ };
         foreach (var (k, v) in floats) copy.floats[k] = v;
         foreach (var (k, v) in colors) copy.colors[k] = v;
         foreach (var (k, v) in textures) copy.textures[k] = v;

@@ -7,6 +7,7 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<Renderer> renderers = [];
     private readonly List<IOverlayDrawable> overlays = [];
     private readonly List<IGizmoDrawable> gizmos = [];
+    private readonly List<Light> lights = [];
 
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<Renderer> Renderers => renderers;
@@ -21,6 +22,21 @@ public sealed class RenderWorld : EngineSystem
 
     public Color LightColor { get; set; } = new(1f, 0.97f, 0.92f);
 
+    /// <summary>Enabled lights in the order they were enabled; the first is the sun.</summary>
+    public IReadOnlyList<Light> Lights => lights;
+
+    /// <summary>Direction the scene is lit along: the first light's forward, else <see cref="LightDirection"/>.</summary>
+    public Vector3 SunDirection => lights.Count > 0 ? lights[0].transform.forward : LightDirection;
+
+    /// <summary>Colour times intensity of the first light, else <see cref="LightColor"/>.</summary>
+    public Color SunColor => lights.Count > 0 ? (lights[0].color * lights[0].intensity).WithAlpha(1f) : LightColor;
+
+    /// <summary>Height of the ground plane blob shadows lie on.</summary>
+    public float ShadowPlaneHeight { get; set; }
+
+    /// <summary>Colour and darkest alpha of blob shadows (right under a grounded object).</summary>
+    public Color ShadowColor { get; set; } = new(0.2f, 0.14f, 0.3f, 0.5f);
+
     /// <summary>Window clear colour shown where no camera clears (letterbox bars).</summary>
     public Color LetterboxColor { get; set; } = new(0.12f, 0.12f, 0.16f);
 
@@ -30,6 +46,13 @@ public sealed class RenderWorld : EngineSystem
     }
 
     public void Remove(Renderer r) => renderers.Remove(r);
+
+    public void AddLight(Light light)
+    {
+        if (!lights.Contains(light)) lights.Add(light);
+    }
+
+    public void RemoveLight(Light light) => lights.Remove(light);
 
     public void Add(Camera c)
     {

@@ -39,8 +39,15 @@ public abstract class Renderer : Behaviour
     /// <summary>Draws this renderer for <paramref name="camera"/>.</summary>
     protected internal abstract void Draw(IGraphics graphics, Camera camera);
 
-    /// <summary>Transparent renderers draw after opaque ones, back to front.</summary>
-    protected internal virtual bool IsTransparent => sharedMaterial?.shader is ShaderKind.Transparent or ShaderKind.Unlit && (sharedMaterial.color.a < 1f);
+    /// <summary>
+    /// Transparent renderers draw after opaque ones, back to front: the transparent and blend shaders always
+    /// (their textures carry alpha), the others when their colour is see-through.
+    /// </summary>
+    protected internal virtual bool IsTransparent => sharedMaterial is { } m
+        && (m.shader is ShaderKind.Transparent or ShaderKind.Blend || m.color.a < 1f);
+
+    /// <summary>World-space box around what this renderer draws; a point at the object for renderers without a size.</summary>
+    public virtual (Vector3 min, Vector3 max) worldBounds => (transform.position, transform.position);
 
     internal override void PlatformEnable() => sceneObject.Engine.GetSystem<RenderWorld>().Add(this);
     internal override void PlatformDisable() => sceneObject.Engine.GetSystem<RenderWorld>().Remove(this);

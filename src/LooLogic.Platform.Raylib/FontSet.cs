@@ -1,0 +1,87 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlFont = Raylib_cs.Font;
+
+namespace LooLogic.Platform.Raylib;
+
+/// <summary>
+/// The text face: a bold sans TTF found on the system, rasterised large with mipmaps so it scales down
+/// crisply, or raylib's built-in font when none is found. Measures exactly what it draws. Owns the font.
+/// </summary>
+internal sealed class FontSet : IFontMetrics, IDisposable
+{
+    /// <summary>Pixel height the face is rasterised at; smaller text samples its mipmaps.</summary>
+    public const int RasterSize = 96;
+
+    private static readonly string[] PreferredFiles =
+        ["DejaVuSans-Bold.ttf", "NotoSans-Bold.ttf", "LiberationSans-Bold.ttf", "FreeSansBold.ttf", "arialbd.ttf", "Arial Bold.ttf"];
+
+    private readonly RlFont font;
+    private readonly bool owned;
+
+    private FontSet(RlFont font, bool owned, string source)
+    {
+        this.font = font;
+        this.owned = owned;
+        Source = source;
+    }
+
+    /// <summary>Path of the loaded face, or "built-in".</summary>
+    public string Source { get; }
+
+    public static FontSet Load()
+    {
+        foreach (var path in Candidates())
+        {
+            var font = Rl.LoadFontEx(path, RasterSize, Codepoints(), 0);
+            if (!Rl.IsFontValid(font) || font.Texture.Id == Rl.GetFontDefault().Texture.Id)
+            {
+                Log.Warn($"Font '{path}' could not be loaded; trying the next one");
+                continue;
+            }
+            Rl.GenTextureMipmaps(ref font.Texture);
+            Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return new FontSet(font, true, path);
+        }
+        Log.Warn("No TrueType font found in the system font folders; using the built-in pixel font");
+        return new FontSet(Rl.GetFontDefault(), false, "built-in");
+    }
+
+    private float Spacing(float size) => owned ? 0f : size / 10f;
+
+    public Vector2 Measure(string text, float size) =>
+        string.IsNullOrEmpty(text) ? new Vector2(0, size) : Rl.MeasureTextEx(font, text, size, Spacing(size));
+
+    public void Draw(string text, Vector2 position, float size, Color color)
+    {
+        if (!string.IsNullOrEmpty(text)) Rl.DrawTextEx(font, text, position, size, Spacing(size), color.ToRl());
+    }
+
+    private static IEnumerable<string> Candidates()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string[] folders =
+        [
+            "/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(home, ".local/share/fonts"), Path.Combine(home, ".fonts"),
+            Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), "Fonts"), "/System/Library/Fonts", "/Library/Fonts",
+        ];
+        var existing = folders.Where(Directory.Exists).ToArray();
+        foreach (var name in PreferredFiles)
+            foreach (var folder in existing)
+            {
+                string[] hits;
+                try { hits = Directory.GetFiles(folder, name, SearchOption.AllDirectories); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
+                foreach (var hit in hits) yield return hit;
+            }
+    }
+
+    // Latin-1 plus the few symbols the game's texts use.
+    private static int[] Codepoints() =>
+        [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), .. "–—‘’“”…•×←→↑↓★♥✓✔€".Select(c => (int)c)];
+
+    public void Dispose()
+    {
+        if (owned) Rl.UnloadFont(font);
+    }
+}

@@ -1,0 +1,121 @@
+using Rl = Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace LooLogic.Platform.Raylib;
+
+/// <summary>
+/// Our CPU meshes uploaded to the GPU, keyed by instance: uploaded on first draw, replaced when the mesh's
+/// version changes, released when unused for a while and all at shutdown. Owns every uploaded mesh.
+/// </summary>
+internal sealed unsafe class GpuMeshCache : IDisposable
+{
+    /// <summary>Frames a mesh may go undrawn before its GPU copy is released.</summary>
+    public const int EvictAfterFrames = 600;
+
+    private sealed class Entry
+    {
+        public RlMesh Gpu;
+        public int Version;
+        public long LastUsed;
+    }
+
+    private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> stale = [];
+    private long frame;
+
+    public int Count => entries.Count;
+
+    /// <summary>The GPU copy of <paramref name="mesh"/>; false for an empty mesh.</summary>
+    public bool TryGet(Mesh mesh, out RlMesh gpu)
+    {
+        if (!entries.TryGetValue(mesh, out var e))
+        {
+            if (mesh.triangles.Length == 0)
+            {
+                gpu = default;
+                return false;
+            }
+            e = new Entry { Gpu = Upload(mesh), Version = mesh.Version };
+            entries[mesh] = e;
+        }
+        else if (e.Version != mesh.Version)
+        {
+            Rl.UnloadMesh(e.Gpu);
+            e.Gpu = Upload(mesh);
+            e.Version = mesh.Version;
+        }
+        e.LastUsed = frame;
+        gpu = e.Gpu;
+        return gpu.VertexCount > 0;
+    }
+
+    /// <summary>Advances the frame count and releases meshes nobody drew for <see cref="EvictAfterFrames"/> frames.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 120 != 0) return;
+        stale.Clear();
+        foreach (var (mesh, e) in entries)
+            if (frame - e.LastUsed > EvictAfterFrames) stale.Add(mesh);
+        foreach (var mesh in stale)
+        {
+            Rl.UnloadMesh(entries[mesh].Gpu);
+            entries.Remove(mesh);
+        }
+    }
+
+    // The GPU sees a right-handed view (the camera flips Z), so triangles are reversed to stay front-facing.
+    // raylib indexes with 16 bits; bigger meshes are sent as plain triangle lists.
+    private static RlMesh Upload(Mesh mesh)
+    {
+        var tris = mesh.triangles;
+        var indexed = mesh.vertices.Length <= ushort.MaxValue;
+        var count = indexed ? mesh.vertices.Length : tris.Length;
+        var gpu = new RlMesh
+        {
+            VertexCount = count,
+            TriangleCount = tris.Length / 3,
+            Vertices = (float*)Rl.MemAlloc((uint)(count * 3 * sizeof(float))),
+            Normals = (float*)Rl.MemAlloc((uint)(count * 3 * sizeof(float))),
+            TexCoords = (float*)Rl.MemAlloc((uint)(count * 2 * sizeof(float))),
+        };
+        if (mesh.colors is not null) gpu.Colors = (byte*)Rl.MemAlloc((uint)(count * 4));
+        for (var i = 0; i < count; i++)
+        {
+            var src = indexed ? i : tris[i - i % 3 + (i % 3 == 0 ? 0 : 3 - i % 3)];
+            Write(gpu, i, mesh, src);
+        }
+        if (indexed)
+        {
+            gpu.Indices = (ushort*)Rl.MemAlloc((uint)(tris.Length * sizeof(ushort)));
+            for (var i = 0; i < tris.Length; i += 3)
+            {
+                gpu.Indices[i] = (ushort)tris[i];
+                gpu.Indices[i + 1] = (ushort)tris[i + 2];
+                gpu.Indices[i + 2] = (ushort)tris[i + 1];
+            }
+        }
+        Rl.UploadMesh(ref gpu, false);
+        if (gpu.VaoId == 0) Log.Error($"Mesh '{mesh.name}' could not be uploaded ({mesh.vertices.Length} vertices)");
+        return gpu;
+    }
+
+    private static void Write(RlMesh gpu, int i, Mesh mesh, int src)
+    {
+        var p = mesh.vertices[src];
+        var n = mesh.normals[src];
+        var uv = mesh.uv[src];
+        gpu.Vertices[i * 3] = p.X; gpu.Vertices[i * 3 + 1] = p.Y; gpu.Vertices[i * 3 + 2] = p.Z;
+        gpu.Normals[i * 3] = n.X; gpu.Normals[i * 3 + 1] = n.Y; gpu.Normals[i * 3 + 2] = n.Z;
+        gpu.TexCoords[i * 2] = uv.X; gpu.TexCoords[i * 2 + 1] = uv.Y;
+        if (mesh.colors is null) return;
+        var (r, g, b, a) = mesh.colors[src].ToBytes();
+        gpu.Colors[i * 4] = r; gpu.Colors[i * 4 + 1] = g; gpu.Colors[i * 4 + 2] = b; gpu.Colors[i * 4 + 3] = a;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values) Rl.UnloadMesh(e.Gpu);
+        entries.Clear();
+    }
+}

@@ -1,0 +1,166 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlBlendMode = Raylib_cs.BlendMode;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace LooLogic.Platform.Raylib;
+
+internal sealed partial class RaylibGraphics
+{
+    // System.Numerics projections map depth to 0..1; OpenGL clips at -1..1 (z' = 2z - w).
+    private static readonly Matrix4x4 DepthToGl = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+
+    private (RlBlendMode blend, bool depthWrite, bool cull) state = (RlBlendMode.Alpha, true, true);
+    private bool batchPending;
+
+    /// <summary>True between <see cref="BeginCamera"/> and <see cref="EndCamera"/>.</summary>
+    public bool InCameraPass { get; private set; }
+
+    /// <summary>
+    /// Starts drawing <paramref name="camera"/> into <paramref name="area"/> (window pixels): clears it as the
+    /// camera asks, loads the camera's view and projection and the scene's lighting.
+    /// </summary>
+    public void BeginCamera(Camera camera, Rect area, RenderWorld world)
+    {
+        Rlgl.DrawRenderBatchActive();
+        int x = (int)area.x, w = (int)area.width, h = (int)area.height;
+        var y = (int)(WindowSize.Y - area.yMax);
+        Rlgl.Viewport(x, y, w, h);
+        Clear(camera, x, y, w, h);
+
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((camera.ProjectionMatrix * DepthToGl).ToRl());
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(camera.ViewMatrix.ToRl());
+        Rlgl.EnableDepthTest();
+        foreach (var s in Shaders.All) s.SetLighting(world.SunDirection, world.SunColor, world.AmbientColor);
+        InCameraPass = true;
+    }
+
+    /// <summary>Ends the camera pass and restores the window-pixel 2D set-up.</summary>
+    public void EndCamera()
+    {
+        SetState(RlBlendMode.Alpha, true, true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, (int)WindowSize.X, (int)WindowSize.Y);
+        InCameraPass = false;
+    }
+
+    private static void Clear(Camera camera, int x, int y, int w, int h)
+    {
+        if (camera.clearFlags == CameraClearFlags.Nothing) return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        if (camera.clearFlags == CameraClearFlags.SolidColor)
+        {
+            var (r, g, b, a) = camera.backgroundColor.ToBytes();
+            Rlgl.ClearColor(r, g, b, a);
+            Rlgl.ClearScreenBuffers();
+        }
+        else NativeGl.ClearDepth();
+        Rlgl.DisableScissorTest();
+    }
+
+    public void DrawMesh(Mesh mesh, in Matrix4x4 world, Material material)
+    {
+        if (!InCameraPass || !Meshes.TryGet(mesh, out var gpu)) return;
+        var shader = Shaders.For(material.shader);
+        SetState(shader.Blend ?? RlBlendMode.Alpha, shader.DepthWrite, true);
+        if (batchPending)
+        {
+            Rlgl.DrawRenderBatchActive();
+            batchPending = false;
+        }
+        shader.Prepare(TextureOrWhite(material.mainTexture), material.color, material.mainTextureScale, material.mainTextureOffset);
+        Rl.DrawMesh(gpu, shader.Material, world.ToRl());
+    }
+
+    public void DrawTriangles3D(ReadOnlySpan<Vertex3D> vertices, Texture2D? texture, BlendMode blend)
+    {
+        if (!InCameraPass || vertices.Length < 3) return;
+        SetState(ToRl(blend), false, false);
+        BeginTexturedQuads(texture is null ? Rlgl.GetTextureIdDefault() : Textures.Get(texture).Id);
+        for (var i = 0; i + 2 < vertices.Length; i += 3)
+        {
+            Emit(vertices[i]);
+            Emit(vertices[i + 1]);
+            Emit(vertices[i + 2]);
+            Emit(vertices[i + 2]);
+        }
+        EndTexturedQuads();
+        batchPending = true;
+    }
+
+    public void DrawLine3D(Vector3 from, Vector3 to, Color color)
+    {
+        if (!InCameraPass) return;
+        SetState(RlBlendMode.Alpha, true, false);
+        Rl.DrawLine3D(from, to, color.ToRl());
+        batchPending = true;
+    }
+
+    /// <summary>Soft ellipses on the ground, darkening what is drawn there; they never write depth.</summary>
+    public void DrawBlobShadows(IReadOnlyList<BlobShadow> shadows, Color color)
+    {
+        if (shadows.Count == 0) return;
+        Span<Vertex3D> quad = stackalloc Vertex3D[6];
+        foreach (var s in shadows)
+        {
+            var c = color.WithAlpha(color.a * s.Alpha);
+            var y = s.Center.Y + 0.015f;
+            Vertex3D a = new(new Vector3(s.Center.X - s.Radii.X, y, s.Center.Z - s.Radii.Y), new Vector2(0, 0), c);
+            Vertex3D b = new(new Vector3(s.Center.X + s.Radii.X, y, s.Center.Z - s.Radii.Y), new Vector2(1, 0), c);
+            Vertex3D d = new(new Vector3(s.Center.X + s.Radii.X, y, s.Center.Z + s.Radii.Y), new Vector2(1, 1), c);
+            Vertex3D e = new(new Vector3(s.Center.X - s.Radii.X, y, s.Center.Z + s.Radii.Y), new Vector2(0, 1), c);
+            quad[0] = a; quad[1] = b; quad[2] = d; quad[3] = a; quad[4] = d; quad[5] = e;
+            DrawTriangles3D(quad, GeneratedTextures.BlobShadow, BlendMode.Alpha);
+        }
+    }
+
+    private static void Emit(in Vertex3D v)
+    {
+        var (r, g, b, a) = v.Color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
+    }
+
+    private RlTexture TextureOrWhite(Texture2D? texture) => texture is null
+        ? new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
+        : Textures.Get(texture);
+
+    // State changes apply to whole batches, so the pending batch is drawn first.
+    private void SetState(RlBlendMode blend, bool depthWrite, bool cull)
+    {
+        if (state == (blend, depthWrite, cull)) return;
+        Rlgl.DrawRenderBatchActive();
+        batchPending = false;
+        if (blend != state.blend) Rlgl.SetBlendMode(blend);
+        if (depthWrite != state.depthWrite)
+        {
+            if (depthWrite) Rlgl.EnableDepthMask();
+            else Rlgl.DisableDepthMask();
+        }
+        if (cull != state.cull)
+        {
+            if (cull) Rlgl.EnableBackfaceCulling();
+            else Rlgl.DisableBackfaceCulling();
+        }
+        state = (blend, depthWrite, cull);
+    }
+
+    private static RlBlendMode ToRl(BlendMode blend) => blend switch
+    {
+        BlendMode.Additive => RlBlendMode.Additive,
+        BlendMode.Multiply => RlBlendMode.Multiplied,
+        _ => RlBlendMode.Alpha,
+    };
+}

@@ -1,0 +1,166 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace LooLogic.Platform.Raylib;
+
+/// <summary>
+/// <see cref="IGraphics"/> over raylib. 2D calls go straight to raylib's batch in window pixels; 3D calls
+/// (in the other part of this class) are valid inside a camera pass. Owns the GPU caches, shaders, font
+/// and shadow textures it draws with.
+/// </summary>
+internal sealed partial class RaylibGraphics : IGraphics, IDisposable
+{
+    private readonly Stack<Rect> clips = new();
+
+    public RaylibGraphics()
+    {
+        Shaders = new MeshShaderTable();
+        Fonts = FontSet.Load();
+    }
+
+    public GpuMeshCache Meshes { get; } = new();
+    public GpuTextureCache Textures { get; } = new();
+    public MeshShaderTable Shaders { get; }
+    public FontSet Fonts { get; }
+    public SoftShadowTextures Shadows { get; } = new();
+
+    public Vector2 WindowSize { get; private set; }
+    public Rect GameArea => Screen.GameArea(WindowSize);
+
+    /// <summary>Starts a frame in a window of <paramref name="windowSize"/> pixels.</summary>
+    public void BeginFrame(Vector2 windowSize)
+    {
+        WindowSize = windowSize;
+        clips.Clear();
+    }
+
+    /// <summary>Ends the frame: drops any clip left open and lets the caches age.</summary>
+    public void EndFrame()
+    {
+        if (clips.Count > 0)
+        {
+            Log.Warn($"{clips.Count} clip(s) were pushed and never popped this frame");
+            clips.Clear();
+            Rl.EndScissorMode();
+        }
+        Meshes.EndFrame();
+        Textures.EndFrame();
+    }
+
+    public void FillRect(Rect rect, Color color) => Rl.DrawRectangleRec(rect.ToRl(), color.ToRl());
+
+    public void FillRoundedRect(Rect rect, float radius, Color color)
+    {
+        if (rect.width <= 0 || rect.height <= 0) return;
+        var shortSide = MathF.Min(rect.width, rect.height);
+        radius = Math.Clamp(radius, 0f, shortSide / 2f);
+        if (radius < 0.5f)
+        {
+            FillRect(rect, color);
+            return;
+        }
+        Rl.DrawRectangleRounded(rect.ToRl(), radius * 2f / shortSide, Segments(radius) / 4, color.ToRl());
+    }
+
+    public void DrawSoftShadow(Rect rect, float radius, float blur, Color color) => Shadows.Draw(rect, radius, blur, color);
+
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        if (radius > 0f) Rl.DrawCircleSector(center, radius, 0f, 360f, Segments(radius), color.ToRl());
+    }
+
+    public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
+    {
+        if (outerRadius <= 0f || endAngle == startAngle) return;
+        // raylib measures angles from 3 o'clock, clockwise on screen; ours start at 12 o'clock.
+        var arc = MathF.Abs(endAngle - startAngle);
+        var segments = Math.Max(4, (int)(Segments(outerRadius) * arc / 360f));
+        Rl.DrawRing(center, MathF.Max(0f, innerRadius), outerRadius, startAngle - 90f, endAngle - 90f, segments, color.ToRl());
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Rl.DrawLineEx(from, to, thickness, color.ToRl());
+
+    public void DrawTexture(Texture2D texture, Rect source, Rect dest, float rotation, Vector2 origin, Color tint)
+    {
+        var gpu = Textures.Get(texture);
+        // raylib places the rotation origin at dest's position; ours keeps dest's corner there.
+        var at = new Raylib_cs.Rectangle(dest.x + origin.X, dest.y + origin.Y, dest.width, dest.height);
+        Rl.DrawTexturePro(gpu, source.ToRl(), at, origin, rotation, tint.ToRl());
+    }
+
+    public void DrawTriangles(ReadOnlySpan<Vertex2D> vertices, Texture2D? texture)
+    {
+        BeginTexturedQuads(texture is null ? Rlgl.GetTextureIdDefault() : Textures.Get(texture).Id);
+        for (var i = 0; i + 2 < vertices.Length; i += 3)
+        {
+            // raylib culls clockwise triangles; emit every one counter-clockwise as seen on screen.
+            Vertex2D a = vertices[i], b = vertices[i + 1], c = vertices[i + 2];
+            var cross = (b.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y) - (b.Position.Y - a.Position.Y) * (c.Position.X - a.Position.X);
+            if (cross > 0f) (b, c) = (c, b);
+            Emit(a);
+            Emit(b);
+            Emit(c);
+            Emit(c);
+        }
+        EndTexturedQuads();
+    }
+
+    // rlgl forgets the texture when the primitive mode changes, but keeps it for quads, its default mode;
+    // so textured triangles go out as quads whose last corner repeats.
+    private static void BeginTexturedQuads(uint textureId)
+    {
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    private static void EndTexturedQuads()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Emit(in Vertex2D v)
+    {
+        var (r, g, b, a) = v.Color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    public void DrawText(string text, Vector2 position, float size, Color color) => Fonts.Draw(text, position, size, color);
+
+    public Vector2 Measure(string text, float size) => Fonts.Measure(text, size);
+
+    public void PushClip(Rect rect)
+    {
+        var clip = clips.Count > 0 ? clips.Peek().Intersect(rect) : rect;
+        clips.Push(clip);
+        ApplyClip(clip);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        if (clips.Count > 0) ApplyClip(clips.Peek());
+        else Rl.EndScissorMode();
+    }
+
+    private static void ApplyClip(Rect clip)
+    {
+        int x0 = (int)MathF.Floor(clip.xMin), y0 = (int)MathF.Floor(clip.yMin);
+        int x1 = (int)MathF.Ceiling(clip.xMax), y1 = (int)MathF.Ceiling(clip.yMax);
+        Rl.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private static int Segments(float radius) => Math.Clamp((int)(radius * 1.2f), 16, 96);
+
+    public void Dispose()
+    {
+        Meshes.Dispose();
+        Textures.Dispose();
+        Shaders.Dispose();
+        Fonts.Dispose();
+        Shadows.Dispose();
+    }
+}

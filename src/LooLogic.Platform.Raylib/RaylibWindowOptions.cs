@@ -1,0 +1,33 @@
+using System.Globalization;
+
+namespace LooLogic.Platform.Raylib;
+
+/// <summary>How the game window opens.</summary>
+public sealed record RaylibWindowOptions
+{
+    /// <summary>Window width in pixels; the portrait default is 540.</summary>
+    public int Width { get; init; } = 540;
+
+    /// <summary>Window height in pixels; the portrait default is 960.</summary>
+    public int Height { get; init; } = 960;
+
+    public bool Resizable { get; init; } = true;
+    public string Title { get; init; } = "LooLogic";
+
+    /// <summary>Draws the debug gizmos (physics shapes, contacts) inside every camera pass.</summary>
+    public bool PhysicsDebug { get; init; }
+
+    /// <summary>Asks for 4× multisampling; smooths the edges of shapes and meshes.</summary>
+    public bool Msaa { get; init; } = true;
+
+    /// <summary>Parses "WxH" (for example "720x1280"); false for anything else or sizes outside 64..8192.</summary>
+    public static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = (text ?? "").Trim().ToLowerInvariant().Split('x');
+        if (parts.Length != 2) return false;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)) return false;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)) return false;
+        return width is >= 64 and <= 8192 && height is >= 64 and <= 8192;
+    }
+}
