@@ -12,10 +12,10 @@ public sealed class AnimationClip
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(curves);
         this.name = name;
-        this.curves = curves;
+        Curves = [.. curves];
         this.length = length > 0f ? length : MathF.Max(1f / 60f, curves.Count == 0 ? 0f : curves.Max(c => c.EndTime));
         isLooping = loop;
-        this.events = (events ?? []).OrderBy(e => e.time).ToArray();
+        Events = (events ?? []).OrderBy(e => e.time).ToArray();
         this.rootVelocity = rootVelocity;
     }
 
@@ -25,8 +25,12 @@ public sealed class AnimationClip
     public float length { get; }
 
     public bool isLooping { get; }
-    public IReadOnlyList<TransformCurve> curves { get; }
-    public IReadOnlyList<AnimationEvent> events { get; }
+    public IReadOnlyList<TransformCurve> curves => Curves;
+    public IReadOnlyList<AnimationEvent> events => Events;
+
+    // Arrays for the per-frame loops, which must not allocate enumerators.
+    internal TransformCurve[] Curves { get; }
+    internal AnimationEvent[] Events { get; }
     public Vector3 rootVelocity { get; }
 
     /// <summary>Clip-local time of a state that has played <paramref name="time"/> seconds: wrapped when looping, else held at the end.</summary>

@@ -120,8 +120,8 @@ public sealed partial class Animator
         var previous = time;
         time += delta;
         var clip = state.clip;
-        if (clip is null || delta <= 0f || clip.events.Count == 0) return;
-        foreach (var e in clip.events)
+        if (clip is null || delta <= 0f || clip.Events.Length == 0) return;
+        foreach (var e in clip.Events)
         {
             if (!clip.isLooping)
             {
@@ -226,7 +226,7 @@ public sealed partial class Animator
     {
         if (clip is null || !clipTargets.TryGetValue(clip, out var map)) return;
         var local = clip.LocalTime(time);
-        var curves = clip.curves;
+        var curves = clip.Curves;
         for (var i = 0; i < map.Length; i++)
         {
             var slot = map[i];
