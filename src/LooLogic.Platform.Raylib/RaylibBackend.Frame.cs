@@ -21,7 +21,9 @@ public sealed partial class RaylibBackend
         Rl.ClearBackground((world?.LetterboxColor ?? new Color(0.12f, 0.12f, 0.16f)).ToRl());
         if (world is not null)
         {
-            // Cameras with a target size draw into textures, which their owners render themselves.
+            // Cameras that draw into textures go first, so the game area's cameras show this frame's pictures.
+            foreach (var camera in world.Cameras.ToArray())
+                if (camera.targetTexture is { } target) DrawCameraToTexture(camera, target, world);
             foreach (var camera in world.Cameras.ToArray())
                 if (camera.TargetSize is null) DrawCamera(camera, world);
             foreach (var overlay in world.SortedOverlays().ToArray())
