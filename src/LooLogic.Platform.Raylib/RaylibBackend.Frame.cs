@@ -7,6 +7,9 @@ public sealed partial class RaylibBackend
 {
     private readonly RenderQueue queue = new();
     private readonly HashSet<object> reportedFailures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Camera> cameras = [];
+    private readonly List<(int order, int index, IOverlayDrawable overlay)> overlays = [];
+    private readonly List<IGizmoDrawable> gizmos = [];
 
     /// <summary>
     /// One frame: the letterbox, each enabled camera by depth into the game area (opaque, blob shadows,
@@ -21,13 +24,15 @@ public sealed partial class RaylibBackend
         Rl.ClearBackground((world?.LetterboxColor ?? new Color(0.12f, 0.12f, 0.16f)).ToRl());
         if (world is not null)
         {
+            // Copies, so a drawable that enables or disables others mid-frame cannot upset the walk.
+            cameras.Clear();
+            cameras.AddRange(world.Cameras);
             // Cameras that draw into textures go first, so the game area's cameras show this frame's pictures.
-            foreach (var camera in world.Cameras.ToArray())
+            foreach (var camera in cameras)
                 if (camera.targetTexture is { } target) DrawCameraToTexture(camera, target, world);
-            foreach (var camera in world.Cameras.ToArray())
+            foreach (var camera in cameras)
                 if (camera.TargetSize is null) DrawCamera(camera, world);
-            foreach (var overlay in world.SortedOverlays().ToArray())
-                Guard(overlay, $"overlay {overlay.GetType().Name}", () => overlay.DrawOverlay(graphics));
+            DrawOverlays(world);
         }
         graphics.EndFrame();
         var saved = capturePath is null || Capture(capturePath);
@@ -41,23 +46,48 @@ public sealed partial class RaylibBackend
         graphics.BeginCamera(camera, graphics.GameArea, world);
         try
         {
-            foreach (var r in queue.Opaque) Guard(r, $"renderer {r.GetType().Name} on '{r.name}'", () => r.Draw(graphics, camera));
+            foreach (var r in queue.Opaque) DrawRenderer(r, camera);
             graphics.DrawBlobShadows(queue.Shadows, world.ShadowColor);
-            foreach (var r in queue.Transparent) Guard(r, $"renderer {r.GetType().Name} on '{r.name}'", () => r.Draw(graphics, camera));
-            if (Options.PhysicsDebug)
-                foreach (var g in world.Gizmos.ToArray()) Guard(g, $"gizmos {g.GetType().Name}", () => g.DrawGizmos(graphics, camera));
+            foreach (var r in queue.Transparent) DrawRenderer(r, camera);
+            if (Options.PhysicsDebug) DrawGizmos(world, camera);
         }
         finally { graphics.EndCamera(); }
     }
 
     // A drawable that throws is reported once, not every frame, and the frame goes on without it.
-    private void Guard(object drawable, string what, Action draw)
+    private void DrawRenderer(Renderer r, Camera camera)
     {
-        try { draw(); }
-        catch (Exception e)
+        try { r.Draw(graphics, camera); }
+        catch (Exception e) { Report(r, e, $"renderer {r.GetType().Name} on '{r.name}'"); }
+    }
+
+    private void DrawGizmos(RenderWorld world, Camera camera)
+    {
+        gizmos.Clear();
+        gizmos.AddRange(world.Gizmos);
+        foreach (var g in gizmos)
         {
-            if (reportedFailures.Add(drawable)) Log.Exception(e, $"Drawing {what}");
+            try { g.DrawGizmos(graphics, camera); }
+            catch (Exception e) { Report(g, e, $"gizmos {g.GetType().Name}"); }
         }
+    }
+
+    private void DrawOverlays(RenderWorld world)
+    {
+        overlays.Clear();
+        for (var i = 0; i < world.Overlays.Count; i++) overlays.Add((world.Overlays[i].SortOrder, i, world.Overlays[i]));
+        // Ties keep the order overlays were added in.
+        overlays.Sort((a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index));
+        foreach (var (_, _, overlay) in overlays)
+        {
+            try { overlay.DrawOverlay(graphics); }
+            catch (Exception e) { Report(overlay, e, $"overlay {overlay.GetType().Name}"); }
+        }
+    }
+
+    private void Report(object drawable, Exception e, string what)
+    {
+        if (reportedFailures.Add(drawable)) Log.Exception(e, $"Drawing {what}");
     }
 
     private static bool Capture(string path)

@@ -22,6 +22,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
     {
         ArgumentNullException.ThrowIfNull(options);
         Options = options;
+        if (!DisplayProbe.CanOpen(out var reason)) throw new InvalidOperationException($"Could not open a window: {reason}");
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = 0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
@@ -38,6 +39,9 @@ public sealed partial class RaylibBackend : IPlatformBackend
     }
 
     public RaylibWindowOptions Options { get; }
+
+    /// <summary>Whether a window could be opened here; <paramref name="reason"/> says why not.</summary>
+    public static bool CanOpenWindow(out string reason) => DisplayProbe.CanOpen(out reason);
 
     public bool IsHeadless => false;
 

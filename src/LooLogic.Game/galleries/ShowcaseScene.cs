@@ -18,7 +18,7 @@ public static class ShowcaseScene
             var cam = scene.Spawn("Main Camera");
             cam.tag = "MainCamera";
             cam.transform.localPosition = new Vector3(0f, 8.2f, -8.6f);
-            cam.transform.localRotation = VectorExtensions.Euler(40f, 0f, 0f);
+            cam.transform.localRotation = VectorExtensions.Euler(38f, 0f, 0f);
             var camera = cam.AddComponent<Camera>();
             camera.fieldOfView = 52f;
             camera.backgroundColor = Color.Hex("#BFE7F7");
@@ -28,9 +28,9 @@ public static class ShowcaseScene
             var light = sun.AddComponent<Light>();
             light.color = Color.Hex("#FFF6E8");
 
-            var floor = Shape(scene, "Floor", "plane", "#FFFFFF", new Vector3(0, 0, 4), Vector3.Zero, new Vector3(2f, 1f, 2.4f), false);
+            var floor = Shape(scene, "Floor", "plane", "#FFFFFF", new Vector3(0, 0, 8), Vector3.Zero, new Vector3(3f, 1f, 3f), false);
             floor.textureArt = "tiles";
-            floor.textureScale = new Vector2(8, 10);
+            floor.textureScale = new Vector2(12, 12);
 
             Shape(scene, "Pink Box", "roundedBox", "#FF9EB5", new Vector3(-2.3f, 0.6f, 1.2f), new Vector3(0, 25, 0), new Vector3(1.2f), true);
             Shape(scene, "Lavender Capsule", "capsule", "#B9A6F5", new Vector3(2.3f, 1f, 1.4f), Vector3.Zero, Vector3.One, true);

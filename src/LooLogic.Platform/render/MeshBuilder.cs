@@ -51,9 +51,12 @@ public sealed class MeshBuilder
         // The diagonals' cross product is robust when one edge of the quad collapses (poles, cone tips).
         var n = Vector3.Cross(positions[c] - positions[a], positions[d] - positions[b]);
         if (Vector3.Dot(n, outward) < 0f) (b, d) = (d, b);
-        if (positions[a] != positions[b] && positions[b] != positions[c]) AddTriangle(a, b, c);
-        if (positions[a] != positions[d] && positions[c] != positions[d]) AddTriangle(a, c, d);
+        if (!Same(a, b) && !Same(b, c)) AddTriangle(a, b, c);
+        if (!Same(a, d) && !Same(c, d)) AddTriangle(a, c, d);
     }
+
+    // Corners closer than this are one point (a pole or a tip), whatever float noise the trigonometry left.
+    private bool Same(int i, int j) => Vector3.DistanceSquared(positions[i], positions[j]) < 1e-12f;
 
     /// <summary>
     /// A (columns + 1) × (rows + 1) grid of vertices from <paramref name="point"/>, joined into quads that

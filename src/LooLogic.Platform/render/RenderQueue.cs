@@ -37,7 +37,7 @@ public sealed class RenderQueue
             var bounds = r.worldBounds;
             if (r.IsTransparent) transparent.Add((r, Vector3.Dot((bounds.min + bounds.max) / 2f - eye, forward)));
             else opaque.Add(r);
-            if (r.castShadows && ShadowUnder(bounds, world.ShadowPlaneHeight) is { } s) shadows.Add(s);
+            if (r.castShadows && ShadowUnder(bounds, world.ShadowPlaneHeight, world.SunDirection) is { } s) shadows.Add(s);
         }
         transparent.Sort((a, b) => a.r.sortingOrder != b.r.sortingOrder ? a.r.sortingOrder.CompareTo(b.r.sortingOrder) : b.distance.CompareTo(a.distance));
         foreach (var (r, _) in transparent) transparentSorted.Add(r);
@@ -46,8 +46,9 @@ public sealed class RenderQueue
     /// <summary>
     /// The shadow of a world-space box on the plane at <paramref name="groundY"/>: a little wider than the box,
     /// shrinking and fading as it rises; none once it is <see cref="ShadowFadeHeight"/> up or below the ground.
+    /// A slanting <paramref name="sun"/> pushes it a little downwind so it peeks out from under the object.
     /// </summary>
-    public static BlobShadow? ShadowUnder((Vector3 min, Vector3 max) bounds, float groundY)
+    public static BlobShadow? ShadowUnder((Vector3 min, Vector3 max) bounds, float groundY, Vector3 sun = default)
     {
         var height = bounds.min.Y - groundY;
         if (height < -0.25f || height >= ShadowFadeHeight) return null;
@@ -55,6 +56,9 @@ public sealed class RenderQueue
         var half = (bounds.max - bounds.min) / 2f;
         var radii = new Vector2(MathF.Max(half.X, 0.05f), MathF.Max(half.Z, 0.05f)) * (1.4f - 0.45f * lift);
         var center = (bounds.min + bounds.max) / 2f;
-        return new BlobShadow(new Vector3(center.X, groundY, center.Z), radii, 1f - lift);
+        var slant = sun.Y < -1e-3f ? new Vector2(sun.X, sun.Z) / -sun.Y : Vector2.Zero;
+        var reach = MathF.Min(half.Y + height, 2f) * 0.35f;
+        var shift = slant.LengthSquared() > 1f ? Vector2.Normalize(slant) * reach : slant * reach;
+        return new BlobShadow(new Vector3(center.X + shift.X, groundY, center.Z + shift.Y), radii, 1f - lift);
     }
 }
