@@ -9,9 +9,9 @@ public sealed partial class RaylibBackend
         if (!graphics.BeginTargetCamera(camera, target, world)) return;
         try
         {
-            foreach (var r in queue.Opaque) Guard(r, $"renderer {r.GetType().Name} on '{r.name}'", () => r.Draw(graphics, camera));
+            foreach (var r in queue.Opaque) DrawRenderer(r, camera);
             graphics.DrawBlobShadows(queue.Shadows, world.ShadowColor);
-            foreach (var r in queue.Transparent) Guard(r, $"renderer {r.GetType().Name} on '{r.name}'", () => r.Draw(graphics, camera));
+            foreach (var r in queue.Transparent) DrawRenderer(r, camera);
         }
         finally { graphics.EndTargetCamera(target); }
     }
