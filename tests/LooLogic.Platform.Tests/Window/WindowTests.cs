@@ -10,6 +10,7 @@ namespace LooLogic.Platform.Tests.Window;
 /// The real backend in a real (virtual) window. Everything runs on one dedicated thread, since the GL
 /// context belongs to the thread that opened it, and with a time limit, so a stuck display fails instead of hanging.
 /// </summary>
+[Collection("Window")]
 public class WindowTests(ITestOutputHelper output)
 {
     private const string ProbeText = "Probe 42";
