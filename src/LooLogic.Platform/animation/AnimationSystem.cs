@@ -1,9 +1,13 @@
 namespace LooLogic.Platform;
 
-/// <summary>Steps every enabled animator once a frame in the animation phase, in the order they were enabled.</summary>
+/// <summary>
+/// Steps every enabled animator once a frame in the animation phase, in the order they were enabled,
+/// then rebuilds the blend-shape meshes whose weights changed.
+/// </summary>
 public sealed class AnimationSystem : EngineSystem
 {
     private readonly List<Animator> animators = [];
+    private readonly List<BlendShapeMesh> blendShapes = [];
 
     public IReadOnlyList<Animator> Animators => animators;
 
@@ -13,6 +17,13 @@ public sealed class AnimationSystem : EngineSystem
     }
 
     internal void Remove(Animator a) => animators.Remove(a);
+
+    internal void Add(BlendShapeMesh b)
+    {
+        if (!blendShapes.Contains(b)) blendShapes.Add(b);
+    }
+
+    internal void Remove(BlendShapeMesh b) => blendShapes.Remove(b);
 
     protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
     {
@@ -24,5 +35,6 @@ public sealed class AnimationSystem : EngineSystem
             try { a.Step(dt); }
             catch (Exception e) { Log.Exception(e, $"animator on '{a.name}'"); }
         }
+        for (var i = 0; i < blendShapes.Count; i++) blendShapes[i].Flush();
     }
 }

@@ -42,15 +42,17 @@ public sealed partial class Animator
         var layer = c.layers[l];
         if (run.next < 0) TryTransition(c, l, ref run);
         var current = layer.states[run.state];
-        Advance(current, ref run.time, delta * current.speed);
+        var currentSpeed = StateSpeed(c, l, run.state);
+        Advance(current, ref run.time, delta * currentSpeed);
         var blend = 0f;
         if (run.next >= 0)
         {
             var next = layer.states[run.next];
-            Advance(next, ref run.nextTime, delta * next.speed);
+            var nextSpeed = StateSpeed(c, l, run.next);
+            Advance(next, ref run.nextTime, delta * nextSpeed);
             run.elapsed += MathF.Abs(delta);
             blend = run.duration > 0f ? Mathf.Clamp01(run.elapsed / run.duration) : 1f;
-            if (l == 0) rootVelocity += (next.clip?.rootVelocity ?? Vector3.Zero) * next.speed * blend;
+            if (l == 0) rootVelocity += (next.clip?.rootVelocity ?? Vector3.Zero) * nextSpeed * blend;
             if (blend >= 1f)
             {
                 run.state = run.next;
@@ -59,7 +61,13 @@ public sealed partial class Animator
                 return;
             }
         }
-        if (l == 0) rootVelocity += (current.clip?.rootVelocity ?? Vector3.Zero) * current.speed * (1f - blend);
+        if (l == 0) rootVelocity += (current.clip?.rootVelocity ?? Vector3.Zero) * currentSpeed * (1f - blend);
+    }
+
+    private float StateSpeed(AnimatorController c, int layer, int state)
+    {
+        var p = c.SpeedParameters[layer][state];
+        return c.layers[layer].states[state].speed * (p >= 0 ? values[p] : 1f);
     }
 
     private void TryTransition(AnimatorController c, int l, ref LayerRuntime run)

@@ -22,6 +22,7 @@ public sealed class AnimatorController
         this.layers = layers;
         for (var i = 0; i < parameters.Count; i++) parameterIndex.TryAdd(parameters[i].name, i);
         Compiled = layers.Select(Compile).ToArray();
+        SpeedParameters = layers.Select(l => l.states.Select(st => st.speedParameter is { } p ? ParameterOrThrow(l, st, p) : -1).ToArray()).ToArray();
     }
 
     public string name { get; }
@@ -33,6 +34,15 @@ public sealed class AnimatorController
     public int IndexOfParameter(string parameterName) => parameterIndex.GetValueOrDefault(parameterName, -1);
 
     internal CompiledTransition[][] Compiled { get; }
+
+    /// <summary>Per layer and state, the index of the float parameter scaling its speed, or -1.</summary>
+    internal int[][] SpeedParameters { get; }
+
+    private int ParameterOrThrow(AnimatorLayer layer, AnimatorState state, string parameter)
+    {
+        var i = IndexOfParameter(parameter);
+        return i >= 0 ? i : throw new ArgumentException($"animator controller '{name}', layer '{layer.name}': state '{state.name}' takes its speed from unknown parameter '{parameter}'");
+    }
 
     internal readonly record struct CompiledCondition(int parameter, AnimatorConditionMode mode, float threshold);
 

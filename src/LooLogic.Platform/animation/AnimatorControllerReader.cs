@@ -7,8 +7,8 @@ namespace LooLogic.Platform;
 /// <summary>
 /// Reads animator controllers from JSON: <c>parameters</c> (name, type, default), <c>clips</c> (name, length,
 /// loop, interpolation, rootMotion, curves of <c>[time, x, y, z]</c> keys per child path, with rotations in Euler
-/// degrees, and events of time and function) and <c>layers</c> (name, weight, defaultState, states, transitions
-/// with from ("Any" or a state), to, when (conditions), duration, exitTime). A bad file logs one error and gives null.
+/// degrees, and events of time and function) and <c>layers</c> (name, weight, defaultState, states of name, clip,
+/// speed and speedParameter, transitions with from ("Any" or a state), to, when (conditions), duration, exitTime). A bad file logs one error and gives null.
 /// </summary>
 public static class AnimatorControllerReader
 {
@@ -77,7 +77,7 @@ public static class AnimatorControllerReader
             AnimationClip? clip = null;
             if (s.Clip is { } clipName && !clips.TryGetValue(clipName, out clip))
                 throw new ArgumentException($"layer '{name}', state '{s.Name}' plays unknown clip '{clipName}'");
-            return new AnimatorState(Required(s.Name, "state name"), clip, s.Speed ?? 1f);
+            return new AnimatorState(Required(s.Name, "state name"), clip, s.Speed ?? 1f, s.SpeedParameter);
         }).ToArray();
         if (states.Length == 0) throw new ArgumentException($"layer '{name}' has no states");
         var transitions = (l.Transitions ?? []).Select(t => new AnimatorTransition(
@@ -120,7 +120,7 @@ public static class AnimatorControllerReader
 
     private sealed record LayerData(string? Name, float? Weight, string? DefaultState, StateData[]? States, TransitionData[]? Transitions);
 
-    private sealed record StateData(string? Name, string? Clip, float? Speed);
+    private sealed record StateData(string? Name, string? Clip, float? Speed, string? SpeedParameter);
 
     private sealed record TransitionData(string? From, string? To, ConditionData[]? When, float? Duration, float? ExitTime, bool ToSelf);
 

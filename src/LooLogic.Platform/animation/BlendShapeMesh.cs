@@ -3,9 +3,10 @@ namespace LooLogic.Platform;
 /// <summary>
 /// A mesh with named shapes (per-vertex position offsets) mixed in by weight, 0..100 each.
 /// <see cref="mesh"/> is one mesh object whose vertices follow the weights; it gets a new version
-/// (and so is uploaded again) only when a weight changed since it was last read.
+/// (and so is uploaded again) once per frame at most, in the animation phase after the animators, or when read.
+/// A <see cref="MeshRenderer"/> on the same object without a mesh of its own draws it.
 /// </summary>
-public sealed class BlendShapeMesh : Component
+public sealed class BlendShapeMesh : Behaviour
 {
     private Mesh? baseMesh;
     private Mesh output = new();
@@ -67,6 +68,20 @@ public sealed class BlendShapeMesh : Component
         weights[index] = weight;
         dirty = true;
     }
+
+    /// <summary>Applies changed weights now (the animation phase calls this each frame).</summary>
+    internal void Flush()
+    {
+        if (dirty) Rebuild();
+    }
+
+    internal override void PlatformAwake()
+    {
+        if (GetComponent<MeshRenderer>() is { } r && r.mesh is null) r.mesh = output;
+    }
+
+    internal override void PlatformEnable() => sceneObject.Engine.GetSystem<AnimationSystem>().Add(this);
+    internal override void PlatformDisable() => sceneObject.Engine.GetSystem<AnimationSystem>().Remove(this);
 
     private void Rebuild()
     {

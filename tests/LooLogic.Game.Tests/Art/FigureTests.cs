@@ -89,6 +89,7 @@ public class FigureTests
     [InlineData("Sit", "Sit")]
     [InlineData("Pee", "Pee")]
     [InlineData("Attack", "Attack1")]
+    [InlineData("Die", "Dead")]
     public void DogParametersReachTheirStates(string parameter, string state)
     {
         using var log = Log.Capture();
@@ -100,7 +101,8 @@ public class FigureTests
         Seconds(engine, 0.3f);
         Assert.True(animator.GetCurrentStateInfo(0).IsName(state), $"in {animator.GetCurrentStateInfo(0).name}");
         Assert.Empty(log.Errors);
-        Assert.Empty(log.Warnings);
+        // The bite and the end of dying call the attacker script, which this bare dog lacks.
+        Assert.All(log.Warnings, w => Assert.True(w.Contains("'Kill'") || w.Contains("'AnimalDead'"), w));
     }
 
     private sealed class StepCounter : Behaviour

@@ -28,7 +28,8 @@ public class AnimatorTests
       "layers": [
         { "name": "Base", "defaultState": "Idle",
           "states": [ { "name": "Idle", "clip": "Idle" }, { "name": "Walk", "clip": "Walk" },
-                      { "name": "Sit", "clip": "Sit" }, { "name": "Sit2", "clip": "Sit" } ],
+                      { "name": "Sit", "clip": "Sit" }, { "name": "Sit2", "clip": "Sit" },
+                      { "name": "Stroll", "clip": "Walk", "speedParameter": "Speed" } ],
           "transitions": [
             { "from": "Any", "to": "Walk", "when": [ { "parameter": "Run" } ], "duration": 0.25 },
             { "from": "Walk", "to": "Sit", "when": [ { "parameter": "Sit" }, { "parameter": "AnimNumber", "mode": "Equals", "threshold": 1 } ], "duration": 0 },
@@ -201,6 +202,22 @@ public class AnimatorTests
         Assert.Equal(3f, animator.transform.position.X, 0.05f);
     }
 
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0f, 0f)]
+    public void AStateCanTakeItsSpeedFromAFloatParameter(float parameter, float normalizedAfterOneSecond)
+    {
+        var (engine, animator, _) = Character();
+        using var _e = engine;
+        animator.applyRootMotion = true;
+        animator.SetFloat("Speed", parameter);
+        animator.Play("Stroll");
+        Seconds(engine, 1f);
+        Assert.Equal(normalizedAfterOneSecond, animator.GetCurrentStateInfo(0).normalizedTime, 0.02f);
+        Assert.Equal(2f * parameter, animator.transform.position.Z, 0.05f);
+    }
+
     [Fact]
     public void PausedGameTimeFreezesNormalAnimatorsButNotUnscaledOnes()
     {
@@ -252,6 +269,7 @@ public class AnimatorTests
     [InlineData("""{ "layers": [ { "states": [ { "name": "S", "clip": "Missing" } ] } ] }""", "unknown clip")]
     [InlineData("""{ "layers": [ { "states": [ { "name": "S" } ], "transitions": [ { "to": "T" } ] } ] }""", "does not exist")]
     [InlineData("""{ "layers": [ { "states": [ { "name": "S" } ], "transitions": [ { "to": "S", "when": [ { "parameter": "P" } ] } ] } ] }""", "unknown parameter")]
+    [InlineData("""{ "layers": [ { "states": [ { "name": "S", "speedParameter": "Fast" } ] } ] }""", "unknown parameter 'Fast'")]
     [InlineData("""{ "clips": [ { "name": "A", "curves": [ { "path": "x", "position": [[1, 0, 0, 0], [0.5, 0, 0, 0]] } ] } ], "layers": [ { "states": [ { "name": "S" } ] } ] }""", "must rise")]
     public void BadControllerFilesLogOneErrorAndGiveNull(string json, string expected)
     {

@@ -51,4 +51,29 @@ public class BlendShapeMeshTests
         Assert.Single(log.Warnings);
         Assert.Equal(0f, shapes.GetBlendShapeWeight(4));
     }
+
+    [Fact]
+    public void AMeshRendererBesideItDrawsTheDeformedMeshUpdatedOncePerFrame()
+    {
+        using var engine = new Platform.Engine(new EngineOptions());
+        var obj = engine.Scenes.ActiveScene.Spawn("face");
+        MeshRenderer renderer = null!;
+        BlendShapeMesh shapes = null!;
+        engine.BuildBatch(() =>
+        {
+            renderer = obj.AddComponent<MeshRenderer>();
+            shapes = obj.AddComponent<BlendShapeMesh>();
+            shapes.sharedMesh = Triangle();
+            shapes.AddBlendShape("Smile", [Vector3.Zero, Vector3.Zero, new Vector3(0, 2, 0)]);
+        });
+        var drawn = renderer.mesh!;
+        Assert.Same(shapes.mesh, drawn);
+
+        var version = drawn.Version;
+        shapes.SetBlendShapeWeight(0, 25f);
+        shapes.SetBlendShapeWeight(0, 50f);
+        engine.Frame(1 / 60f);
+        Assert.Equal(version + 1, drawn.Version);
+        Assert.Equal(new Vector3(0, 2, 0), drawn.vertices[2]);
+    }
 }
