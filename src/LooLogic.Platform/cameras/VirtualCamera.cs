@@ -13,6 +13,8 @@ public sealed class VirtualCamera : Behaviour
     private List<CameraExtension> extensions = [];
     private int priority = 10;
     private bool hasPrevious;
+    private Vector3 lastBody;
+    private Quaternion lastAim = Quaternion.Identity;
 
     /// <summary>Higher wins; changing it makes this camera the newest among equals.</summary>
     public int Priority
@@ -73,10 +75,12 @@ public sealed class VirtualCamera : Behaviour
 
     internal void UpdateState(float deltaTime, Camera? lens)
     {
-        var previous = State;
         var state = CameraState.At(transform.position, transform.rotation, fieldOfView, orthographicSize);
         var damp = hasPrevious && deltaTime > 0f;
 
+        // Body and aim results are kept apart from what extensions make of them, so an offset or a lock
+        // never feeds back into the next frame's damping or into the rig's own transform.
+        var body = transform.position;
         if (Follow is { } follow && follow)
         {
             var (center, radius) = Subject(follow);
@@ -92,25 +96,28 @@ public sealed class VirtualCamera : Behaviour
                 }
             }
             var desired = center + offset;
-            state.rawPosition = damp ? previous.rawPosition + Damp(desired - previous.rawPosition, deltaTime) : desired;
+            body = damp ? lastBody + Damp(desired - lastBody, deltaTime) : desired;
         }
+        state.rawPosition = body;
         RunExtensions(CameraStage.Body, ref state, deltaTime);
 
+        var aim = transform.rotation;
         if (LookAt is { } look && look)
         {
             var dir = Subject(look).center - state.rawPosition;
             if (dir.LengthSquared() > 1e-10f)
             {
                 var wanted = VectorExtensions.LookRotation(dir);
-                state.rawOrientation = damp && aimDamping > 0f
-                    ? Quaternion.Slerp(previous.rawOrientation, wanted, 1f - MathF.Exp(-4f * deltaTime / aimDamping))
-                    : wanted;
+                aim = damp && aimDamping > 0f ? Quaternion.Slerp(lastAim, wanted, 1f - MathF.Exp(-4f * deltaTime / aimDamping)) : wanted;
             }
         }
+        state.rawOrientation = aim;
         RunExtensions(CameraStage.Aim, ref state, deltaTime);
 
-        transform.position = state.rawPosition;
-        transform.rotation = state.rawOrientation;
+        transform.position = body;
+        transform.rotation = aim;
+        lastBody = body;
+        lastAim = aim;
         noise?.Apply(ref state, deltaTime);
         RunExtensions(CameraStage.Noise, ref state, deltaTime);
         State = state;

@@ -205,4 +205,23 @@ public class VirtualCameraTests
         Frames(engine, 1);
         Assert.Equal(2f, camera.transform.position.Y, 0.0001f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnOffsetExtensionShiftsTheViewWithoutCreepingFrameByFrame(bool follows)
+    {
+        var (engine, camera, _) = Rig();
+        using var _e = engine;
+        var target = engine.Scenes.ActiveScene.Spawn("target");
+        var v = Fixed(engine, "vc", new Vector3(0, 2, -6), 1);
+        if (follows) v.Follow = target.transform;
+        v.followOffset = new Vector3(0, 2, -6);
+        v.damping = new Vector3(0.3f, 0.3f, 0.3f);
+        v.sceneObject.AddComponent<CameraOffset>().offset = new Vector3(0, 0, -2);
+        Frames(engine, 120);
+
+        Assert.Equal(-8f, camera.transform.position.Z, 0.001f);
+        Assert.Equal(-6f, v.transform.position.Z, 0.001f);
+    }
 }
