@@ -31,7 +31,7 @@ internal sealed class GpuRenderTargets : IDisposable
     public bool TryGetDrawn(RenderTexture texture, out Raylib_cs.Texture2D picture)
     {
         picture = default;
-        if (!targets.TryGetValue(texture, out var t)) return false;
+        if (texture.Released || !targets.TryGetValue(texture, out var t)) return false;
         picture = t.Texture;
         return true;
     }

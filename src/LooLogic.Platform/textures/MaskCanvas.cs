@@ -75,9 +75,25 @@ public sealed class MaskCanvas
     public int CountCovered(float threshold = 0.9f)
     {
         var min = (byte)Math.Clamp((int)MathF.Ceiling(threshold * 255f - 1e-3f), 0, 255);
+        if (min == 0) return coverage.Length;
+        var span = coverage.AsSpan();
         var count = 0;
-        foreach (var c in coverage)
-            if (c >= min) count++;
+        var i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var below = new Vector<byte>((byte)(min - 1));
+            var width = Vector<byte>.Count;
+            while (i + width <= span.Length)
+            {
+                // Byte lanes count up to 255 matches before they are folded into the total.
+                var lanes = Vector<byte>.Zero;
+                for (var n = 0; n < 255 && i + width <= span.Length; n++, i += width)
+                    lanes -= Vector.GreaterThan(new Vector<byte>(span[i..]), below);
+                for (var k = 0; k < width; k++) count += lanes[k];
+            }
+        }
+        for (; i < span.Length; i++)
+            if (span[i] >= min) count++;
         return count;
     }
 
