@@ -25,8 +25,8 @@ public static class EffectsRenderScene
             cam.AddComponent<CameraBrain>();
 
             var rig = scene.Spawn("Shaking Camera");
-            rig.transform.position = new Vector3(0f, 5.6f, -3.4f);
-            rig.transform.rotation = VectorExtensions.Euler(38f, 0f, 0f);
+            rig.transform.position = new Vector3(0f, 6.6f, -2.4f);
+            rig.transform.rotation = VectorExtensions.Euler(44f, 0f, 0f);
             var vcam = rig.AddComponent<VirtualCamera>();
             vcam.fieldOfView = 56f;
             vcam.noise = new CameraNoise();
@@ -47,8 +47,8 @@ public static class EffectsRenderScene
             cheerer.transform.rotation = VectorExtensions.Euler(0f, 200f, 0f);
             cheerer.AddComponent<GalleryPose>().state = "Cheer";
             var dog = scene.Spawn("Dog");
-            dog.transform.position = new Vector3(-1.6f, 0f, 1.4f);
-            dog.transform.rotation = VectorExtensions.Euler(0f, 150f, 0f);
+            dog.transform.position = new Vector3(-1.75f, 0f, 2.7f);
+            dog.transform.rotation = VectorExtensions.Euler(0f, 140f, 0f);
             dog.AddComponent<DogFigure>();
             dog.AddComponent<GalleryPose>().state = "Pee";
 
