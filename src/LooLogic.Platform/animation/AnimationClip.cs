@@ -6,6 +6,7 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class AnimationClip
 {
+    /// <summary>A clip; a length of 0 or less takes the last key time.</summary>
     public AnimationClip(string name, float length, bool loop, IReadOnlyList<TransformCurve> curves,
         IReadOnlyList<AnimationEvent>? events = null, Vector3 rootVelocity = default)
     {
@@ -24,6 +25,7 @@ public sealed class AnimationClip
     /// <summary>Seconds one pass takes.</summary>
     public float length { get; }
 
+    /// <summary>Whether the clip starts over at its end; otherwise it holds its last pose.</summary>
     public bool isLooping { get; }
     public IReadOnlyList<TransformCurve> curves => Curves;
     public IReadOnlyList<AnimationEvent> events => Events;
@@ -31,6 +33,7 @@ public sealed class AnimationClip
     // Arrays for the per-frame loops, which must not allocate enumerators.
     internal TransformCurve[] Curves { get; }
     internal AnimationEvent[] Events { get; }
+    /// <summary>Local units per second the object moves while this clip plays with root motion on.</summary>
     public Vector3 rootVelocity { get; }
 
     /// <summary>Clip-local time of a state that has played <paramref name="time"/> seconds: wrapped when looping, else held at the end.</summary>

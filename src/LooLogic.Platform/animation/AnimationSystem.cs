@@ -9,6 +9,7 @@ public sealed class AnimationSystem : EngineSystem
     private readonly List<Animator> animators = [];
     private readonly List<BlendShapeMesh> blendShapes = [];
 
+    /// <summary>The enabled animators, in stepping order.</summary>
     public IReadOnlyList<Animator> Animators => animators;
 
     internal void Add(Animator a)

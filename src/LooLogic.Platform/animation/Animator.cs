@@ -30,17 +30,24 @@ public sealed partial class Animator : Behaviour
     /// <summary>Whether the playing clips' root velocity moves this object.</summary>
     public bool applyRootMotion { get; set; }
 
+    /// <summary>Game time (default) or real time.</summary>
     public AnimatorUpdateMode updateMode { get; set; }
 
     public int layerCount => layerStates.Length;
 
-    public void SetTrigger(string name) => Set(name, 1f, AnimatorControllerParameterType.Trigger);
-    public void ResetTrigger(string name) => Set(name, 0f, AnimatorControllerParameterType.Trigger);
-    public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f, AnimatorControllerParameterType.Bool);
-    public void SetFloat(string name, float value) => Set(name, value, AnimatorControllerParameterType.Float);
-    public void SetInteger(string name, int value) => Set(name, value, AnimatorControllerParameterType.Int);
+    /// <summary>Sets a trigger; it stays set until a transition uses it or <see cref="ResetTrigger"/> clears it. Unknown names log once.</summary>
+    public void SetTrigger(string name) => Set(name, 1f);
+    public void ResetTrigger(string name) => Set(name, 0f);
+    /// <summary>Sets a bool parameter; unknown names log once.</summary>
+    public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f);
+    /// <summary>Sets a float parameter; unknown names log once.</summary>
+    public void SetFloat(string name, float value) => Set(name, value);
+    /// <summary>Sets an int parameter; unknown names log once.</summary>
+    public void SetInteger(string name, int value) => Set(name, value);
 
+    /// <summary>A parameter as a bool (a set trigger reads true); unknown names read false.</summary>
     public bool GetBool(string name) => Get(name) != 0f;
+    /// <summary>A parameter as a float; unknown names read 0.</summary>
     public float GetFloat(string name) => Get(name);
     public int GetInteger(string name) => (int)MathF.Round(Get(name));
 
@@ -53,6 +60,7 @@ public sealed partial class Animator : Behaviour
         return -1;
     }
 
+    /// <summary>How strongly a layer counts (the first always 1); 0 for an unknown index.</summary>
     public float GetLayerWeight(int layer) => (uint)layer < (uint)layerStates.Length ? layerStates[layer].weight : 0f;
 
     /// <summary>Sets how strongly a layer above the first overrides the layers below (0..1).</summary>
@@ -77,14 +85,16 @@ public sealed partial class Animator : Behaviour
         if (FindState(stateName, layer, out var l, out var s)) StartTransition(ref layerStates[l], s, duration);
     }
 
+    /// <summary>The state a layer plays (the one blended from during a transition).</summary>
     public AnimatorStateInfo GetCurrentStateInfo(int layer) => StateInfo(layer, next: false);
 
     /// <summary>The state being blended to; an empty name when the layer is not in a transition.</summary>
     public AnimatorStateInfo GetNextStateInfo(int layer) => StateInfo(layer, next: true);
 
+    /// <summary>True while a layer blends between two states.</summary>
     public bool IsInTransition(int layer) => (uint)layer < (uint)layerStates.Length && layerStates[layer].next >= 0;
 
-    private void Set(string name, float value, AnimatorControllerParameterType kind)
+    private void Set(string name, float value)
     {
         var i = controller_?.IndexOfParameter(name) ?? -1;
         if (i < 0)
@@ -92,8 +102,6 @@ public sealed partial class Animator : Behaviour
             if (reportedParameters.Add(name)) Log.Warn($"Animator on '{this.name}': parameter '{name}' does not exist");
             return;
         }
-        if (kind == AnimatorControllerParameterType.Trigger && controller_!.parameters[i].type != kind && value != 0f)
-            value = 1f;
         values[i] = value;
     }
 

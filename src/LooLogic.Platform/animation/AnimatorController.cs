@@ -9,6 +9,7 @@ public sealed class AnimatorController
 {
     private readonly Dictionary<string, int> parameterIndex = new(StringComparer.Ordinal);
 
+    /// <summary>Checks every transition's states and parameters; a wrong name throws <see cref="ArgumentException"/>.</summary>
     public AnimatorController(string name, IReadOnlyList<AnimatorControllerParameter> parameters,
         IReadOnlyList<AnimationClip> clips, IReadOnlyList<AnimatorLayer> layers)
     {

@@ -85,6 +85,8 @@ public static class AnimatorControllerReader
             Required(t.To, "transition target"),
             (t.When ?? []).Select(w => new AnimatorCondition(Required(w.Parameter, "condition parameter"), w.Mode, w.Threshold)).ToArray(),
             t.Duration ?? 0.2f, t.ExitTime, t.ToSelf)).ToArray();
+        if (l.DefaultState is { } first && states.All(s => s.name != first))
+            throw new ArgumentException($"layer '{name}' starts in state '{first}', which it does not have");
         return new AnimatorLayer(name, l.Weight ?? 1f, states, l.DefaultState ?? states[0].name, transitions);
     }
 

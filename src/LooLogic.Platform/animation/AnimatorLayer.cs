@@ -14,6 +14,7 @@ public sealed class AnimatorLayer(string name, float defaultWeight, IReadOnlyLis
     /// <summary>Index of the state the layer starts in.</summary>
     public int defaultStateIndex { get; } = Math.Max(0, IndexOfState(states, defaultState));
 
+    /// <summary>Index of the state named <paramref name="stateName"/>, or -1.</summary>
     public int IndexOf(string stateName) => IndexOfState(states, stateName);
 
     private static int IndexOfState(IReadOnlyList<AnimatorState> states, string stateName)

@@ -54,6 +54,7 @@ public sealed class BlendShapeMesh : Behaviour
 
     public string GetBlendShapeName(int index) => shapes[index].name;
 
+    /// <summary>A shape's weight, 0..100; 0 for an unknown index.</summary>
     public float GetBlendShapeWeight(int index) => (uint)index < (uint)weights.Count ? weights[index] : 0f;
 
     /// <summary>Sets a shape's weight (0 none, 100 fully applied; beyond that it exaggerates). Unknown indices log once.</summary>

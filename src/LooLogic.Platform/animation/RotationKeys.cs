@@ -20,6 +20,7 @@ public sealed class RotationKeys
     public int Count => times.Length;
     public float EndTime => times[^1];
 
+    /// <summary>The rotation at <paramref name="time"/> seconds, held at the first and last keys outside them.</summary>
     public Quaternion Sample(float time, KeyInterpolation interpolation)
     {
         var (i, t) = KeySegment.Find(times, time);

@@ -15,6 +15,7 @@ public sealed class TransformCurve
         this.interpolation = interpolation;
     }
 
+    /// <summary>Slash-separated child names from the animated object; "" is the object itself.</summary>
     public string path { get; }
     public Vector3Keys? position { get; }
     public RotationKeys? rotation { get; }

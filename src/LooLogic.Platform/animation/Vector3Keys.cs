@@ -20,6 +20,7 @@ public sealed class Vector3Keys
     public int Count => times.Length;
     public float EndTime => times[^1];
 
+    /// <summary>The value at <paramref name="time"/> seconds, held at the first and last keys outside them.</summary>
     public Vector3 Sample(float time, KeyInterpolation interpolation)
     {
         var (i, t) = KeySegment.Find(times, time);

@@ -12,6 +12,7 @@ public sealed class CameraBrain : Behaviour
     private float blendElapsed, blendDuration;
     private bool hasOutput;
 
+    /// <summary>How a change of live camera moves the view.</summary>
     public CameraBlendStyle blendStyle = CameraBlendStyle.EaseInOut;
 
     /// <summary>Seconds a change of live camera takes to blend.</summary>
@@ -23,6 +24,7 @@ public sealed class CameraBrain : Behaviour
     /// <summary>The virtual camera shown (or blended to); null when none is enabled.</summary>
     public VirtualCamera? ActiveVirtualCamera => live;
 
+    /// <summary>True while the view moves from the previous camera to the live one.</summary>
     public bool IsBlending => blendDuration > 0f && blendElapsed < blendDuration - 1e-4f;
 
     /// <summary>What the real camera was given last.</summary>

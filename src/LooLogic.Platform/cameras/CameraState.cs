@@ -6,14 +6,20 @@ namespace LooLogic.Platform;
 /// </summary>
 public struct CameraState
 {
+    /// <summary>Where the body stage (and extensions) put the camera.</summary>
     public Vector3 rawPosition;
+    /// <summary>How the aim stage (and extensions) turned the camera.</summary>
     public Quaternion rawOrientation;
+    /// <summary>Shake added to the position, world units.</summary>
     public Vector3 positionCorrection;
+    /// <summary>Shake added to the orientation, in camera space.</summary>
     public Quaternion orientationCorrection;
     public float fieldOfView;
     public float orthographicSize;
 
+    /// <summary>The position the real camera takes.</summary>
     public readonly Vector3 finalPosition => rawPosition + positionCorrection;
+    /// <summary>The orientation the real camera takes.</summary>
     public readonly Quaternion finalOrientation => Quaternion.Normalize(rawOrientation * orientationCorrection);
 
     /// <summary>A state at a pose with no corrections.</summary>

@@ -17,6 +17,7 @@ public sealed class CameraTargetGroup : Behaviour
     /// <summary>The members, in the order added.</summary>
     public List<Target> targets = [];
 
+    /// <summary>True when no member is alive with a positive weight.</summary>
     public bool IsEmpty => !targets.Any(t => t.target is { } tr && tr && t.weight > 0f);
 
     /// <summary>Adds a member (or updates its weight and radius when it is already one).</summary>

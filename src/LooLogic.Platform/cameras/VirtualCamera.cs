@@ -45,7 +45,9 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>Share of the view height (0..1) a followed group should fill; the camera backs off along its offset to fit it.</summary>
     public float groupFramingSize = 0.8f;
 
+    /// <summary>Vertical field of view in degrees the real camera takes while this one is live.</summary>
     public float fieldOfView = 60f;
+    /// <summary>Half height in world units for an orthographic real camera.</summary>
     public float orthographicSize = 5f;
 
     /// <summary>The shake channel; null means this camera never shakes.</summary>

@@ -6,6 +6,7 @@ public sealed class VirtualCameraSystem : EngineSystem
     private readonly List<VirtualCamera> cameras = [];
     private readonly List<CameraBrain> brains = [];
 
+    /// <summary>The enabled virtual cameras.</summary>
     public IReadOnlyList<VirtualCamera> Cameras => cameras;
 
     internal void Add(VirtualCamera v)

@@ -10,6 +10,7 @@ public sealed class MaskCanvas
 {
     private readonly byte[] coverage;
 
+    /// <summary>A mask of the given pixel size, dirty all over.</summary>
     public MaskCanvas(int width, int height, string name = "mask")
     {
         Texture = new Texture2D(width, height, name) { filterMode = FilterMode.Bilinear };

@@ -7,6 +7,7 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class RenderTexture
 {
+    /// <summary>A target of the given pixel size; nothing is made on the GPU until a camera draws into it.</summary>
     public RenderTexture(int width, int height, string name = "render texture")
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -19,6 +20,7 @@ public sealed class RenderTexture
     public int width { get; }
     public int height { get; }
     public string name { get; set; }
+    /// <summary>How meshes showing it sample between its pixels.</summary>
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
 
     public Vector2 Size => new(width, height);

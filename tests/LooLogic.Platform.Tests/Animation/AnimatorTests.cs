@@ -270,6 +270,7 @@ public class AnimatorTests
     [InlineData("""{ "layers": [ { "states": [ { "name": "S" } ], "transitions": [ { "to": "T" } ] } ] }""", "does not exist")]
     [InlineData("""{ "layers": [ { "states": [ { "name": "S" } ], "transitions": [ { "to": "S", "when": [ { "parameter": "P" } ] } ] } ] }""", "unknown parameter")]
     [InlineData("""{ "layers": [ { "states": [ { "name": "S", "speedParameter": "Fast" } ] } ] }""", "unknown parameter 'Fast'")]
+    [InlineData("""{ "layers": [ { "defaultState": "Idel", "states": [ { "name": "Idle" } ] } ] }""", "'Idel'")]
     [InlineData("""{ "clips": [ { "name": "A", "curves": [ { "path": "x", "position": [[1, 0, 0, 0], [0.5, 0, 0, 0]] } ] } ], "layers": [ { "states": [ { "name": "S" } ] } ] }""", "must rise")]
     public void BadControllerFilesLogOneErrorAndGiveNull(string json, string expected)
     {
