@@ -3,7 +3,7 @@ namespace LooLogic.Platform;
 /// <summary>
 /// The shared description of how a kind of object animates: parameters, clips and layers of states and
 /// transitions. Controllers are read-only once made, so every animator using one shares it.
-/// Files live in content/Resources/ (see <see cref="AnimatorControllerReader"/>).
+/// Files live in content/Animations/ (see <see cref="AnimatorControllerReader"/>).
 /// </summary>
 public sealed class AnimatorController
 {

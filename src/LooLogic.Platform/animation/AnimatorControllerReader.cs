@@ -22,11 +22,14 @@ public static class AnimatorControllerReader
         Converters = { new JsonStringEnumConverter() },
     };
 
-    /// <summary>The controller at content/Resources/<paramref name="path"/>.json, read once per content folder and shared.</summary>
+    /// <summary>
+    /// The controller at content/Animations/<paramref name="path"/>.json, read once per content folder and shared.
+    /// Controllers live outside Resources/, which holds object trees only.
+    /// </summary>
     public static AnimatorController? Load(Engine engine, string path)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var file = Path.GetFullPath(Path.Combine(engine.Options.ContentRoot, "Resources", path + ".json"));
+        var file = Path.GetFullPath(Path.Combine(engine.Options.ContentRoot, "Animations", path + ".json"));
         return Cache.GetOrAdd(file, f =>
         {
             if (!File.Exists(f))

@@ -286,7 +286,7 @@ public class AnimatorTests
     {
         using var log = Log.Capture();
         using var engine = new Platform.Engine(new EngineOptions { ContentRoot = Path.Combine(Path.GetTempPath(), "no-such-content") });
-        Assert.Null(AnimatorControllerReader.Load(engine, "Animations/Nobody"));
-        Assert.Contains(log.Errors, e => e.Contains("Animations/Nobody"));
+        Assert.Null(AnimatorControllerReader.Load(engine, "Nobody"));
+        Assert.Contains(log.Errors, e => e.Contains("'Nobody'"));
     }
 }

@@ -12,8 +12,8 @@ public sealed class DogFigure : Behaviour
     public Color color = Color.Hex("#C98B55");
     public Color patchColor = Color.Hex("#F3E3CF");
 
-    /// <summary>The animator controller resource the dog plays.</summary>
-    public string controller = "Animations/Dog";
+    /// <summary>Name of the animator controller in content/Animations/ the dog plays.</summary>
+    public string controller = "Dog";
 
     public Animator? animator { get; private set; }
 

@@ -14,8 +14,8 @@ public sealed class PersonFigure : Behaviour
     public Color pantsColor = Color.Hex("#3C4A6B");
     public Color hairColor = Color.Hex("#5B3A29");
 
-    /// <summary>The animator controller resource the figure plays.</summary>
-    public string controller = "Animations/Person";
+    /// <summary>Name of the animator controller in content/Animations/ the figure plays.</summary>
+    public string controller = "Person";
 
     /// <summary>Starts with the hanging pose (layer "Hanging" at full weight), for children on ropes.</summary>
     public bool hanging;
