@@ -16,6 +16,14 @@ public class VirtualCameraTests
         }
     }
 
+    private sealed class YawOnly : CameraExtension
+    {
+        protected internal override void PostPipelineStageCallback(VirtualCamera vcam, CameraStage stage, ref CameraState state, float deltaTime)
+        {
+            if (stage == CameraStage.Aim) state.rawOrientation = state.rawOrientation with { X = 0f, Z = 0f };
+        }
+    }
+
     private static (Platform.Engine engine, Camera camera, CameraBrain brain) Rig(float blendTime = 1f)
     {
         var engine = new Platform.Engine(new EngineOptions());
@@ -223,5 +231,24 @@ public class VirtualCameraTests
 
         Assert.Equal(-8f, camera.transform.position.Z, 0.001f);
         Assert.Equal(-6f, v.transform.position.Z, 0.001f);
+    }
+
+    [Fact]
+    public void AnAimExtensionCanRewriteTheOrientationAndTheCameraStaysLevel()
+    {
+        var (engine, camera, _) = Rig();
+        using var _e = engine;
+        var target = engine.Scenes.ActiveScene.Spawn("target");
+        target.transform.position = new Vector3(3, -4, 5);
+        var v = Fixed(engine, "vc", Vector3.Zero, 1);
+        v.LookAt = target.transform;
+        v.aimDamping = 0f;
+        Frames(engine, 1);
+        Assert.True(camera.transform.forward.Y < -0.3f, "looks down at the target");
+
+        v.sceneObject.AddComponent<YawOnly>();
+        Frames(engine, 1);
+        Assert.Equal(0f, camera.transform.forward.Y, 0.001f);
+        Assert.True(camera.transform.forward.X > 0.3f, "still turned towards the target");
     }
 }
