@@ -224,9 +224,10 @@ public sealed partial class Animator
             var t = targets[i];
             if (t is null || t.IsDestroyed) continue;
             var ch = written[i];
-            if ((ch & Channels.Position) != 0) t.localPosition = posePosition[i];
-            if ((ch & Channels.Rotation) != 0) t.localRotation = poseRotation[i];
-            if ((ch & Channels.Scale) != 0) t.localScale = poseScale[i];
+            // Unchanged channels are left alone, so a held pose does not dirty the subtree every frame.
+            if ((ch & Channels.Position) != 0 && t.localPosition != posePosition[i]) t.localPosition = posePosition[i];
+            if ((ch & Channels.Rotation) != 0 && t.localRotation != poseRotation[i]) t.localRotation = poseRotation[i];
+            if ((ch & Channels.Scale) != 0 && t.localScale != poseScale[i]) t.localScale = poseScale[i];
         }
     }
 
