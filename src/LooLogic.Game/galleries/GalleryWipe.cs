@@ -3,8 +3,8 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Galleries;
 
 /// <summary>
-/// A dirty panel that wipes itself: a soft brush sweeps a looping path over its mask until
-/// <see cref="targetCoverage"/> of it is clean, showing the mask-stamp shader at work.
+/// A dirty panel showing the mask-stamp shader: a finger held on it wipes where it touches; left alone, a soft
+/// brush sweeps a looping path over its mask until <see cref="targetCoverage"/> of it is clean.
 /// </summary>
 public sealed class GalleryWipe : Behaviour
 {
@@ -37,7 +37,14 @@ public sealed class GalleryWipe : Behaviour
 
     protected override void Update()
     {
-        if (mask is null || mask.CoveredFraction() >= targetCoverage) return;
+        if (mask is null) return;
+        if (Input.GetMouseButton(0) && Camera.main is { } cam && GetComponent<MeshRenderer>()?.mesh is { } surface
+            && MeshRaycast.TryHit(cam.ScreenPointToRay(new Vector2(Input.mousePosition.X, Input.mousePosition.Y)), surface, transform.localToWorldMatrix, out var hit))
+        {
+            mask.Stamp(hit.textureCoord, brushSize, softness: 0.5f);
+            return;
+        }
+        if (mask.CoveredFraction() >= targetCoverage) return;
         time += Time.deltaTime;
         var uv = new Vector2(0.5f + 0.38f * MathF.Sin(time * 1.3f), 0.5f + 0.38f * MathF.Sin(time * 2.1f + 0.6f));
         mask.Stamp(uv, brushSize, softness: 0.5f, strength: 0.6f);

@@ -50,4 +50,28 @@ public class EffectsRenderGalleryTests
         Assert.Same(monitorCamera.targetTexture, SceneObject.Find("Monitor")!.GetComponent<MeshRenderer>()!.material.GetRenderTexture(ShaderProperty.MainTex));
         Assert.Same(camera, Camera.main);
     }
+
+    [Fact]
+    public void AFingerHeldOnTheDirtyPanelWipesWhereItTouches()
+    {
+        using var log = Log.Capture();
+        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = ContentRoot() });
+        EffectsRenderScene.Build(engine);
+        var panel = SceneObject.Find("Wiped Panel")!;
+        var wipe = panel.GetComponent<GalleryWipe>()!;
+        wipe.targetCoverage = 0f;
+        for (var i = 0; i < 50; i++) engine.Frame(1 / 60f);
+
+        // Aim at the panel a quarter in from its top-left corner, once the camera has stopped shaking.
+        var aim = panel.transform.TransformPoint(new Vector3(-0.25f, 0.25f, 0f));
+        var screen = Camera.main!.WorldToViewportPoint(aim);
+        var at = $"\"x\": {screen.X:F4}, \"y\": {1f - screen.Y:F4}";
+        engine.Input.Script = ScriptedInput.Parse([$"{{\"t\": 1.0, \"type\": \"down\", {at}}}", $"{{\"t\": 1.3, \"type\": \"up\", {at}}}"]);
+        for (var i = 0; i < 40; i++) engine.Frame(1 / 60f);
+
+        var mask = wipe.mask!;
+        Assert.True(mask.GetCoverage(mask.width / 4, mask.height / 4) > 0.9f, "wiped under the finger");
+        Assert.Equal(0f, mask.GetCoverage(mask.width * 3 / 4, mask.height * 3 / 4));
+        Assert.Empty(log.Errors);
+    }
 }
