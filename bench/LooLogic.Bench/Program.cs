@@ -7,6 +7,7 @@ public static class Program
     {
         ["store-kill"] = StoreKillBenchmark.Run,
         ["store-write"] = StoreWriteBenchmark.Run,
+        ["content-instantiate"] = ContentInstantiate.Run,
         ["windowed-frame"] = WindowedFrameBenchmark.Run,
         ["mask-readback"] = MaskReadback.Run,
         ["animators"] = Animators.Run,

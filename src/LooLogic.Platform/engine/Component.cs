@@ -4,7 +4,7 @@ namespace LooLogic.Platform;
 /// Base of everything attached to a scene object. Plain components hold data; see
 /// <see cref="Behaviour"/> for the lifecycle callbacks.
 /// </summary>
-public abstract class Component : EngineObject
+public abstract partial class Component : EngineObject
 {
     private SceneObject? owner;
 

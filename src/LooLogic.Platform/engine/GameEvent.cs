@@ -5,7 +5,7 @@ namespace LooLogic.Platform;
 /// listeners added from code. Persistent calls run first, in content order, then listeners in the order added.
 /// A call that throws is logged and the rest still run.
 /// </summary>
-public class GameEvent
+public partial class GameEvent
 {
     private readonly List<Action> persistent = [];
     private readonly List<Action> listeners = [];
@@ -34,7 +34,7 @@ public class GameEvent
 }
 
 /// <summary>An event carrying one value (a toggle's bool, a slider's float). Persistent calls may take the value or fixed arguments.</summary>
-public class GameEvent<T>
+public partial class GameEvent<T>
 {
     private readonly List<Action<T>> persistent = [];
     private readonly List<Action<T>> listeners = [];
