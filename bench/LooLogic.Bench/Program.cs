@@ -7,8 +7,8 @@ public static class Program
     {
         ["store-kill"] = StoreKillBenchmark.Run,
         ["store-write"] = StoreWriteBenchmark.Run,
-        ["content-instantiate"] = ContentInstantiate.Run,
         ["windowed-frame"] = WindowedFrameBenchmark.Run,
+        ["content-instantiate"] = ContentInstantiate.Run,
         ["mask-readback"] = MaskReadback.Run,
         ["animators"] = Animators.Run,
     };

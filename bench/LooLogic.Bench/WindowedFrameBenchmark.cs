@@ -11,9 +11,10 @@ using RlColor = Raylib_cs.Color;
 namespace LooLogic.Bench;
 
 /// <summary>
-/// <c>windowed-frame [frames=300] [rounds=3]</c>: the time of one windowed showcase frame through our engine and
+/// <c>windowed-frame [frames=300] [rounds=3] [picture-prefix]</c>: the time of one windowed showcase frame through our engine and
 /// backend, against a bare raylib loop drawing the same meshes, textures, panel and text in the same window and
-/// run. Rounds alternate the two to share out the machine's noise. Run under xvfb-run when there is no display.
+/// run. Rounds alternate the two to share out the machine's noise. With a picture prefix it also saves the last
+/// frame of each as PNG, to see that both draw the same things. Run under xvfb-run when there is no display.
 /// </summary>
 internal static class WindowedFrameBenchmark
 {
@@ -35,11 +36,16 @@ internal static class WindowedFrameBenchmark
         var ours = new List<double>();
         var baseline = new List<double>();
         Measure(20, () => engine.Frame(1f / 60f));
-        Measure(20, bare.DrawFrame);
+        Measure(20, () => bare.DrawFrame());
         for (var r = 0; r < rounds; r++)
         {
             ours.AddRange(Measure(frames, () => engine.Frame(1f / 60f)));
-            baseline.AddRange(Measure(frames, bare.DrawFrame));
+            baseline.AddRange(Measure(frames, () => bare.DrawFrame()));
+        }
+        if (args.Length > 2)
+        {
+            backend.SaveScreenshot(args[2] + "-engine.png");
+            bare.DrawFrame(args[2] + "-bare.png");
         }
         double oursMedian = Median(ours), bareMedian = Median(baseline);
         Console.WriteLine($"windowed-frame: {rounds} rounds of {frames} frames, 540×960, median (p95) per frame");
@@ -118,7 +124,7 @@ internal static class WindowedFrameBenchmark
             sky = ToRl(cam.backgroundColor);
         }
 
-        public void DrawFrame()
+        public void DrawFrame(string? picture = null)
         {
             Rl.BeginDrawing();
             Rl.ClearBackground(sky);
@@ -143,6 +149,13 @@ internal static class WindowedFrameBenchmark
             Rlgl.EnableBackfaceCulling();
             Rl.EndMode3D();
             DrawCard();
+            if (picture is not null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                var image = Rl.LoadImageFromScreen();
+                Rl.ExportImage(image, Path.GetFullPath(picture));
+                Rl.UnloadImage(image);
+            }
             Rl.EndDrawing();
         }
 

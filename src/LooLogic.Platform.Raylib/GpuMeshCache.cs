@@ -23,8 +23,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private readonly List<Mesh> stale = [];
     private long frame;
 
-    public int Count => entries.Count;
-
     /// <summary>The GPU copy of <paramref name="mesh"/>; false for an empty mesh.</summary>
     public bool TryGet(Mesh mesh, out RlMesh gpu)
     {

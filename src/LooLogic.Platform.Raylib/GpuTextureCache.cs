@@ -21,8 +21,6 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private readonly List<Texture2D> stale = [];
     private long frame;
 
-    public int Count => entries.Count;
-
     /// <summary>The GPU copy of <paramref name="texture"/>, uploading or refreshing it as needed.</summary>
     public RlTexture Get(Texture2D texture)
     {

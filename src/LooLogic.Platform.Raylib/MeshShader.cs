@@ -15,6 +15,7 @@ internal sealed unsafe class MeshShader : IDisposable
     private readonly int lightDirLoc;
     private readonly int lightColorLoc;
     private readonly int ambientLoc;
+    private readonly int viewPosLoc;
 
     private MeshShader(Shader shader, RlMaterial material, RlBlendMode? blend, bool depthWrite)
     {
@@ -26,6 +27,7 @@ internal sealed unsafe class MeshShader : IDisposable
         lightDirLoc = Rl.GetShaderLocation(shader, "lightDir");
         lightColorLoc = Rl.GetShaderLocation(shader, "lightColor");
         ambientLoc = Rl.GetShaderLocation(shader, "ambient");
+        viewPosLoc = Rl.GetShaderLocation(shader, "viewPos");
     }
 
     public Shader Shader { get; }
@@ -52,9 +54,10 @@ internal sealed unsafe class MeshShader : IDisposable
         return new MeshShader(shader, material, blend, depthWrite);
     }
 
-    /// <summary>Sets the sun and ambient for the coming camera pass.</summary>
-    public void SetLighting(Vector3 direction, Color sun, Color ambient)
+    /// <summary>Sets the sun, ambient and eye position for the coming camera pass.</summary>
+    public void SetLighting(Vector3 direction, Color sun, Color ambient, Vector3 eye)
     {
+        SetVec3(viewPosLoc, eye);
         var dir = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : -Vector3.UnitY;
         SetVec3(lightDirLoc, dir);
         SetVec3(lightColorLoc, new Vector3(sun.r, sun.g, sun.b));

@@ -1,5 +1,3 @@
-using Rl = Raylib_cs.Raylib;
-
 namespace LooLogic.Platform.Raylib;
 
 public sealed partial class RaylibBackend
@@ -16,21 +14,5 @@ public sealed partial class RaylibBackend
             foreach (var r in queue.Transparent) DrawRenderer(r, camera);
         }
         finally { graphics.EndTargetCamera(target); }
-    }
-
-    /// <summary>The colour at (x, y) of what was last drawn into <paramref name="texture"/> (x right, y down from its top); false before any drawing.</summary>
-    internal bool TryReadPixel(RenderTexture texture, int x, int y, out Color color)
-    {
-        color = Color.clear;
-        if (!graphics.Targets.TryGetDrawn(texture, out var picture)) return false;
-        var image = Rl.LoadImageFromTexture(picture);
-        try
-        {
-            // GPU targets keep their rows bottom-up.
-            var c = Rl.GetImageColor(image, Math.Clamp(x, 0, image.Width - 1), Math.Clamp(image.Height - 1 - y, 0, image.Height - 1));
-            color = Color.FromBytes(c.R, c.G, c.B, c.A);
-            return true;
-        }
-        finally { Rl.UnloadImage(image); }
     }
 }

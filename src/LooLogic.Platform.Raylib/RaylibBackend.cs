@@ -13,7 +13,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly RaylibGraphics graphics;
-    private double lastFrame;
+    private double lastFrame = double.NaN;
     private Engine? lastEngine;
     private bool disposed;
 
@@ -34,7 +34,12 @@ public sealed partial class RaylibBackend : IPlatformBackend
         // Escape belongs to the game (it backs out of panels), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(90, 160);
-        graphics = new RaylibGraphics();
+        try { graphics = new RaylibGraphics(); }
+        catch
+        {
+            Rl.CloseWindow();
+            throw;
+        }
         Log.Info($"Window {options.Width}×{options.Height} open; text face: {graphics.Fonts.Source}");
     }
 
@@ -51,11 +56,14 @@ public sealed partial class RaylibBackend : IPlatformBackend
 
     public IFontMetrics FontMetrics => graphics.Fonts;
 
-    /// <summary>The drawing surface, for code that draws outside the engine's frame (benchmarks, tools).</summary>
-    internal RaylibGraphics Graphics => graphics;
-
     public float NextFrameDelta(int targetFrameRate)
     {
+        // The first frame follows loading, not a frame; give it one nominal frame of time.
+        if (double.IsNaN(lastFrame))
+        {
+            lastFrame = clock.Elapsed.TotalSeconds;
+            return targetFrameRate > 0 ? 1f / targetFrameRate : 1f / 60f;
+        }
         if (targetFrameRate > 0)
         {
             var due = lastFrame + 1.0 / targetFrameRate;

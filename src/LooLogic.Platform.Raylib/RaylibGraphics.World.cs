@@ -36,7 +36,7 @@ internal sealed partial class RaylibGraphics
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(camera.ViewMatrix.ToRl());
         Rlgl.EnableDepthTest();
-        foreach (var s in Shaders.All) s.SetLighting(world.SunDirection, world.SunColor, world.AmbientColor);
+        foreach (var s in Shaders.All) s.SetLighting(world.SunDirection, world.SunColor, world.AmbientColor, camera.transform.position);
         InCameraPass = true;
     }
 

@@ -16,9 +16,11 @@ internal static class ShaderSources
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        out vec3 fragPosition;
         void main()
         {
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -26,17 +28,20 @@ internal static class ShaderSources
         """;
 
     // One sun and a sky/ground ambient. The diffuse term wraps past the terminator and is squeezed into a
-    // narrow range, so shapes read as soft, evenly lit pastel rather than hard-shaded plastic.
+    // narrow range, so shapes read as soft, evenly lit pastel rather than hard-shaded plastic; a faint rim
+    // of light on the silhouette keeps them from melting into the floor.
     public const string LitFragment = """
         #version 330
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in vec3 fragPosition;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
+        uniform vec3 viewPos;
         out vec4 finalColor;
         void main()
         {
@@ -46,7 +51,10 @@ internal static class ShaderSources
             wrap = wrap * wrap * (3.0 - 2.0 * wrap);
             float sky = 0.5 + 0.5 * n.y;
             vec3 light = ambient * mix(0.82, 1.08, sky) + lightColor * wrap * 0.55;
-            finalColor = vec4(min(base.rgb * light, vec3(1.0)), base.a);
+            vec3 toEye = normalize(viewPos - fragPosition);
+            float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0) * 0.25 * (1.0 - abs(n.y));
+            vec3 lit = base.rgb * light + vec3(rim);
+            finalColor = vec4(min(lit, vec3(1.0)), base.a);
         }
         """;
 

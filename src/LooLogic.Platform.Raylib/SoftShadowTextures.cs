@@ -6,12 +6,15 @@ namespace LooLogic.Platform.Raylib;
 
 /// <summary>
 /// Blurred rounded-rectangle shadows drawn as nine-patches: one small texture per corner radius and blur
-/// (rounded to whole pixels), whose middle row and column stretch to any size. Owns the textures.
+/// (rounded to whole pixels), whose middle row and column stretch to any size. Keeps the most recently used
+/// <see cref="Capacity"/> of them, so animating a blur cannot fill the GPU. Owns the textures.
 /// </summary>
 internal sealed unsafe class SoftShadowTextures : IDisposable
 {
+    public const int Capacity = 48;
     private const int MaxEdge = 160;
-    private readonly Dictionary<(int radius, int blur), RlTexture> cache = [];
+    private readonly Dictionary<(int radius, int blur), (RlTexture texture, long used)> cache = [];
+    private long uses;
 
     /// <summary>Draws the shadow of <paramref name="rect"/>; the shadow spreads <paramref name="blur"/> pixels past its edge.</summary>
     public void Draw(Rect rect, float radius, float blur, Color color)
@@ -33,7 +36,21 @@ internal sealed unsafe class SoftShadowTextures : IDisposable
 
     private RlTexture Get(int radius, int blur)
     {
-        if (cache.TryGetValue((radius, blur), out var t)) return t;
+        uses++;
+        if (cache.TryGetValue((radius, blur), out var hit))
+        {
+            cache[(radius, blur)] = (hit.texture, uses);
+            return hit.texture;
+        }
+        if (cache.Count >= Capacity)
+        {
+            var oldest = cache.MinBy(e => e.Value.used);
+            // The pending batch may still draw with it this frame.
+            Rlgl.DrawRenderBatchActive();
+            Rl.UnloadTexture(oldest.Value.texture);
+            cache.Remove(oldest.Key);
+        }
+        RlTexture t;
         var border = radius + blur;
         var size = border * 2 + 2;
         var pixels = new byte[size * size * 4];
@@ -59,13 +76,13 @@ internal sealed unsafe class SoftShadowTextures : IDisposable
         }
         if (!Rl.IsTextureValid(t)) Log.Error($"Shadow texture {size}×{size} could not be uploaded");
         Rl.SetTextureFilter(t, TextureFilter.Bilinear);
-        cache[(radius, blur)] = t;
+        cache[(radius, blur)] = (t, uses);
         return t;
     }
 
     public void Dispose()
     {
-        foreach (var t in cache.Values) Rl.UnloadTexture(t);
+        foreach (var (t, _) in cache.Values) Rl.UnloadTexture(t);
         cache.Clear();
     }
 }

@@ -42,6 +42,7 @@ public class MeshRenderer : Renderer
         set => material.color = value;
     }
 
+    /// <summary>Texture of this renderer's material, multiplied by <see cref="color"/>; none draws plain colour.</summary>
     public Texture2D? mainTexture
     {
         get => sharedMaterial?.mainTexture;
@@ -66,6 +67,7 @@ public class MeshRenderer : Renderer
         set => material.mainTextureScale = value;
     }
 
+    /// <summary>Shader of this renderer's material: lit by default; transparent and blend draw after opaque shapes.</summary>
     public ShaderKind shader
     {
         get => sharedMaterial?.shader ?? ShaderKind.Lit;

@@ -12,6 +12,7 @@ public class SpriteRenderer : Renderer
     /// <summary>The image drawn; a plain white rectangle when null.</summary>
     public Texture2D? sprite;
 
+    /// <summary>Tint multiplied with the image, alpha included.</summary>
     public Color color = Color.white;
 
     /// <summary>Name of a registered <see cref="TextureArt"/> to use as <see cref="sprite"/>.</summary>
@@ -33,6 +34,7 @@ public class SpriteRenderer : Renderer
     /// <summary>Faces the camera each frame when true; follows the object's rotation when false.</summary>
     public bool billboard = true;
 
+    /// <summary>How the sprite mixes with what is behind it.</summary>
     public BlendMode blend = BlendMode.Alpha;
 
     protected internal override bool IsTransparent => true;

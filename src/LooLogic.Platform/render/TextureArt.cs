@@ -18,7 +18,7 @@ public static class TextureArt
         Register("softDot", () => GeneratedTextures.SoftDot);
         Register("ring", () => GeneratedTextures.Ring);
         Register("blobShadow", () => GeneratedTextures.BlobShadow);
-        Register("tiles", () => GeneratedTextures.Tiles(128, 2, Color.Hex("#FFE8D9"), Color.Hex("#F2C9B8")));
+        Register("tiles", () => GeneratedTextures.Tiles(128, 2, Color.Hex("#FFDCC8"), Color.Hex("#F0BFAE")));
     }
 
     /// <summary>Registers (or replaces) the generator for <paramref name="name"/>; it runs on first use.</summary>
