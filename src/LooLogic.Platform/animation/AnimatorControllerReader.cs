@@ -29,8 +29,7 @@ public static class AnimatorControllerReader
     public static AnimatorController? Load(Engine engine, string path)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var file = Path.GetFullPath(Path.Combine(engine.Options.ContentRoot, "Animations", path + ".json"));
-        return Cache.GetOrAdd(file, f =>
+        return Cache.GetOrAdd(FileOf(engine, path), f =>
         {
             if (!File.Exists(f))
             {
@@ -40,6 +39,12 @@ public static class AnimatorControllerReader
             return Parse(File.ReadAllText(f), path);
         });
     }
+
+    /// <summary>Whether content/Animations/<paramref name="path"/>.json exists.</summary>
+    public static bool Exists(Engine engine, string path) => File.Exists(FileOf(engine, path));
+
+    private static string FileOf(Engine engine, string path) =>
+        Path.GetFullPath(Path.Combine(engine.Options.ContentRoot, "Animations", path + ".json"));
 
     /// <summary>Builds a controller from JSON text; <paramref name="source"/> names it in messages.</summary>
     public static AnimatorController? Parse(string json, string source)
