@@ -5,10 +5,15 @@ public static class Program
     // One line per benchmark: its subcommand and the method that runs it with the remaining arguments.
     private static readonly Dictionary<string, Func<string[], int>> Benchmarks = new(StringComparer.Ordinal)
     {
+        ["particles"] = ParticlesBenchmark.Run,
+        ["behaviour-overhead"] = BehaviourOverhead.Run,
+        ["headless-fps"] = HeadlessFps.Run,
         ["store-kill"] = StoreKillBenchmark.Run,
         ["store-write"] = StoreWriteBenchmark.Run,
-        ["windowed-frame"] = WindowedFrameBenchmark.Run,
         ["content-instantiate"] = ContentInstantiate.Run,
+        ["windowed-frame"] = WindowedFrameBenchmark.Run,
+        ["tweens"] = TweenBenchmark.Run,
+        ["ui-gallery"] = UiGalleryBenchmark.Run,
         ["mask-readback"] = MaskReadback.Run,
         ["animators"] = Animators.Run,
     };

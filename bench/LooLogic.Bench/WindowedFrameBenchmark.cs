@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using LooLogic.Game.Galleries;
 using LooLogic.Platform;
 using LooLogic.Platform.Raylib;
 using Raylib_cs;
@@ -29,8 +28,13 @@ internal static class WindowedFrameBenchmark
             Console.WriteLine($"windowed-frame: {e.Message}; run it under xvfb-run");
             return 1;
         }
-        using var engine = new Engine(new EngineOptions { Headless = false }, backend) { TargetFrameRate = 0 };
-        ShowcaseScene.Build(engine);
+        using var engine = new Engine(new EngineOptions { Headless = false, ContentRoot = ContentRoot() }, backend) { TargetFrameRate = 0 };
+        ContentScenes.Register(engine);
+        if (!engine.Scenes.LoadNow("Showcase"))
+        {
+            Console.WriteLine($"windowed-frame: the Showcase scene did not load from {engine.Options.ContentRoot}");
+            return 1;
+        }
         using var bare = new BareShowcase(engine);
 
         var ours = new List<double>();
@@ -53,6 +57,14 @@ internal static class WindowedFrameBenchmark
         Console.WriteLine($"  bare raylib loop    {bareMedian:F3} ms ({Percentile(baseline, 0.95):F3} ms)");
         Console.WriteLine($"  ratio               {oursMedian / bareMedian:F2}× (aim ≤ 1.25×)");
         return 0;
+    }
+
+    // The repository's content folder, found by walking up from the program to the solution.
+    private static string ContentRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "LooLogic.sln"))) return Path.Combine(dir.FullName, "content");
+        return "content";
     }
 
     private static double[] Measure(int frames, Action frame)
@@ -188,7 +200,7 @@ internal static class WindowedFrameBenchmark
         {
             fixed (byte* p = t.Pixels)
             {
-                var image = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Raylib_cs.Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 var gpu = Rl.LoadTextureFromImage(image);
                 Rl.GenTextureMipmaps(ref gpu);
                 Rl.SetTextureFilter(gpu, TextureFilter.Trilinear);

@@ -59,7 +59,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         RlTexture gpu;
         fixed (byte* p = texture.Pixels)
         {
-            var image = new Image { Data = p, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = p, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = Rl.LoadTextureFromImage(image);
         }
         if (!Rl.IsTextureValid(gpu))

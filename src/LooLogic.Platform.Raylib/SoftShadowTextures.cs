@@ -71,7 +71,7 @@ internal sealed unsafe class SoftShadowTextures : IDisposable
             }
         fixed (byte* p = pixels)
         {
-            var image = new Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             t = Rl.LoadTextureFromImage(image);
         }
         if (!Rl.IsTextureValid(t)) Log.Error($"Shadow texture {size}×{size} could not be uploaded");

@@ -1,7 +1,7 @@
 namespace LooLogic.Platform;
 
 /// <summary>Game-script access to the application: frame rate, quitting, where player files live.</summary>
-public static class Application
+public static partial class Application
 {
     public static int targetFrameRate
     {

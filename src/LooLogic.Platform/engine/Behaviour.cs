@@ -33,6 +33,9 @@ public abstract partial class Behaviour : Component
 
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
+
+    // Positions in the engine's per-hook lists, -1 when not listed.
+    internal int FixedUpdateSlot = -1, UpdateSlot = -1, LateUpdateSlot = -1;
     internal BehaviourHooks Hooks => BehaviourHooks.For(GetType());
 
     protected virtual void Awake() { }
@@ -79,5 +82,6 @@ public abstract partial class Behaviour : Component
         base.ResetForClone();
         Started = false;
         EnabledCalled = false;
+        FixedUpdateSlot = UpdateSlot = LateUpdateSlot = -1;
     }
 }

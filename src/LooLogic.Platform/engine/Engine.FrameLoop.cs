@@ -23,10 +23,10 @@ public sealed partial class Engine
         Scenes.UpdateBackgroundLoads();
         RunStarts();
         RunFixedSteps();
-        updates.Walk(b => b.CallUpdate(), "Update");
+        RunUpdates();
         RunDelayedCallsAndRoutines();
         Animate();
-        lateUpdates.Walk(b => b.CallLateUpdate(), "LateUpdate");
+        RunLateUpdates();
         UpdateCameras();
         Backend.Render(this);
         Routines.Tick(endOfFrame: true);
@@ -49,11 +49,17 @@ public sealed partial class Engine
         NotifyQuit();
     }
 
+    // Systems are walked by index: a callback inside a phase (a button press, a tween's end) may make the first system of a kind.
     private void PollInput()
     {
         Backend.PollInput(Input, Clock.UnscaledTime);
-        foreach (var s in systems) s.AfterInput();
+        for (var i = 0; i < systems.Count; i++) systems[i].AfterInput();
     }
+
+    /// <summary>The Update phase alone (benchmarks time it apart from the rest of the frame).</summary>
+    internal void RunUpdates() => updates.Walk<UpdateCall>();
+
+    private void RunLateUpdates() => lateUpdates.Walk<LateUpdateCall>();
 
     private void RunFixedSteps()
     {
@@ -67,11 +73,11 @@ public sealed partial class Engine
             Clock.AdvanceFixed();
             try
             {
-                fixedUpdates.Walk(b => b.CallFixedUpdate(), "FixedUpdate");
-                foreach (var s in systems) s.FixedStep(dt);
+                fixedUpdates.Walk<FixedUpdateCall>();
+                for (var i = 0; i < systems.Count; i++) systems[i].FixedStep(dt);
             }
             finally { Clock.InFixedStep = false; }
-            foreach (var s in systems) s.AfterFixedStep();
+            for (var i = 0; i < systems.Count; i++) systems[i].AfterFixedStep();
         }
     }
 
@@ -84,12 +90,12 @@ public sealed partial class Engine
 
     private void Animate()
     {
-        foreach (var s in systems) s.Animate(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        for (var i = 0; i < systems.Count; i++) systems[i].Animate(Clock.DeltaTime, Clock.UnscaledDeltaTime);
     }
 
     private void UpdateCameras()
     {
-        foreach (var s in systems) s.UpdateCameras(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        for (var i = 0; i < systems.Count; i++) systems[i].UpdateCameras(Clock.DeltaTime, Clock.UnscaledDeltaTime);
     }
 
     private bool quitNotified;

@@ -9,6 +9,9 @@ public sealed partial class Engine : IDisposable
 {
     [ThreadStatic] private static Engine? current;
 
+    // The current engine's clock, one thread-static read away: Time.deltaTime is read in nearly every Update.
+    [ThreadStatic] private static GameClock? currentClock;
+
     private readonly List<EngineSystem> systems = [];
     private readonly Dictionary<Type, EngineSystem> systemsByType = [];
     private readonly BehaviourList fixedUpdates = new(BehaviourHooks.FixedUpdate);
@@ -61,7 +64,13 @@ public sealed partial class Engine : IDisposable
     public int UpdateCount => updates.Count;
 
     /// <summary>Binds this engine to the calling thread's facades.</summary>
-    public void MakeCurrent() => current = this;
+    public void MakeCurrent()
+    {
+        current = this;
+        currentClock = Clock;
+    }
+
+    internal static GameClock CurrentClock => currentClock ?? Current.Clock;
 
     /// <summary>The system of type T, made and registered on first use.</summary>
     public T GetSystem<T>() where T : EngineSystem, new()
@@ -122,6 +131,8 @@ public sealed partial class Engine : IDisposable
             catch (Exception e) { Log.Exception(e, $"shutdown of {s.GetType().Name}"); }
         }
         Backend.Dispose();
-        if (current == this) current = null;
+        if (current != this) return;
+        current = null;
+        currentClock = null;
     }
 }

@@ -94,13 +94,19 @@ public sealed class SceneDirector
         return Switch(name, blueprint);
     }
 
-    /// <summary>Advances background loads: progress while preparing, 0.9 when ready.</summary>
+    /// <summary>
+    /// Advances background loads: progress while preparing, 0.9 when ready. Headless, a load always takes
+    /// the same number of frames (waiting for its worker if need be), so runs repeat frame for frame.
+    /// </summary>
     internal void UpdateBackgroundLoads()
     {
         foreach (var op in backgroundLoads)
         {
-            if (op.Preparation is { IsCompleted: true }) op.progress = 0.9f;
-            else op.progress = MathF.Min(0.85f, op.progress + 0.1f);
+            if (op.progress >= 0.9f) continue;
+            var climbing = MathF.Min(0.85f, op.progress + 0.1f);
+            if (engine.IsHeadless && op.progress < 0.85f - 1e-6f) op.progress = climbing;
+            else if (engine.IsHeadless) { op.Preparation!.Wait(); op.progress = 0.9f; }
+            else op.progress = op.Preparation is { IsCompleted: true } ? 0.9f : climbing;
         }
     }
 
@@ -110,7 +116,8 @@ public sealed class SceneDirector
         for (var i = 0; i < backgroundLoads.Count; i++)
         {
             var op = backgroundLoads[i];
-            if (op.Preparation is not { IsCompleted: true } prep || !op.allowSceneActivation) continue;
+            // Only once the game has seen it ready (0.9) and lets it through.
+            if (op.progress < 0.9f || op.Preparation is not { IsCompleted: true } prep || !op.allowSceneActivation) continue;
             backgroundLoads.RemoveAt(i);
             if (prep.Result is { } bp && Switch(op.SceneName, bp)) op.Complete();
             return;

@@ -3,7 +3,7 @@ namespace LooLogic.Platform;
 /// <summary>Game-script view of the running engine's clocks (seconds). Inside FixedUpdate, deltaTime is the fixed step.</summary>
 public static class Time
 {
-    private static GameClock Clock => Engine.Current.Clock;
+    private static GameClock Clock => Engine.CurrentClock;
 
     public static float deltaTime => Clock.InFixedStep ? Clock.FixedDeltaTime : Clock.DeltaTime;
     public static float unscaledDeltaTime => Clock.UnscaledDeltaTime;

@@ -1,5 +1,4 @@
 using System.Runtime.ExceptionServices;
-using LooLogic.Game.Galleries;
 using LooLogic.Platform.Raylib;
 using Xunit.Abstractions;
 using Rl = Raylib_cs.Raylib;
@@ -80,9 +79,10 @@ public class WindowTests(ITestOutputHelper output)
     {
         var folder = Directory.CreateTempSubdirectory("loologic-window-");
         var backend = new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960 });
-        using var engine = new Platform.Engine(new EngineOptions { Headless = false }, backend) { TargetFrameRate = 0 };
+        using var engine = new Platform.Engine(new EngineOptions { Headless = false, ContentRoot = RepoPaths.Content }, backend) { TargetFrameRate = 0 };
         using var log = Log.Capture();
-        ShowcaseScene.Build(engine);
+        ContentScenes.Register(engine);
+        Assert.True(engine.Scenes.LoadNow("Showcase"), "the showcase scene did not load");
         var probe = engine.Scenes.ActiveScene.Spawn("probe").AddComponent<TextProbe>();
         engine.Scenes.ActiveScene.Spawn("broken").AddComponent<Broken>();
         probe.Swatch.Fill(Color.red);

@@ -1,0 +1,49 @@
+namespace LooLogic.Platform;
+
+/// <summary>
+/// A sound held in memory as float PCM samples in −1..1, interleaved when it has more than one channel.
+/// Clips are made by code (the synthesiser) and never change after they are made.
+/// </summary>
+public sealed class AudioClip
+{
+    private readonly float[] data;
+
+    private AudioClip(string name, float[] data, int channels, int frequency)
+    {
+        this.name = name;
+        this.data = data;
+        this.channels = channels;
+        this.frequency = frequency;
+    }
+
+    /// <summary>Makes a clip from interleaved samples; <paramref name="samples"/> is copied.</summary>
+    public static AudioClip Create(string name, ReadOnlySpan<float> samples, int channels, int frequency)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
+        if (samples.Length % channels != 0)
+            throw new ArgumentException($"{samples.Length} samples do not divide into {channels} channels", nameof(samples));
+        return new AudioClip(name, samples.ToArray(), channels, frequency);
+    }
+
+    /// <summary>The name it was made under (the sound bank name for generated sounds).</summary>
+    public string name { get; }
+
+    /// <summary>1 (mono) or 2 (stereo, left first).</summary>
+    public int channels { get; }
+
+    /// <summary>Sample frames per second.</summary>
+    public int frequency { get; }
+
+    /// <summary>Number of sample frames (one sample per channel each).</summary>
+    public int samples => data.Length / channels;
+
+    /// <summary>Length in seconds.</summary>
+    public float length => (float)samples / frequency;
+
+    /// <summary>The interleaved samples.</summary>
+    public ReadOnlySpan<float> Data => data;
+
+    public override string ToString() => $"{name} ({length:0.###} s, {channels} ch, {frequency} Hz)";
+}

@@ -1,0 +1,4 @@
+namespace LooLogic.Platform;
+
+/// <summary>The generated texture a line wears when its material has none: plain, round dots or dashes (best with Tile).</summary>
+public enum LinePattern { Solid, Dots, Dashes }

@@ -1,0 +1,4 @@
+namespace LooLogic.Platform;
+
+/// <summary>How a line's texture runs along it: once over the whole length (Stretch), or repeated every width's length so dots stay round (Tile).</summary>
+public enum LineTextureMode { Stretch, Tile }

@@ -1,0 +1,4 @@
+namespace LooLogic.Platform;
+
+/// <summary>Where live particles are kept: moving with the system's object (Local), or left behind in the world (World).</summary>
+public enum ParticleSpace { Local, World }

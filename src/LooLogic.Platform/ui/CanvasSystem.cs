@@ -1,0 +1,72 @@
+namespace LooLogic.Platform;
+
+/// <summary>
+/// Keeps the enabled canvases and lays them out: layout groups and size fitters arrange their children, then every
+/// rectangle writes its pivot into its transform. Layout runs before pointer routing and again after LateUpdate, so
+/// both the pointer and the drawing see this frame's changes.
+/// </summary>
+public sealed class CanvasSystem : EngineSystem
+{
+    private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> sorted = [];
+
+    /// <summary>Runs after camera systems so world-space canvases follow the camera of this frame.</summary>
+    public override int Order => 1000;
+
+    /// <summary>Text measuring: the backend's drawing surface once it has drawn, an approximation before (and headless).</summary>
+    public IFontMetrics Metrics { get; set; } = ApproxFontMetrics.Instance;
+
+    internal UiPainter Painter { get; } = new();
+
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    internal void Add(Canvas c)
+    {
+        if (canvases.Contains(c)) return;
+        canvases.Add(c);
+    }
+
+    internal void Remove(Canvas c)
+    {
+        canvases.Remove(c);
+    }
+
+    /// <summary>Root canvases, topmost first (the order the pointer tries them in).</summary>
+    internal List<Canvas> TopFirst()
+    {
+        sorted.Clear();
+        // Of two canvases with one order the later enabled draws later, so it is on top.
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var c = canvases[i];
+            if (!c.isRootCanvas) continue;
+            var at = sorted.Count;
+            while (at > 0 && Key(sorted[at - 1]) < Key(c)) at--;
+            sorted.Insert(at, c);
+        }
+        return sorted;
+    }
+
+    private static int Key(Canvas c) => c.renderMode == RenderMode.WorldSpace ? c.sortingOrder - 100000 : c.sortingOrder;
+
+    protected internal override void UpdateCameras(float deltaTime, float unscaledDeltaTime) => LayoutAll();
+
+    /// <summary>Lays out every enabled canvas now.</summary>
+    public void LayoutAll()
+    {
+        foreach (var c in canvases)
+            if (c.isRootCanvas && c.Rect is { } rt) Layout(rt);
+    }
+
+    private void Layout(RectTransform node)
+    {
+        var obj = node.sceneObject;
+        if (!obj.activeInHierarchy) return;
+        node.Sync();
+        if (obj.GetComponent<ContentSizeFitter>() is { enabled: true } fitter) fitter.Fit(node, Metrics);
+        if (obj.GetComponent<LayoutGroup>() is { enabled: true } group) group.Arrange(node, Metrics);
+        var children = obj.transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].sceneObject.GetComponent<RectTransform>() is { } child) Layout(child);
+    }
+}

@@ -1,0 +1,33 @@
+namespace LooLogic.Platform;
+
+/// <summary>
+/// Base of everything a canvas draws (images, text). Drawing order is the hierarchy: parents first, then children in
+/// order, so later siblings are on top. A graphic with <see cref="raycastTarget"/> takes the pointer (and blocks what is
+/// behind it) where it is drawn.
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    /// <summary>Multiplied into the graphic's colour by buttons and toggles (press and disabled looks).</summary>
+    internal Color tint = Color.white;
+
+    public Color color = Color.white;
+    public bool raycastTarget = true;
+
+    public RectTransform? rectTransform => GetComponent<RectTransform>();
+
+    /// <summary>The colour drawn: own colour, times the control tint, times the alpha of enclosing canvas groups.</summary>
+    internal Color FinalColor(float alpha)
+    {
+        var c = color * tint;
+        return c with { a = c.a * alpha };
+    }
+
+    /// <summary>Sets the alpha of <see cref="color"/>.</summary>
+    public void SetAlpha(float alpha) => color = color.WithAlpha(alpha);
+
+    /// <summary>Draws into the painter's surface; <paramref name="toWindow"/> maps this object's local space to window pixels.</summary>
+    internal abstract void Draw(UiPainter painter, in Matrix3x2 toWindow, float alpha);
+
+    /// <summary>The natural size of the content (text extent, sprite size) for layout and fitting, in canvas units.</summary>
+    internal virtual Vector2 PreferredSize(IFontMetrics metrics, float maxWidth) => rectTransform?.rect.size ?? Vector2.Zero;
+}

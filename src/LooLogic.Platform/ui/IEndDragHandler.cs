@@ -1,0 +1,7 @@
+namespace LooLogic.Platform;
+
+/// <summary>UI pointer callback: called when the drag ends.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

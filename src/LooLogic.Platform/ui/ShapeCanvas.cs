@@ -1,0 +1,149 @@
+namespace LooLogic.Platform;
+
+/// <summary>
+/// Draws anti-aliased vector shapes into a texture: each shape is a signed distance in pixels (negative inside), and the
+/// coverage of its 1-pixel edge is blended over what is there. UI art and icons are drawn with it once, at a high
+/// resolution, so they stay crisp when the window is large.
+/// </summary>
+public sealed class ShapeCanvas
+{
+    private readonly float[] rgba;
+
+    public ShapeCanvas(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        this.width = width;
+        this.height = height;
+        rgba = new float[width * height * 4];
+    }
+
+    public int width { get; }
+    public int height { get; }
+
+    /// <summary>Blends <paramref name="color"/> where <paramref name="distance"/> (pixels, y down) is inside, softening the edge over <paramref name="soften"/> pixels.</summary>
+    public void Fill(Func<Vector2, float> distance, Color color, float soften = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(distance);
+        soften = MathF.Max(soften, 0.5f);
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var d = distance(new Vector2(x + 0.5f, y + 0.5f));
+                var cover = Smooth(Mathf.Clamp01(0.5f - d / soften));
+                Blend((y * width + x) * 4, color, cover * color.a);
+            }
+    }
+
+    /// <summary>Removes coverage where <paramref name="distance"/> is inside (cut-outs in icons).</summary>
+    public void Erase(Func<Vector2, float> distance)
+    {
+        ArgumentNullException.ThrowIfNull(distance);
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var cover = Mathf.Clamp01(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)));
+                rgba[(y * width + x) * 4 + 3] *= 1f - cover;
+            }
+    }
+
+    private static float Smooth(float t) => t * t * (3f - 2f * t);
+
+    private void Blend(int i, Color c, float a)
+    {
+        var da = rgba[i + 3];
+        var outA = a + da * (1f - a);
+        if (outA <= 1e-6f)
+        {
+            // Keep the colour under fully clear pixels so filtering at the edge does not darken it.
+            if (da <= 1e-6f) { rgba[i] = c.r; rgba[i + 1] = c.g; rgba[i + 2] = c.b; }
+            return;
+        }
+        rgba[i] = (c.r * a + rgba[i] * da * (1f - a)) / outA;
+        rgba[i + 1] = (c.g * a + rgba[i + 1] * da * (1f - a)) / outA;
+        rgba[i + 2] = (c.b * a + rgba[i + 2] * da * (1f - a)) / outA;
+        rgba[i + 3] = outA;
+    }
+
+    /// <summary>Copies the pixels into <paramref name="texture"/> at (<paramref name="x"/>, <paramref name="y"/>), top-left origin.</summary>
+    public void CopyTo(Texture2D texture, int x, int y)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        var px = texture.Pixels;
+        for (var row = 0; row < height && y + row < texture.height; row++)
+            for (var col = 0; col < width && x + col < texture.width; col++)
+            {
+                var s = (row * width + col) * 4;
+                var d = ((y + row) * texture.width + x + col) * 4;
+                for (var k = 0; k < 4; k++) px[d + k] = (byte)Math.Clamp((int)MathF.Round(rgba[s + k] * 255f), 0, 255);
+            }
+        texture.MarkChanged();
+    }
+
+    public Texture2D ToTexture(string name)
+    {
+        var t = new Texture2D(width, height, name);
+        CopyTo(t, 0, 0);
+        return t;
+    }
+
+    public static float Circle(Vector2 p, Vector2 center, float radius) => Vector2.Distance(p, center) - radius;
+
+    public static float Ring(Vector2 p, Vector2 center, float radius, float thickness) => MathF.Abs(Vector2.Distance(p, center) - radius) - thickness / 2f;
+
+    /// <summary>Distance to a rounded box given by centre, half size and corner radius.</summary>
+    public static float RoundedBox(Vector2 p, Vector2 center, Vector2 half, float radius)
+    {
+        var q = Vector2.Abs(p - center) - half + new Vector2(radius);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+    }
+
+    /// <summary>Distance to a thick line with round ends.</summary>
+    public static float Segment(Vector2 p, Vector2 a, Vector2 b, float thickness)
+    {
+        var pa = p - a;
+        var ba = b - a;
+        var h = Mathf.Clamp01(Vector2.Dot(pa, ba) / MathF.Max(Vector2.Dot(ba, ba), 1e-6f));
+        return (pa - ba * h).Length() - thickness / 2f;
+    }
+
+    /// <summary>Distance to a convex or concave polygon (points in order).</summary>
+    public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> v)
+    {
+        var d = Vector2.DistanceSquared(p, v[0]);
+        var sign = 1f;
+        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
+        {
+            var e = v[j] - v[i];
+            var w = p - v[i];
+            var b = w - e * Mathf.Clamp01(Vector2.Dot(w, e) / MathF.Max(Vector2.Dot(e, e), 1e-6f));
+            d = MathF.Min(d, Vector2.Dot(b, b));
+            var c1 = p.Y >= v[i].Y;
+            var c2 = p.Y < v[j].Y;
+            var c3 = e.X * w.Y > e.Y * w.X;
+            if ((c1 && c2 && c3) || (!c1 && !c2 && !c3)) sign = -sign;
+        }
+        return sign * MathF.Sqrt(d);
+    }
+
+    /// <summary>An arc of a ring from <paramref name="fromDegrees"/> to <paramref name="toDegrees"/> (clockwise from 12 o'clock), round ends.</summary>
+    public static float Arc(Vector2 p, Vector2 center, float radius, float thickness, float fromDegrees, float toDegrees)
+    {
+        var rel = p - center;
+        var angle = MathF.Atan2(rel.X, -rel.Y) * Mathf.Rad2Deg;
+        if (angle < 0) angle += 360f;
+        var span = toDegrees - fromDegrees;
+        var t = angle - fromDegrees;
+        if (t < 0) t += 360f;
+        if (t <= span) return Ring(p, center, radius, thickness);
+        var a = center + Dir(fromDegrees) * radius;
+        var b = center + Dir(toDegrees) * radius;
+        return MathF.Min(Vector2.Distance(p, a), Vector2.Distance(p, b)) - thickness / 2f;
+    }
+
+    private static Vector2 Dir(float degrees)
+    {
+        var r = degrees * Mathf.Deg2Rad;
+        return new Vector2(MathF.Sin(r), -MathF.Cos(r));
+    }
+}

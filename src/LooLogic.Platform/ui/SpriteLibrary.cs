@@ -1,0 +1,50 @@
+using System.Collections.Concurrent;
+
+namespace LooLogic.Platform;
+
+/// <summary>
+/// Generated sprites by name ("ui/panel", "icon/coin"), shared by every engine of the process. A maker registered for a
+/// name draws the sprite the first time it is asked for; an unknown name logs one warning and gives null.
+/// </summary>
+public static class SpriteLibrary
+{
+    private static readonly ConcurrentDictionary<string, Func<Sprite>> Makers = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite?>> Made = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, byte> Warned = new(StringComparer.Ordinal);
+
+    static SpriteLibrary() => UiShapes.Register();
+
+    /// <summary>Registers how to draw the sprite called <paramref name="name"/>; a later registration of the same name wins for sprites not yet drawn.</summary>
+    public static void Register(string name, Func<Sprite> maker)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(maker);
+        Makers[name] = maker;
+    }
+
+    /// <summary>True when a sprite of that name can be had.</summary>
+    public static bool Has(string name) => Makers.ContainsKey(name);
+
+    public static IEnumerable<string> Names => Makers.Keys.Order(StringComparer.Ordinal);
+
+    /// <summary>The sprite called <paramref name="name"/>, drawn on first use; null (with one warning) when unknown.</summary>
+    public static Sprite? Get(string name)
+    {
+        if (!Makers.TryGetValue(name, out var maker))
+        {
+            if (Warned.TryAdd(name, 0)) Log.Warn($"No sprite called '{name}'; drawing a plain rectangle instead");
+            return null;
+        }
+        return Made.GetOrAdd(name, _ => new Lazy<Sprite?>(() => Make(name, maker))).Value;
+    }
+
+    private static Sprite? Make(string name, Func<Sprite> maker)
+    {
+        try { return maker(); }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"drawing sprite '{name}'");
+            return null;
+        }
+    }
+}

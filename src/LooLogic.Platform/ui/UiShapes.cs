@@ -1,0 +1,81 @@
+namespace LooLogic.Platform;
+
+/// <summary>
+/// The generic UI sprites, all white so images tint them: rounded panels, pills, circles, rings, a soft shadow and a
+/// top-lit gloss. Drawn at twice the canvas resolution; names start with "ui/".
+/// </summary>
+public static class UiShapes
+{
+    public const string Panel = "ui/panel";
+    public const string PanelSmall = "ui/panel-small";
+    public const string Pill = "ui/pill";
+    public const string Circle = "ui/circle";
+    public const string Ring = "ui/ring";
+    public const string Shadow = "ui/shadow";
+    public const string PillShadow = "ui/pill-shadow";
+    public const string Gloss = "ui/gloss";
+    public const string White = "ui/white";
+
+    /// <summary>A long rounded bar for filled progress images (fill cuts it without stretching the round ends).</summary>
+    public const string Bar = "ui/bar";
+
+    internal static void Register()
+    {
+        SpriteLibrary.Register(Panel, () => RoundedSprite(Panel, 256, 72f));
+        SpriteLibrary.Register(PanelSmall, () => RoundedSprite(PanelSmall, 128, 32f));
+        SpriteLibrary.Register(Pill, () => RoundedSprite(Pill, 320, 160f));
+        SpriteLibrary.Register(Circle, () => Whole(Circle, 256, c => c.Fill(p => ShapeCanvas.Circle(p, new Vector2(128), 126f), Color.white)));
+        SpriteLibrary.Register(Ring, () => Whole(Ring, 256, c => c.Fill(p => ShapeCanvas.Ring(p, new Vector2(128), 112f, 24f), Color.white)));
+        SpriteLibrary.Register(Shadow, () => ShadowSprite(Shadow, 256, 72f, 40f));
+        SpriteLibrary.Register(PillShadow, () => ShadowSprite(PillShadow, 320, 140f, 30f));
+        SpriteLibrary.Register(Gloss, GlossSprite);
+        SpriteLibrary.Register(Bar, BarSprite);
+        SpriteLibrary.Register(White, () => Whole(White, 8, c => c.Fill(_ => -10f, Color.white)));
+    }
+
+    private static Sprite Whole(string name, int size, Action<ShapeCanvas> draw)
+    {
+        var canvas = new ShapeCanvas(size, size);
+        draw(canvas);
+        return Sprite.Whole(canvas.ToTexture(name), default, 2f, name);
+    }
+
+    private static Sprite RoundedSprite(string name, int size, float radius)
+    {
+        var canvas = new ShapeCanvas(size, size);
+        var c = new Vector2(size / 2f);
+        canvas.Fill(p => ShapeCanvas.RoundedBox(p, c, new Vector2(size / 2f - 1f), radius), Color.white);
+        var border = MathF.Ceiling(radius + 2f);
+        return Sprite.Whole(canvas.ToTexture(name), new Vector4(border), 2f, name);
+    }
+
+    private static Sprite ShadowSprite(string name, int size, float radius, float blur)
+    {
+        var canvas = new ShapeCanvas(size, size);
+        var c = new Vector2(size / 2f);
+        var half = new Vector2(size / 2f - blur - 2f);
+        canvas.Fill(p => ShapeCanvas.RoundedBox(p, c, half, MathF.Min(radius, half.X)), Color.white, soften: blur * 2f);
+        var border = MathF.Ceiling(size / 2f - 4f);
+        return Sprite.Whole(canvas.ToTexture(name), new Vector4(border), 2f, name);
+    }
+
+    private static Sprite BarSprite()
+    {
+        var canvas = new ShapeCanvas(1024, 96);
+        canvas.Fill(p => ShapeCanvas.RoundedBox(p, new Vector2(512, 48), new Vector2(511, 47), 47f), Color.white);
+        return Sprite.Whole(canvas.ToTexture(Bar), default, 2f, Bar);
+    }
+
+    private static Sprite GlossSprite()
+    {
+        const int w = 64, h = 128;
+        var tex = new Texture2D(w, h, Gloss);
+        for (var y = 0; y < h; y++)
+        {
+            var a = Mathf.Clamp01(1f - y / (h * 0.55f));
+            for (var x = 0; x < w; x++) tex.SetPixel(x, y, new Color(1, 1, 1, a * a * 0.55f));
+        }
+        tex.MarkChanged();
+        return Sprite.Whole(tex, default, 1f, Gloss);
+    }
+}

@@ -1,0 +1,26 @@
+using LooLogic.Platform;
+using LooLogic.Platform.Raylib;
+
+namespace LooLogic;
+
+/// <summary>Makes the backend a run asks for: headless, or the desktop window.</summary>
+internal static class BackendFactory
+{
+    public static IPlatformBackend Make(LaunchOptions options)
+    {
+        if (options.Headless) return new HeadlessBackend();
+        try
+        {
+            return new RaylibBackend(new RaylibWindowOptions
+            {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
+                PhysicsDebug = options.PhysicsDebug,
+            });
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new LaunchFailure(ExitCodes.Fatal, $"{e.Message}; run under xvfb-run or with --headless");
+        }
+    }
+}

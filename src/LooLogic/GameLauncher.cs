@@ -1,0 +1,119 @@
+using LooLogic.Game;
+using LooLogic.Platform;
+
+namespace LooLogic;
+
+/// <summary>
+/// Boots one run: log file, backend, engine, settings, scenes, scripted input, the first scene, then the
+/// frame loop for the asked duration and the closing screenshot. Every failure ends as one log line and an exit code.
+/// </summary>
+public sealed class GameLauncher(LaunchOptions options)
+{
+    /// <summary>Folder holding scenes/, Resources/ and settings.json.</summary>
+    public string ContentRoot { get; init; } = RepositoryPaths.FindContentRoot();
+
+    /// <summary>Makes the backend; tests swap it.</summary>
+    public Func<LaunchOptions, IPlatformBackend> MakeBackend { get; init; } = BackendFactory.Make;
+
+    /// <summary>Makes the scenes loadable: the content scene files and build list, or code scenes in tools and tests.</summary>
+    public Action<Engine> RegisterScenes { get; init; } = ContentScenes.Register;
+
+    /// <summary>Runs the game and returns the process exit code.</summary>
+    public int Run()
+    {
+        var logOpened = false;
+        try
+        {
+            logOpened = OpenLog();
+            return RunGame();
+        }
+        catch (LaunchFailure f)
+        {
+            Log.Error(f.Message);
+            return f.ExitCode;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "LooLogic stopped");
+            return ExitCodes.Fatal;
+        }
+        finally
+        {
+            if (logOpened) Log.CloseFile();
+        }
+    }
+
+    private int RunGame()
+    {
+        CheckFiles();
+        if (options.Autoplay && Autoplay.Solvers.Count == 0)
+        {
+            Log.Info("autoplay: no level solver is registered yet");
+            return ExitCodes.Ok;
+        }
+        PrepareDataDirectory();
+        using var engine = new Engine(EngineOptionsFor(), MakeBackend(options));
+        engine.Settings = GameSettings.Load(Path.Combine(ContentRoot, "settings.json"), options.SettingOverrides);
+        RegisterScenes(engine);
+        if (options.InputFile is { } input) engine.Input.Script = ScriptedInput.Load(input);
+
+        var first = FirstScene(engine);
+        if (!engine.Scenes.LoadNow(first)) throw new LaunchFailure(ExitCodes.Fatal, $"the first scene '{first}' could not be loaded");
+
+        var (frames, seconds) = options.Duration;
+        engine.Run(frames, seconds);
+
+        if (options.Screenshot is { } shot && !engine.Backend.SaveScreenshot(shot))
+            throw new LaunchFailure(ExitCodes.Fatal, $"the screenshot '{shot}' could not be saved");
+        return ExitCodes.Ok;
+    }
+
+    private bool OpenLog()
+    {
+        if (options.LogFile is not { } path) return false;
+        try { Log.OpenFile(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new LaunchFailure(ExitCodes.Fatal, $"the log file '{path}' could not be opened: {e.Message}");
+        }
+        return true;
+    }
+
+    private void CheckFiles()
+    {
+        if (options.Screenshot is not null && options.Headless)
+            throw new LaunchFailure(ExitCodes.Fatal, "--screenshot needs a window; drop --headless (under xvfb-run when there is no display)");
+        if (options.InputFile is { } input && !File.Exists(input))
+            throw new LaunchFailure(ExitCodes.Usage, $"--input: the file '{input}' does not exist");
+    }
+
+    private void PrepareDataDirectory()
+    {
+        try { Directory.CreateDirectory(options.DataDirectory); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new LaunchFailure(ExitCodes.Fatal, $"the data folder '{options.DataDirectory}' could not be made: {e.Message}");
+        }
+    }
+
+    private EngineOptions EngineOptionsFor() => new()
+    {
+        Headless = options.Headless,
+        Seed = options.Seed ?? (options.Headless ? new EngineOptions().Seed : Environment.TickCount),
+        DataDirectory = options.DataDirectory,
+        ContentRoot = ContentRoot,
+    };
+
+    private string FirstScene(Engine engine)
+    {
+        var catalog = engine.Scenes.Catalog;
+        if (options.Level is { } level)
+            return LevelEntry.Prepare(engine, level, out var error) ?? throw new LaunchFailure(ExitCodes.Fatal, error);
+        if (options.Scene is { } name)
+        {
+            if (catalog.Contains(name)) return name;
+            throw new LaunchFailure(ExitCodes.Fatal, $"there is no scene '{name}' (known: {string.Join(", ", catalog.Names.Order())})");
+        }
+        return catalog.NameAt(0) ?? throw new LaunchFailure(ExitCodes.Fatal, "there is no scene at build index 0: the build list is empty");
+    }
+}

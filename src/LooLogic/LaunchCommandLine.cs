@@ -1,0 +1,120 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using LooLogic.Platform;
+using LooLogic.Platform.Raylib;
+
+namespace LooLogic;
+
+/// <summary>The game's command line: its options, their checks, and the reading into <see cref="LaunchOptions"/>.</summary>
+public sealed class LaunchCommandLine
+{
+    private readonly Option<bool> headless = new("--headless") { Description = "No window and no audio device; fixed 1/60 s frames, as fast as the machine runs" };
+    private readonly Option<string> dataDir = new("--data-dir") { Description = "Folder of the save store and other player files", HelpName = "DIR" };
+    private readonly Option<string> scene = new("--scene") { Description = "Start in this scene instead of the splash scene", HelpName = "NAME" };
+    private readonly Option<int> level = new("--level") { Description = "Start at this shown level number in GamePlay", HelpName = "N" };
+    private readonly Option<int> frames = new("--frames") { Description = "Stop after this many frames", HelpName = "N" };
+    private readonly Option<double> seconds = new("--seconds") { Description = "Stop after this many seconds of real time", HelpName = "S" };
+    private readonly Option<string> screenshot = new("--screenshot") { Description = "After the last frame, save the window as PNG (needs a window)", HelpName = "FILE" };
+    private readonly Option<string> input = new("--input") { Description = "Scripted pointer events, one JSON object a line", HelpName = "FILE" };
+    private readonly Option<string> window = new("--window") { Description = $"Window size in pixels (default {LaunchOptions.DefaultWindowWidth}x{LaunchOptions.DefaultWindowHeight})", HelpName = "WxH" };
+    private readonly Option<int> seed = new("--seed") { Description = "Seed of the game's random numbers", HelpName = "N" };
+    private readonly Option<string> log = new("--log") { Description = "Also write the log to this file", HelpName = "FILE" };
+    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Play the whole game as a player would" };
+    private readonly Option<bool> offline = new("--offline") { Description = "The network-reachability check reports no network" };
+    private readonly Option<string[]> set = new("--set") { Description = "Override one entry of content/settings.json (repeatable)", HelpName = "KEY=VALUE" };
+    private readonly Option<bool> physicsDebug = new("--physics-debug") { Description = "Draw colliders and contacts over the game" };
+
+    public LaunchCommandLine()
+    {
+        Root = new RootCommand("LooLogic: a one-finger puzzle game in and around bathrooms.")
+        {
+            headless, dataDir, scene, level, frames, seconds, screenshot, input, window, seed, log, autoplay, offline, set, physicsDebug,
+        };
+        AtLeastOne(level);
+        AtLeastOne(frames);
+        seconds.CustomParser = r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s > 0) return s;
+            r.AddError($"--seconds wants a positive number of seconds, not '{text}'");
+            return 0;
+        };
+        window.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string>();
+            if (!TryParseWindow(text, out _, out _)) r.AddError($"--window wants WIDTHxHEIGHT in pixels, for example 540x960, not '{text}'");
+        });
+        set.Validators.Add(r =>
+        {
+            foreach (var pair in r.GetValueOrDefault<string[]>() ?? [])
+                if (!GameSettings.TryParseOverride(pair, out _, out _)) r.AddError($"--set wants KEY=VALUE, not '{pair}'");
+        });
+        Root.Validators.Add(r =>
+        {
+            Exclusive(r, frames, seconds);
+            Exclusive(r, scene, level);
+        });
+    }
+
+    /// <summary>The command with every option, for help and parsing.</summary>
+    public RootCommand Root { get; }
+
+    /// <summary>Reads a command line. Help and version requests come back without options or error.</summary>
+    public LaunchParse Parse(IReadOnlyList<string> args)
+    {
+        var result = Root.Parse(args);
+        if (result.Errors.Count > 0) return new LaunchParse(null, result.Errors[0].Message, result);
+        if (result.Action is not null) return new LaunchParse(null, null, result);
+        TryParseWindow(result.GetValue(window), out var width, out var height);
+        var overrides = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var pair in result.GetValue(set) ?? [])
+        {
+            GameSettings.TryParseOverride(pair, out var key, out var value);
+            overrides[key] = value;
+        }
+        var options = new LaunchOptions
+        {
+            Headless = result.GetValue(headless),
+            DataDirectory = result.GetValue(dataDir) ?? LaunchOptions.DefaultDataDirectory(),
+            Scene = result.GetValue(scene),
+            Level = Given(result, level),
+            Frames = Given(result, frames),
+            Seconds = result.GetResult(seconds) is null ? null : result.GetValue(seconds),
+            Screenshot = result.GetValue(screenshot),
+            InputFile = result.GetValue(input),
+            WindowWidth = width,
+            WindowHeight = height,
+            Seed = Given(result, seed),
+            LogFile = result.GetValue(log),
+            Autoplay = result.GetValue(autoplay),
+            Offline = result.GetValue(offline),
+            Settings = overrides,
+            PhysicsDebug = result.GetValue(physicsDebug),
+        };
+        return new LaunchParse(options, null, result);
+    }
+
+    /// <summary>Reads "540x960" (each side 64..8192 pixels); null means the default size. False for anything else.</summary>
+    public static bool TryParseWindow(string? text, out int width, out int height)
+    {
+        (width, height) = (LaunchOptions.DefaultWindowWidth, LaunchOptions.DefaultWindowHeight);
+        return text is null || RaylibWindowOptions.TryParseSize(text, out width, out height);
+    }
+
+    private static int? Given(ParseResult result, Option<int> option) =>
+        result.GetResult(option) is null ? null : result.GetValue(option);
+
+    private static void AtLeastOne(Option<int> option) => option.CustomParser = r =>
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1) return n;
+        r.AddError($"{option.Name} wants a whole number of at least 1, not '{text}'");
+        return 0;
+    };
+
+    private static void Exclusive(CommandResult r, Option a, Option b)
+    {
+        if (r.GetResult(a) is not null && r.GetResult(b) is not null) r.AddError($"{a.Name} and {b.Name} cannot be used together");
+    }
+}

@@ -1,0 +1,55 @@
+namespace LooLogic;
+
+/// <summary>What one run of the game was asked to do, read from the command line.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWindowWidth = 540;
+    public const int DefaultWindowHeight = 960;
+
+    /// <summary>Frames a headless run lasts when neither --frames nor --seconds is given.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    public bool Headless { get; init; }
+    public string DataDirectory { get; init; } = DefaultDataDirectory();
+    public string? Scene { get; init; }
+
+    /// <summary>Shown level number to start at in the gameplay scene.</summary>
+    public int? Level { get; init; }
+
+    public int? Frames { get; init; }
+    public double? Seconds { get; init; }
+    public string? Screenshot { get; init; }
+    public string? InputFile { get; init; }
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
+
+    /// <summary>Seed of the game's random numbers; null picks a fixed seed headless and a fresh one in a window.</summary>
+    public int? Seed { get; init; }
+
+    public string? LogFile { get; init; }
+    public bool Autoplay { get; init; }
+    public bool Offline { get; init; }
+    public bool PhysicsDebug { get; init; }
+
+    /// <summary>The --set KEY=VALUE pairs, later ones winning.</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>Overrides for content/settings.json: the --set pairs, and --offline as "network.reachable=false".</summary>
+    public IReadOnlyDictionary<string, string> SettingOverrides
+    {
+        get
+        {
+            var all = new Dictionary<string, string>(Settings, StringComparer.Ordinal);
+            if (Offline) all["network.reachable"] = "false";
+            return all;
+        }
+    }
+
+    /// <summary>How long the run lasts: frames, seconds, or neither (until the window closes).</summary>
+    public (int? frames, double? seconds) Duration =>
+        Frames is null && Seconds is null && Headless ? (DefaultHeadlessFrames, null) : (Frames, Seconds);
+
+    /// <summary>The player's data folder: LooLogic under the user's local application data.</summary>
+    public static string DefaultDataDirectory() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "LooLogic");
+}

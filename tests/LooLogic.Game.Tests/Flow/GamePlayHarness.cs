@@ -1,0 +1,136 @@
+using System.Text.Json.Nodes;
+using LooLogic.Game.Core;
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Tests.Flow;
+
+/// <summary>
+/// The real GamePlay scene, headless, over a copy of the content whose level list is replaced by fixture levels,
+/// with a finger and keys the test drives and a fresh save store.
+/// </summary>
+internal sealed class GamePlayHarness : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("loologic-gameplay-").FullName;
+    private readonly TestBackend backend = new();
+
+    public GamePlayHarness(string[] levelPaths, Action<Preferences>? storedBefore = null, bool online = true)
+    {
+        var content = Path.Combine(root, "content");
+        CopyTree(Path.Combine(RepoRoot(), "content"), content);
+        CopyTree(Path.Combine(AppContext.BaseDirectory, "Fixtures"), Path.Combine(content, "Resources", "Fixtures"));
+        UseLevels(Path.Combine(content, "scenes", "GamePlay.json"), levelPaths);
+        Preferences.Forget();
+        Engine = new Platform.Engine(new EngineOptions { DataDirectory = Path.Combine(root, "data"), ContentRoot = content }, backend);
+        Engine.Settings = GameSettings.Load(Path.Combine(content, "settings.json"));
+        Engine.Settings.Set(DeviceServices.ReachableSetting, online ? "true" : "false");
+        ContentScenes.Register(Engine);
+        storedBefore?.Invoke(Preferences.Instance);
+        Assert.True(Engine.Scenes.LoadNow("GamePlay"));
+        Frames(1);
+    }
+
+    public Platform.Engine Engine { get; }
+    public GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("no GameManager");
+    public ReferenceUIObjects Ui => ReferenceUIObjects.Instance ?? throw new InvalidOperationException("no registry");
+    public Preferences Prefs => Preferences.Instance;
+    public Transform Holder => Game.CurrentLevel!.transform;
+
+    /// <summary>The level asset now on screen (child 0 of the holder), skipping copies that are being destroyed.</summary>
+    public SceneObject? RunningLevel => Holder.Children.Select(c => c.sceneObject).FirstOrDefault(o => !o.IsDestroyed);
+
+    public bool Shown(SceneObject? panel) => panel != null && panel.activeInHierarchy;
+
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++) Engine.Frame(1 / 60f);
+    }
+
+    public void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f - 1e-3f));
+
+    /// <summary>Presses and releases the finger at the centre of a UI button, as a player would.</summary>
+    public void Click(SceneObject buttonObject)
+    {
+        var rt = buttonObject.GetComponent<RectTransform>()!;
+        Assert.True(rt.TryGetLocalToWindow(out var m));
+        TapWindow(Vector2.Transform(rt.rect.center, m));
+    }
+
+    /// <summary>Taps the middle of the play area, where no UI is.</summary>
+    public void TapScene() => TapWindow(new Vector2(270, 560));
+
+    public void PressKey(KeyCode key)
+    {
+        backend.Keys.Add(key);
+        Frames(1);
+        backend.Keys.Remove(key);
+        Frames(1);
+    }
+
+    public void Offline(bool offline) => Engine.Settings.Set(DeviceServices.ReachableSetting, offline ? "false" : "true");
+
+    private void TapWindow(Vector2 at)
+    {
+        backend.Pointer = at;
+        backend.Down = true;
+        Frames(1);
+        backend.Down = false;
+        Frames(1);
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Preferences.Forget();
+        LevelManager.PendingShownLevel = null;
+        try { Directory.Delete(root, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private static void UseLevels(string sceneFile, string[] levelPaths)
+    {
+        var scene = JsonNode.Parse(File.ReadAllText(sceneFile))!;
+        var sequencer = scene["objects"]!.AsArray().Select(o => o!).First(o => o["name"]!.GetValue<string>() == "LevelManager");
+        var component = sequencer["components"]!.AsArray().Select(c => c!).First(c => c["type"]!.GetValue<string>() == "LevelManager");
+        component["levelPaths"] = new JsonArray([.. levelPaths.Select(p => (JsonNode)JsonValue.Create(p)!)]);
+        File.WriteAllText(sceneFile, scene.ToJsonString());
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)), overwrite: true);
+    }
+
+    private static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "LooLogic.sln"))) return dir.FullName;
+        throw new DirectoryNotFoundException("LooLogic.sln not found above the test folder");
+    }
+
+    private sealed class TestBackend : IPlatformBackend
+    {
+        public Vector2 Pointer { get; set; } = new(270, 480);
+        public bool Down { get; set; }
+        public HashSet<KeyCode> Keys { get; } = [];
+        public bool IsHeadless => true;
+        public bool CloseRequested => false;
+        public Vector2 WindowSize => new(540, 960);
+        public float NextFrameDelta(int targetFrameRate) => 1 / 60f;
+
+        public void PollInput(InputState input, double unscaledTime)
+        {
+            input.BeginFrame(unscaledTime, WindowSize);
+            input.ReportPointer(Pointer, Down);
+            foreach (var k in Enum.GetValues<KeyCode>()) input.ReportKey(k, Keys.Contains(k));
+            input.EndReport();
+        }
+
+        public void Render(Platform.Engine engine) { }
+        public bool SaveScreenshot(string path) => false;
+        public void Dispose() { }
+    }
+}
