@@ -78,8 +78,9 @@ public class EffectsRenderScreenshotTests(ITestOutputHelper output)
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists);
         ProcessStartInfo info;
-        if (!string.IsNullOrEmpty(display)) info = new ProcessStartInfo("dotnet", args);
-        else if (xvfb is not null) info = new ProcessStartInfo(xvfb, $"-a -s \"-screen 0 1280x1024x24\" dotnet {args}");
+        // A private virtual screen when there is one to be had, so a desktop session is never disturbed.
+        if (xvfb is not null) info = new ProcessStartInfo(xvfb, $"-a -s \"-screen 0 1280x1024x24\" dotnet {args}");
+        else if (!string.IsNullOrEmpty(display)) info = new ProcessStartInfo("dotnet", args);
         else
         {
             why = "no DISPLAY and no xvfb-run";
@@ -91,6 +92,12 @@ public class EffectsRenderScreenshotTests(ITestOutputHelper output)
         var err = p.StandardError.ReadToEndAsync();
         Assert.True(p.WaitForExit(120_000), "the game did not finish within 120 s");
         output.WriteLine(log.Result + err.Result);
+        var said = log.Result + err.Result;
+        if (p.ExitCode != 0 && (said.Contains("Could not open a window", StringComparison.Ordinal) || said.Contains("Failed to initialize GLFW", StringComparison.Ordinal)))
+        {
+            why = "the display could not be opened";
+            return false;
+        }
         Assert.True(p.ExitCode == 0 && File.Exists(shot), $"the game exited with {p.ExitCode}: {err.Result}");
         why = "";
         return true;
