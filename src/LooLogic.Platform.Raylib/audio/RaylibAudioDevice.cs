@@ -32,8 +32,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         var device = new RaylibAudioDevice();
         Raylib_cs.Raylib.InitAudioDevice();
-        device.opened = true;
-        if (!Raylib_cs.Raylib.IsAudioDeviceReady())
+        device.opened = Raylib_cs.Raylib.IsAudioDeviceReady();
+        if (!device.opened)
         {
             Log.Warn("No sound device could be opened; the game plays silently");
             return device;

@@ -27,6 +27,7 @@ public sealed class AudioClip
         return new AudioClip(name, samples.ToArray(), channels, frequency);
     }
 
+    /// <summary>The name it was made under (the sound bank name for generated sounds).</summary>
     public string name { get; }
 
     /// <summary>1 (mono) or 2 (stereo, left first).</summary>

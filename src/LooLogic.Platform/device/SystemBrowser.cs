@@ -8,6 +8,7 @@ public sealed class SystemBrowser : IUrlLauncher
     /// <summary>The opener program; xdg-open unless a test points it elsewhere.</summary>
     public string Program { get; init; } = "xdg-open";
 
+    /// <inheritdoc/>
     public bool Launch(Uri address)
     {
         var start = new ProcessStartInfo(Program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };

@@ -17,9 +17,6 @@ public sealed class KeyframeCurve
 
     public KeyframeCurve(params Vector2[] keys) => this.keys = [.. keys];
 
-    /// <summary>A curve that is <paramref name="value"/> everywhere.</summary>
-    public static KeyframeCurve Constant(float value) => new(new Vector2(0, value));
-
     /// <summary>Straight from <paramref name="from"/> at 0 to <paramref name="to"/> at 1.</summary>
     public static KeyframeCurve Line(float from, float to) => new(new Vector2(0, from), new Vector2(1, to)) { linear = true };
 

@@ -18,12 +18,12 @@ public static class LinePatterns
             for (var y = 0; y < Size; y++)
                 for (var x = 0; x < Size * 2; x++)
                 {
-                    // Each tile is two widths long: a mark and a gap of the same size.
-                    var u = (x + 0.5f) / Size - 1f;
+                    // Each tile is two widths long; u and v are both in half-widths, so a dot is round.
+                    var u = ((x + 0.5f) / Size - 1f) * 2f;
                     var v = (y + 0.5f) / Size * 2f - 1f;
                     var alpha = pattern == LinePattern.Dots
                         ? (0.78f - MathF.Sqrt(u * u + v * v)) * Size / 3f
-                        : (0.85f - MathF.Max(MathF.Abs(u) * 0.8f, MathF.Abs(v) * 0.9f)) * Size / 3f;
+                        : (0.85f - MathF.Max(MathF.Abs(u) * 0.62f, MathF.Abs(v) * 1.1f)) * Size / 3f;
                     t.SetPixel(x, y, Color.white.WithAlpha(Mathf.Clamp01(alpha)));
                 }
             t.MarkChanged();

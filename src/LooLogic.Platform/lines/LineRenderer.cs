@@ -31,12 +31,14 @@ public sealed class LineRenderer : StripRenderer
         }
     }
 
+    /// <summary>Moves position <paramref name="index"/>; an index outside 0..positionCount−1 throws.</summary>
     public void SetPosition(int index, Vector3 position)
     {
         CheckIndex(index);
         positions[index] = position;
     }
 
+    /// <summary>Position <paramref name="index"/>; an index outside 0..positionCount−1 throws.</summary>
     public Vector3 GetPosition(int index)
     {
         CheckIndex(index);
@@ -56,6 +58,24 @@ public sealed class LineRenderer : StripRenderer
         var n = Math.Min(into.Length, count);
         positions.AsSpan(0, n).CopyTo(into);
         return n;
+    }
+
+    /// <summary>The box around the line's positions in world space.</summary>
+    public override (Vector3 min, Vector3 max) worldBounds
+    {
+        get
+        {
+            var n = Prepare();
+            if (n == 0) return base.worldBounds;
+            var min = world[0];
+            var max = world[0];
+            for (var i = 1; i < n; i++)
+            {
+                min = Vector3.Min(min, world[i]);
+                max = Vector3.Max(max, world[i]);
+            }
+            return (min, max);
+        }
     }
 
     protected internal override void Draw(IGraphics graphics, Camera camera)

@@ -11,8 +11,9 @@ internal sealed class LineStrip
 
     public ReadOnlySpan<Vertex3D> Vertices => vertices.AsSpan(0, n);
 
+    /// <summary>Builds the strip facing <paramref name="camera"/>, or facing along <paramref name="facing"/> when one is given.</summary>
     public void Build(ReadOnlySpan<Vector3> p, ReadOnlySpan<float> width, ReadOnlySpan<Color> color, ReadOnlySpan<float> u,
-        Camera camera, int cornerVertices, int capVertices)
+        Camera camera, int cornerVertices, int capVertices, Vector3? facing = null)
     {
         n = 0;
         var count = p.Length;
@@ -21,7 +22,7 @@ internal sealed class LineStrip
         var camPos = cam.position;
         var camForward = cam.forward;
         var ortho = camera.orthographic;
-        Vector3 View(Vector3 at) => ortho ? -camForward : SafeNormal(camPos - at, -camForward);
+        Vector3 View(Vector3 at) => facing ?? (ortho ? -camForward : SafeNormal(camPos - at, -camForward));
         Vector3 SideOf(Vector3 dir, Vector3 at) => SafeNormal(Vector3.Cross(dir, View(at)), Vector3.UnitY);
 
         var round = cornerVertices > 0;

@@ -20,6 +20,7 @@ public abstract class StripRenderer : Renderer
     /// <summary>Width along the strip (0..1), times <see cref="widthMultiplier"/>; overrides start and end width.</summary>
     public KeyframeCurve? widthCurve { get; set; }
 
+    /// <summary>Scales every width (start, end and curve).</summary>
     public float widthMultiplier { get; set; } = 1f;
 
     /// <summary>Colour at the start; used when <see cref="colorGradient"/> is none.</summary>
@@ -37,12 +38,17 @@ public abstract class StripRenderer : Renderer
     /// <summary>Triangles rounding each end; 0 gives square ends.</summary>
     public int numCapVertices { get; set; }
 
+    /// <summary>How the texture runs along the strip.</summary>
     public LineTextureMode textureMode { get; set; } = LineTextureMode.Stretch;
 
     /// <summary>The generated texture used when the material has none.</summary>
     public LinePattern pattern { get; set; } = LinePattern.Solid;
 
+    /// <summary>How the strip mixes with what is behind it.</summary>
     public BlendMode blendMode { get; set; } = BlendMode.Alpha;
+
+    /// <summary>Whether the strip turns to the camera (default) or lies across its object's forward axis.</summary>
+    public LineAlignment alignment { get; set; } = LineAlignment.View;
 
     /// <summary>Width at <paramref name="t"/> (0..1) along the strip.</summary>
     public float WidthAt(float t) => (widthCurve?.Evaluate(t) ?? Mathf.LerpUnclamped(startWidth, endWidth, t)) * widthMultiplier;
@@ -95,7 +101,8 @@ public abstract class StripRenderer : Renderer
         }
         if (textureMode == LineTextureMode.Stretch && total > 0)
             for (var i = 0; i < count; i++) us[i] /= total;
-        strip.Build(points, widths.AsSpan(0, count), colors.AsSpan(0, count), us.AsSpan(0, count), camera, numCornerVertices, numCapVertices);
+        strip.Build(points, widths.AsSpan(0, count), colors.AsSpan(0, count), us.AsSpan(0, count), camera, numCornerVertices, numCapVertices,
+            alignment == LineAlignment.TransformZ ? transform.forward : null);
         return strip.Vertices;
     }
 }

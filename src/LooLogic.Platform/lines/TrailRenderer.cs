@@ -46,6 +46,22 @@ public sealed class TrailRenderer : StripRenderer
         if (points.Count == 0 || Vector3.Distance(points[^1].position, here) >= minVertexDistance) points.Add((here, gameTime));
     }
 
+    /// <summary>The box around the trail's points and its object.</summary>
+    public override (Vector3 min, Vector3 max) worldBounds
+    {
+        get
+        {
+            var min = transform.position;
+            var max = min;
+            foreach (var (p, _) in points)
+            {
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+            return (min, max);
+        }
+    }
+
     protected internal override void Draw(IGraphics graphics, Camera camera)
     {
         var n = Prepare();

@@ -3,6 +3,7 @@ namespace LooLogic.Platform;
 /// <summary>The emitter's shape, in the particle system's local space.</summary>
 public sealed class ParticleShape
 {
+    /// <summary>The kind of shape.</summary>
     public ParticleShapeType shapeType = ParticleShapeType.Cone;
 
     /// <summary>Radius of the cone's base, the ball or the disc.</summary>

@@ -9,8 +9,10 @@ public sealed partial class ParticleSystem
     /// <summary>True from Play until Stop, or until a non-looping system's last particle dies.</summary>
     public bool isPlaying => state == PlayState.Playing;
 
+    /// <summary>True after Pause until Play.</summary>
     public bool isPaused => state == PlayState.Paused;
 
+    /// <summary>True before Play and after Stop; live particles may still be finishing.</summary>
     public bool isStopped => state == PlayState.Stopped;
 
     /// <summary>True while new particles are being made by rate or bursts.</summary>
@@ -56,6 +58,7 @@ public sealed partial class ParticleSystem
     {
         ArgumentOutOfRangeException.ThrowIfNegative(emitCount);
         EnsureSeeded();
+        CaptureEmitter();
         for (var i = 0; i < emitCount; i++) EmitOne();
     }
 

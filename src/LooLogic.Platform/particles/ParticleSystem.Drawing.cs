@@ -6,6 +6,25 @@ public sealed partial class ParticleSystem
 
     protected internal override bool IsTransparent => true;
 
+    /// <summary>The box around the live particles' centres (the object's position when there are none).</summary>
+    public override (Vector3 min, Vector3 max) worldBounds
+    {
+        get
+        {
+            if (count == 0) return base.worldBounds;
+            var toWorld = simulationSpace == ParticleSpace.Local ? transform.localToWorldMatrix : Matrix4x4.Identity;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (var i = 0; i < count; i++)
+            {
+                var p = Vector3.Transform(particles[i].Position, toWorld);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+            return (min, max);
+        }
+    }
+
     protected internal override void Draw(IGraphics graphics, Camera camera)
     {
         var n = BuildQuads(camera);

@@ -112,7 +112,7 @@ public sealed partial class ParticleSystem
             Size = startSize.At(rng.Next()),
             Rotation = startRotation.At(rng.Next()),
             RotationSpeed = rotationSpeed.At(rng.Next()),
-            Color = startColor.At(rng.Next()),
+            Color = startColorGradient?.Evaluate(rng.Next()) ?? startColor.At(rng.Next()),
             Phase = rng.Next() * MathF.Tau,
         };
     }

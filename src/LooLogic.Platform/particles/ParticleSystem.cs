@@ -35,7 +35,11 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Spin in degrees per second.</summary>
     public MinMaxFloat rotationSpeed = 0f;
 
+    /// <summary>Colour each particle starts with (times the material colour).</summary>
     public MinMaxColor startColor = Color.white;
+
+    /// <summary>When set, each particle's start colour is this gradient at a random place instead (confetti of many colours).</summary>
+    public Gradient? startColorGradient;
 
     /// <summary>Multiplies the world's gravity (9.81 down); 0 floats.</summary>
     public float gravityModifier;
@@ -43,6 +47,7 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Share of speed lost per second (0 keeps it).</summary>
     public float drag;
 
+    /// <summary>Whether live particles move with the object (Local) or stay where they were emitted (World).</summary>
     public ParticleSpace simulationSpace = ParticleSpace.Local;
 
     /// <summary>Particles alive at most; emission beyond it is dropped.</summary>
@@ -51,8 +56,10 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Particles per second while emitting.</summary>
     public float rateOverTime = 10f;
 
+    /// <summary>Bursts fired at their times in each cycle.</summary>
     public List<ParticleBurst> bursts = [];
 
+    /// <summary>Where particles appear and which way they start moving.</summary>
     public ParticleShape shape = new();
 
     /// <summary>Size multiplier over the particle's life (0..1); none keeps the start size.</summary>
@@ -61,11 +68,13 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Colour multiplier over the particle's life (0..1); none keeps the start colour.</summary>
     public Gradient? colorOverLifetime;
 
+    /// <summary>Which way each quad faces.</summary>
     public ParticleRenderMode renderMode = ParticleRenderMode.Billboard;
 
     /// <summary>The generated sprite used when the material has no texture.</summary>
     public ParticleSprite sprite = ParticleSprite.Soft;
 
+    /// <summary>How particles mix with what is behind them (additive brightens).</summary>
     public BlendMode blendMode = BlendMode.Alpha;
 
     /// <summary>Quad width over height (confetti strips are wider than tall).</summary>

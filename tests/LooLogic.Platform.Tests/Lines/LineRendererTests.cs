@@ -114,6 +114,25 @@ public class LineRendererTests
         var v = line.Build(cam).ToArray();
         Assert.All(v, x => Assert.Equal(3f, x.Position.Y, 0.26f));
         Assert.Equal(4f, v.Max(x => x.Uv.X), 4);
+        Assert.Equal((new Vector3(0, 3, 0), new Vector3(4, 3, 0)), line.worldBounds);
+    }
+
+    [Fact]
+    public void AFlatLineLiesAcrossItsObjectsForwardAxisWhateverTheCamera()
+    {
+        var (engine, line, cam) = Setup();
+        using var _e = engine;
+        cam.orthographic = false;
+        cam.transform.position = new Vector3(0, 8, -6);
+        cam.transform.rotation = VectorExtensions.Euler(55, 0, 0);
+        line.transform.rotation = VectorExtensions.Euler(90, 0, 0);
+        line.alignment = LineAlignment.TransformZ;
+        line.SetPositions([new Vector3(-2, 0, 0), new Vector3(0, 0, 1), new Vector3(2, 0, 0)]);
+        line.startWidth = line.endWidth = 0.5f;
+        var v = line.Build(cam).ToArray();
+        Assert.All(v, x => Assert.Equal(0f, x.Position.Y, 5));
+        line.alignment = LineAlignment.View;
+        Assert.Contains(line.Build(cam).ToArray(), x => MathF.Abs(x.Position.Y) > 0.05f);
     }
 
     private static float DistanceToPolyline(Vector3 p)

@@ -60,6 +60,11 @@ public class ParticleMotionTests
         ps.transform.position += new Vector3(5, 0, 0);
         var after = Centers(ps, cam);
         Assert.All(before.Zip(after), pair => Assert.Equal(expectedShift, pair.Second.X - pair.First.X, 4));
+        Assert.Equal(expectedShift, ps.worldBounds.min.X, 4);
+        // New particles always start where the emitter is now.
+        ps.Clear();
+        ps.Emit(1);
+        Assert.Equal(5f, Centers(ps, cam)[0].X, 4);
     }
 
     [Fact]

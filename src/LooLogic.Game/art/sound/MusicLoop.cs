@@ -76,6 +76,7 @@ internal static class MusicLoop
                 .Tone(t, d, f, null, Waveform.Triangle, 0.14f, 0.02, 0, vibratoHz: 5.5, vibrato: 0.12);
         }
         lead.Echo(Beat * 0.75, 0.3f, 0.35f);
+        chords.Lowpass(4500);
 
         return new Sketch(length, loop: true, seed: 405)
             .Mix(drums, 0, 0.75f)

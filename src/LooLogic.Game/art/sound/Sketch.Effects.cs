@@ -69,7 +69,9 @@ public sealed partial class Sketch
     public Sketch Lowpass(double hz)
     {
         var k = OnePole(hz);
-        var y = wrap ? s[^1] : 0f;
+        var y = 0f;
+        // A loop warms the filter on a first pass so its start follows on from its end.
+        if (wrap) foreach (var x in s) y += (x - y) * k;
         for (var i = 0; i < s.Length; i++) s[i] = y += (s[i] - y) * k;
         return this;
     }

@@ -23,10 +23,6 @@ public sealed partial class Sketch
         noise = seed == 0 ? 1u : seed;
     }
 
-    public int Length => s.Length;
-
-    public ReadOnlySpan<float> Samples => s;
-
     /// <summary>
     /// Adds a tone from <paramref name="from"/> Hz gliding (exponentially) to <paramref name="to"/> Hz: a short
     /// attack, then a decay with time constant <paramref name="decay"/> s (0 holds), with optional detuned
@@ -39,6 +35,7 @@ public sealed partial class Sketch
         var n = (int)(length * Rate);
         var end = to ?? from;
         var lp = cutoff > 0 ? OnePole(cutoff) : 1f;
+        var whole = FullLoop(n);
         for (var v = 0; v < voices; v++)
         {
             var cents = voices == 1 ? 0 : detune * (v / (double)(voices - 1) - 0.5) * 2;
@@ -47,19 +44,28 @@ public sealed partial class Sketch
             var state = 0f;
             var gain = amp / MathF.Sqrt(voices);
             var glide = Math.Pow(end / from, 1.0 / Math.Max(1, n));
-            var baseF = from * ratio;
-            for (var i = 0; i < n; i++)
+            // A tone filling a loop is measured first and tuned to a whole number of cycles, then run once to
+            // settle its filter, and only then written: the wrap carries on without a step.
+            var passes = whole ? 3 : 1;
+            for (var pass = 0; pass < passes; pass++)
             {
-                var t = (double)i / Rate;
-                var f = baseF;
-                baseF *= glide;
-                if (vibrato > 0) f *= Math.Exp(vibrato / 12 * Math.Log(2) * Math.Sin(2 * Math.PI * vibratoHz * t) * Math.Min(1, t * 4));
-                var dt = f / Rate;
-                phase += dt;
-                phase -= Math.Floor(phase);
-                var x = Osc(wave, phase, dt);
-                state += (x - state) * lp;
-                Add(start + i, state * gain * Envelope(t, length, attack, decay));
+                var baseF = from * ratio;
+                var travelled = 0.0;
+                for (var i = 0; i < n; i++)
+                {
+                    var t = (double)i / Rate;
+                    var f = baseF;
+                    baseF *= glide;
+                    if (vibrato > 0) f *= Math.Exp(vibrato / 12 * Math.Log(2) * Math.Sin(2 * Math.PI * vibratoHz * t) * Math.Min(whole ? 1 : t * 4, 1));
+                    var dt = f / Rate;
+                    travelled += dt;
+                    phase += dt;
+                    phase -= Math.Floor(phase);
+                    var x = Osc(wave, phase, dt);
+                    state += (x - state) * lp;
+                    if (pass == passes - 1) Add(start + i, state * gain * (whole ? 1f : Envelope(t, length, attack, decay)));
+                }
+                if (pass == 0 && whole) ratio *= Math.Max(1, Math.Round(travelled)) / travelled;
             }
         }
         return this;
@@ -77,18 +83,23 @@ public sealed partial class Sketch
         var end = toHz ?? fromHz;
         double low = 0, band = 0;
         var damp = Math.Clamp(2 - 2 * resonance, 0.05, 2);
-        for (var i = 0; i < n; i++)
-        {
-            var t = (double)i / Rate;
-            var fc = Math.Min(fromHz * Math.Pow(end / fromHz, t / length), Rate / 6.0);
-            var f = 2 * Math.Sin(Math.PI * fc / Rate);
-            var x = NextNoise();
-            low += f * band;
-            var high = x - low - damp * band;
-            band += f * high;
-            var y = filter switch { NoiseFilter.Band => band, NoiseFilter.High => high, _ => low };
-            Add(start + i, (float)y * amp * Envelope(t, length, attack, decay));
-        }
+        // A noise bed that fills a loop runs its filter round twice over the same noise, so the end flows into the start.
+        var whole = FullLoop(n);
+        var source = new float[n];
+        for (var i = 0; i < n; i++) source[i] = NextNoise();
+        for (var pass = whole ? 0 : 1; pass < 2; pass++)
+            for (var i = 0; i < n; i++)
+            {
+                var t = (double)i / Rate;
+                var fc = Math.Min(fromHz * Math.Pow(end / fromHz, t / length), Rate / 6.0);
+                var f = 2 * Math.Sin(Math.PI * fc / Rate);
+                low += f * band;
+                var high = source[i] - low - damp * band;
+                band += f * high;
+                if (pass == 0) continue;
+                var y = filter switch { NoiseFilter.Band => band, NoiseFilter.High => high, _ => low };
+                Add(start + i, (float)y * amp * (whole ? 1f : Envelope(t, length, attack, decay)));
+            }
         return this;
     }
 
@@ -135,8 +146,33 @@ public sealed partial class Sketch
         return this;
     }
 
-    /// <summary>The finished sound as a clip.</summary>
-    public AudioClip ToClip(string name) => AudioClip.Create(name, s, 1, Rate);
+    /// <summary>
+    /// The finished sound as a clip: any slow offset removed (it would thump when the sound starts and
+    /// stops), and a one-shot faded in and out over a few milliseconds so its edges never click.
+    /// </summary>
+    public AudioClip ToClip(string name)
+    {
+        var blocked = new float[s.Length];
+        const float pole = 0.9985f;
+        float x1 = wrap ? s[^1] : 0f, y1 = 0f;
+        for (var pass = 0; pass < (wrap ? 2 : 1); pass++)
+            for (var i = 0; i < s.Length; i++)
+            {
+                y1 = s[i] - x1 + pole * y1;
+                x1 = s[i];
+                blocked[i] = y1;
+            }
+        if (!wrap)
+        {
+            var fadeIn = Math.Min(s.Length / 4, Rate / 1000);
+            var fadeOut = Math.Min(s.Length / 4, Rate / 80);
+            for (var i = 0; i < fadeIn; i++) blocked[i] *= (float)i / fadeIn;
+            for (var i = 0; i < fadeOut; i++) blocked[s.Length - 1 - i] *= (float)i / fadeOut;
+        }
+        return AudioClip.Create(name, blocked, 1, Rate);
+    }
+
+    private bool FullLoop(int samples) => wrap && samples >= s.Length - 1;
 
     private void Add(int i, float x)
     {

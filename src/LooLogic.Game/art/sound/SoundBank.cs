@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Art.Sound;
@@ -5,13 +6,13 @@ namespace LooLogic.Game.Art.Sound;
 /// <summary>
 /// Every sound the game plays, made by code on first use and kept for the life of the process. Names are
 /// the sound component's clip and source names ("toiletflush", "coinPick", "BgMusic" ...). An unknown name
-/// logs once and gives a soft click, so a typo is heard and seen, never a crash.
+/// logs once and gives a soft click, so a typo is heard and seen, never a crash. Each clip is made once,
+/// outside any shared lock, so asking for a click never waits behind the music being made.
 /// </summary>
 public static class SoundBank
 {
-    private static readonly Lock Gate = new();
-    private static readonly Dictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Made = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, byte> Reported = new(StringComparer.Ordinal);
 
     private static readonly Dictionary<string, Func<Sketch>> Recipes = new(StringComparer.Ordinal)
     {
@@ -84,17 +85,15 @@ public static class SoundBank
     public static AudioClip Get(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        lock (Gate)
+        if (!Recipes.TryGetValue(name, out var recipe))
         {
-            if (Made.TryGetValue(name, out var clip)) return clip;
-            if (!Recipes.TryGetValue(name, out var recipe))
-            {
-                if (Reported.Add(name)) Log.Warn($"No generated sound is named '{name}'; a click plays instead");
-                return Get("buttonClickSound");
-            }
-            clip = recipe().ToClip(name);
-            Made[name] = clip;
-            return clip;
+            if (Reported.TryAdd(name, 0)) Log.Warn($"No generated sound is named '{name}'; a click plays instead");
+            return Get("buttonClickSound");
         }
+        return Made.GetOrAdd(name, n => new Lazy<AudioClip>(() => recipe().ToClip(n))).Value;
     }
+
+    /// <summary>Makes every clip on worker threads, so the first play of each needs no wait.</summary>
+    public static Task WarmUpInBackground() => Task.Run(() =>
+        Parallel.ForEach(Recipes.Keys, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, name => Get(name)));
 }

@@ -103,7 +103,7 @@ internal static partial class SoundRecipes
         }
         foreach (var n in new double[] { 60, 64, 67 })
             sk.Pluck(0.44, Midi(n), 1.4, 0.35f, 0.6);
-        return sk.Mix(Chime(88, 91, 0.5f), 0.44, 0.3f).Reverb(0.35f, 0.55f).Normalize(0.75f);
+        return sk.Mix(Chime(88, 91, 0.5f), 0.44, 0.3f).Lowpass(8000).Reverb(0.35f, 0.55f).Normalize(0.75f);
     }
 
     public static Sketch Spring() => new Sketch(0.7, seed: 41)
