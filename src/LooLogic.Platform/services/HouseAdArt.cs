@@ -28,7 +28,9 @@ internal static class HouseAdArt
         g.FillRoundedRect(new Rect(at.X - 62 * k, at.Y - 144 * k, 124 * k, 84 * k), 18 * k, Porcelain);
         g.FillRoundedRect(new Rect(at.X - 100 * k, at.Y - 56 * k, 200 * k, 60 * k), 30 * k, Shade);
         g.FillRoundedRect(new Rect(at.X - 96 * k, at.Y - 60 * k, 192 * k, 52 * k), 26 * k, Porcelain);
+        g.FillRoundedRect(new Rect(at.X - 78 * k, at.Y - 50 * k, 156 * k, 26 * k), 13 * k, Color.Hex("#EDEAF4"));
         g.FillRoundedRect(new Rect(at.X - 60 * k, at.Y - 10 * k, 120 * k, 110 * k), 40 * k, Porcelain);
+        g.FillRoundedRect(new Rect(at.X - 40 * k, at.Y + 10 * k, 16 * k, 60 * k), 8 * k, Color.Hex("#EDEAF4"));
         g.FillRoundedRect(new Rect(at.X - 44 * k, at.Y + 80 * k, 88 * k, 40 * k), 12 * k, Shade);
         g.FillCircle(new Vector2(at.X + 30 * k, at.Y - 128 * k), 10 * k, HouseAdScreens.Sky);
     }

@@ -99,7 +99,7 @@ public sealed partial class HouseAdScreens : IOverlayDrawable
         Label(g, "Close the video?", new Vector2(540, 760), 64, Ink, area, s);
         Label(g, "You will miss your reward.", new Vector2(540, 860), 44, Ink.WithAlpha(0.75f), area, s);
         Pill(g, HouseAdLayout.KeepWatching, "KEEP WATCHING", Green, area, s);
-        Pill(g, HouseAdLayout.GiveUp, "Close video", Color.Hex("#C9C2D6"), area, s);
+        Pill(g, HouseAdLayout.GiveUp, "Close video", Quiet, area, s);
     }
 
     private static void DrawConsent(IGraphics g, Rect area, float s)
@@ -123,7 +123,7 @@ public sealed partial class HouseAdScreens : IOverlayDrawable
         ];
         for (var i = 0; i < lines.Length; i++) Label(g, lines[i], new Vector2(540, 840 + i * 80), 46, Ink.WithAlpha(0.85f), area, s);
         Pill(g, HouseAdLayout.Accept, "ACCEPT", Green, area, s);
-        Pill(g, HouseAdLayout.Decline, "No, thanks", Color.Hex("#C9C2D6"), area, s);
+        Pill(g, HouseAdLayout.Decline, "No, thanks", Quiet, area, s);
     }
 
     private static void DrawBanner(IGraphics g, Rect area, float s)
@@ -138,6 +138,8 @@ public sealed partial class HouseAdScreens : IOverlayDrawable
         Tag(g, "AD", new Vector2(HouseAdLayout.Banner.xMax - 110, HouseAdLayout.Banner.y + 18), area, s);
     }
 
+    private static readonly Color Quiet = Color.Hex("#DCD5E8");
+
     private static void Pill(IGraphics g, Rect r, string text, Color color, Rect area, float s)
     {
         var w = W(r, area, s);
@@ -145,7 +147,7 @@ public sealed partial class HouseAdScreens : IOverlayDrawable
         g.FillRoundedRect(new Rect(w.x, w.y + 10 * s, w.width, w.height), radius, Color.Lerp(color, Ink, 0.3f));
         g.FillRoundedRect(w, radius, color);
         g.FillRoundedRect(new Rect(w.x + 24 * s, w.y + 10 * s, w.width - 48 * s, w.height * 0.35f), radius * 0.5f, Color.white.WithAlpha(0.25f));
-        Label(g, text, new Vector2(r.center.X, r.center.Y - r.height * 0.24f), r.height * 0.42f, Color.white, area, s);
+        Label(g, text, new Vector2(r.center.X, r.center.Y - r.height * 0.24f), r.height * 0.42f, color == Quiet ? Ink : Color.white, area, s);
     }
 
     private static void Tag(IGraphics g, string text, Vector2 at, Rect area, float s)
