@@ -12,8 +12,14 @@ namespace LooLogic.Game.Services;
 /// </summary>
 public sealed partial class AdManager : Behaviour
 {
-    /// <summary>The live ad component (the first, when a duplicate ad object is made).</summary>
-    public static AdManager? Instance { get; private set; }
+    private static AdManager? instance;
+
+    /// <summary>The live ad component of the running engine (the first, when a duplicate ad object is made).</summary>
+    public static AdManager? Instance
+    {
+        get => instance is { } i && i.sceneObject.Engine == Engine.CurrentOrNull ? i : null;
+        private set => instance = value;
+    }
 
     /// <summary>Where coin, decor and theme rewards go; the economy sets it.</summary>
     public static IAdRewardReceiver? RewardReceiver { get; set; }
@@ -52,8 +58,7 @@ public sealed partial class AdManager : Behaviour
 
     protected override void Awake()
     {
-        // An instance left by an engine that has stopped (a test before this one) is no rival.
-        if (Instance != null && !ReferenceEquals(Instance, this) && Instance.sceneObject.Engine == sceneObject.Engine)
+        if (Instance != null && !ReferenceEquals(Instance, this))
         {
             Log.Warn("AdManager: a second ad component was made; the first stays in charge");
             enabled = false;
@@ -79,7 +84,7 @@ public sealed partial class AdManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(Instance, this)) return;
+        if (!ReferenceEquals(instance, this)) return;
         Instance = null;
         interstitial?.Destroy();
         rewardedAd?.Destroy();

@@ -27,8 +27,9 @@ public sealed class Analytics_Mediator : Behaviour
     {
         get
         {
-            // A component destroyed since (its object went with a scene, or a test tore it down) is as good as none.
-            if (instantiated && Analytics_Mediator_instance != null) return Analytics_Mediator_instance;
+            // A component destroyed since, or left by an engine that has stopped, is as good as none.
+            if (instantiated && Analytics_Mediator_instance != null && Analytics_Mediator_instance.sceneObject.Engine == Engine.CurrentOrNull)
+                return Analytics_Mediator_instance;
             instantiated = false;
             var found = FindObjectOfType<Analytics_Mediator>(includeInactive: true);
             if (found == null || found.destroying) found = Make();

@@ -82,6 +82,11 @@ public sealed partial class VideoAdsManager : Behaviour
     {
         _gameId = _androidGameId;
         if (network.IsInitialized || !network.IsSupported || initializing) return;
+        if (_gameId.Length == 0)
+        {
+            Log.Warn("Video ads: no game id is set (ads.second.gameId.android); the second network stays off");
+            return;
+        }
         initializing = true;
         network.Initialize(_gameId, _testMode, listener);
     }
@@ -105,6 +110,6 @@ public sealed partial class VideoAdsManager : Behaviour
     private void InitializationFailed(VideoAdsError error, string message)
     {
         initializing = false;
-        Log.Error($"Video ads initialisation failed: {error} - {message}");
+        Log.Warn($"Video ads initialisation failed: {error} - {message}");
     }
 }

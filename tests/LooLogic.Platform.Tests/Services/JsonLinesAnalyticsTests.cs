@@ -47,11 +47,14 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     {
         using var engine = new Engine(new EngineOptions { DataDirectory = dir });
         engine.Settings.Set("analytics.dependencyStatus", setting);
-        var done = new TaskCompletionSource<(DependencyStatus, int)>();
-        new JsonLinesAnalytics(engine).CheckDependencies(s => done.SetResult((s, Environment.CurrentManagedThreadId)));
+        var done = new TaskCompletionSource<(DependencyStatus status, bool inline)>();
         var caller = Environment.CurrentManagedThreadId;
-        var (status, thread) = await done.Task.WaitAsync(TimeSpan.FromSeconds(5));
+        var returned = false;
+        new JsonLinesAnalytics(engine).CheckDependencies(s =>
+            done.SetResult((s, Environment.CurrentManagedThreadId == caller && !Volatile.Read(ref returned))));
+        Volatile.Write(ref returned, true);
+        var (status, inline) = await done.Task.WaitAsync(TimeSpan.FromSeconds(5));
         Assert.Equal(expected, status);
-        Assert.NotEqual(caller, thread);
+        Assert.False(inline);
     }
 }
