@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using LooLogic.Game.Core;
+using LooLogic.Game.Services;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Economy;
@@ -35,13 +36,17 @@ public sealed partial class CurrencyManager : Behaviour
 
     private static Preferences Prefs => Preferences.Instance;
     private static ReferenceUIObjects? Ui => ReferenceUIObjects.Instance;
-    private static IRewardedAds? Ads => RewardedAds.Provider;
+    /// <summary>The ad side: the one registered, else the ad component when there is one, else none.</summary>
+    internal static IRewardedAds? RewardedAdsOrNone => RewardedAds.Provider ?? (AdManager.Instance != null ? AdManagerRewards.Shared : null);
+
+    private static IRewardedAds? Ads => RewardedAdsOrNone;
 
     protected override void Awake()
     {
         // The newest gameplay scene's component wins: one left by a scene torn down without its destroy callbacks must not answer.
         Instance = this;
         UiIcons.Register();
+        AdManager.RewardReceiver = AdManagerRewards.Shared;
         RewardCoinsFromGiftBox = Prefs.Reward;
     }
 

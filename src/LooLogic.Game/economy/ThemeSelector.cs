@@ -45,7 +45,7 @@ public sealed class ThemeSelector : Behaviour
     /// <summary>Offers a rewarded ad for the previewed locked theme.</summary>
     public void UnlockWithAd()
     {
-        if (watchAdText is not { activeSelf: true } || RewardedAds.Provider is not { } ads) return;
+        if (watchAdText is not { activeSelf: true } || CurrencyManager.RewardedAdsOrNone is not { } ads) return;
         if (ads.IsRewardedAdAvailable()) ads.ShowRewardedAd(RewardPurpose.Theme);
         else GameManager.Instance?.RewardedAdNotAvailable();
     }

@@ -32,6 +32,9 @@ internal static class EconomyPlay
         h.TapScene();
         h.Seconds(2.1f);
         Assert.True(h.Shown(h.Ui.panel_LevelComplete));
+        // The interstitial after a won level covers the panel until it closes by itself.
+        for (var i = 0; i < 600 && h.Engine.GetSystem<HouseAdScreens>().IsShowing; i++) h.Frames(1);
+        Assert.False(h.Engine.GetSystem<HouseAdScreens>().IsShowing);
     }
 
     public static void Next(GamePlayHarness h) => h.Click(Button(Card + "/Next"));
