@@ -3,8 +3,8 @@ using LooLogic.Platform;
 namespace LooLogic.Bench;
 
 /// <summary>
-/// Frames per second of a headless run: a code scene of a few hundred objects that move, turn and
-/// bounce in Update and FixedUpdate with a few routines and delayed calls, against an empty scene.
+/// Frames per second of headless runs: the showcase scene, and a code scene of a few hundred objects that
+/// move, turn and bounce in Update and FixedUpdate with delayed calls, each against an empty scene.
 /// </summary>
 internal static class HeadlessFps
 {
@@ -38,14 +38,16 @@ internal static class HeadlessFps
     {
         Log.ConsoleEnabled = false;
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 3000;
-        var busy = Fps(BuildBusy, frames);
-        var empty = Fps(_ => { }, frames);
-        Console.WriteLine($"headless-fps: {Movers} moving objects, {frames} frames of 1/60 s");
-        Console.WriteLine($"  busy scene   {busy,10:F0} frames/s   {1e3 / busy,7:F3} ms/frame   {busy * Dt,7:F1}x real time");
-        Console.WriteLine($"  empty scene  {empty,10:F0} frames/s   {1e3 / empty,7:F3} ms/frame");
-        Console.WriteLine($"  busy / empty frame time ratio {empty / busy:F1}x");
+        var empty = Fps(e => Code(e, _ => { }), frames);
+        Console.WriteLine($"headless-fps: {frames} frames of 1/60 s each");
+        Report("empty scene", empty, empty.fps);
+        Report("showcase", Fps(Showcase, frames), empty.fps);
+        Report($"{Movers} bouncers", Fps(e => Code(e, BuildBusy), frames), empty.fps);
         return 0;
     }
+
+    private static void Report(string what, (double fps, double bytes) run, double emptyFps) =>
+        Console.WriteLine($"  {what,-14} {run.fps,10:F0} frames/s   {1e6 / run.fps,8:F2} µs/frame   {run.bytes,7:F0} B/frame   frame time {emptyFps / run.fps,6:F1}x an empty one");
 
     private static void BuildBusy(Scene scene)
     {
@@ -58,12 +60,26 @@ internal static class HeadlessFps
         }
     }
 
-    private static double Fps(Action<Scene> build, int frames)
+    private static bool Code(Engine engine, Action<Scene> build)
     {
-        using var engine = new Engine(new EngineOptions());
         engine.Scenes.Catalog.Register("bench", build);
-        engine.Scenes.LoadNow("bench");
+        return engine.Scenes.LoadNow("bench");
+    }
+
+    private static bool Showcase(Engine engine)
+    {
+        ContentScenes.Register(engine);
+        return engine.Scenes.LoadNow("Showcase");
+    }
+
+    /// <summary>Frames per second and bytes allocated per frame of the scene <paramref name="load"/> puts up.</summary>
+    private static (double fps, double bytes) Fps(Func<Engine, bool> load, int frames)
+    {
+        using var engine = new Engine(new EngineOptions { ContentRoot = RepositoryPaths.FindContentRoot() });
+        if (!load(engine)) throw new InvalidOperationException($"the benchmark scene did not load from {engine.Options.ContentRoot}");
         var perFrame = Stopwatches.SecondsPerCall(() => engine.Frame(Dt), frames / 10, rounds: 10, warmupRounds: 2);
-        return 1.0 / perFrame;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) engine.Frame(Dt);
+        return (1.0 / perFrame, (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames);
     }
 }

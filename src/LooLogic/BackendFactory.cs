@@ -1,4 +1,5 @@
 using LooLogic.Platform;
+using LooLogic.Platform.Raylib;
 
 namespace LooLogic;
 
@@ -8,9 +9,18 @@ internal static class BackendFactory
     public static IPlatformBackend Make(LaunchOptions options)
     {
         if (options.Headless) return new HeadlessBackend();
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new LaunchFailure(ExitCodes.Fatal, "there is no display to open a window on; run under xvfb-run or with --headless");
-        throw new LaunchFailure(ExitCodes.Fatal, "the window backend is not built yet; run with --headless");
+        try
+        {
+            return new RaylibBackend(new RaylibWindowOptions
+            {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
+                PhysicsDebug = options.PhysicsDebug,
+            });
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new LaunchFailure(ExitCodes.Fatal, $"{e.Message}; run under xvfb-run or with --headless");
+        }
     }
 }

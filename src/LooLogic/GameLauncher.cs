@@ -15,8 +15,8 @@ public sealed class GameLauncher(LaunchOptions options)
     /// <summary>Makes the backend; tests swap it.</summary>
     public Func<LaunchOptions, IPlatformBackend> MakeBackend { get; init; } = BackendFactory.Make;
 
-    /// <summary>Registers scenes on top of the content ones (tools and tests use code scenes).</summary>
-    public Action<Engine>? RegisterScenes { get; init; }
+    /// <summary>Makes the scenes loadable: the content scene files and build list, or code scenes in tools and tests.</summary>
+    public Action<Engine> RegisterScenes { get; init; } = ContentScenes.Register;
 
     /// <summary>Runs the game and returns the process exit code.</summary>
     public int Run()
@@ -54,9 +54,7 @@ public sealed class GameLauncher(LaunchOptions options)
         PrepareDataDirectory();
         using var engine = new Engine(EngineOptionsFor(), MakeBackend(options));
         engine.Settings = GameSettings.Load(Path.Combine(ContentRoot, "settings.json"), options.SettingOverrides);
-        // A content folder without scenes (tools, tests) leaves the catalogue to RegisterScenes.
-        if (Directory.Exists(Path.Combine(ContentRoot, "scenes"))) ContentScenes.Register(engine);
-        RegisterScenes?.Invoke(engine);
+        RegisterScenes(engine);
         if (options.InputFile is { } input) engine.Input.Script = ScriptedInput.Load(input);
 
         var first = FirstScene(engine);

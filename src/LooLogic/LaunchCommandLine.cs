@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using LooLogic.Platform;
+using LooLogic.Platform.Raylib;
 
 namespace LooLogic;
 
@@ -98,12 +99,7 @@ public sealed class LaunchCommandLine
     public static bool TryParseWindow(string? text, out int width, out int height)
     {
         (width, height) = (LaunchOptions.DefaultWindowWidth, LaunchOptions.DefaultWindowHeight);
-        if (text is null) return true;
-        var parts = text.Split('x', 'X');
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 64 and <= 8192 && height is >= 64 and <= 8192;
+        return text is null || RaylibWindowOptions.TryParseSize(text, out width, out height);
     }
 
     private static int? Given(ParseResult result, Option<int> option) =>

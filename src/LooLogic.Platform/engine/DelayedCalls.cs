@@ -12,6 +12,7 @@ internal sealed class DelayedCalls
     private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>> Resolved = new();
 
     private readonly List<Entry> entries = [];
+    private readonly List<Entry> due = [];
     private long sequence;
 
     private sealed class Entry
@@ -35,7 +36,7 @@ internal sealed class DelayedCalls
     {
         foreach (var e in entries)
             if (e.Owner == (object)owner && (method is null || e.Method == method)) e.Cancelled = true;
-        entries.RemoveAll(e => e.Cancelled);
+        entries.RemoveAll(static e => e.Cancelled);
     }
 
     public bool IsPending(Behaviour owner, string? method)
@@ -51,17 +52,27 @@ internal sealed class DelayedCalls
     public void RunDue(double now)
     {
         if (entries.Count == 0) return;
-        var due = entries.Where(e => !e.Cancelled && e.Due <= now + 1e-7).OrderBy(e => e.Due).ThenBy(e => e.Order).ToList();
-        foreach (var e in due)
+        foreach (var e in entries)
+            if (!e.Cancelled && e.Due <= now + 1e-7) due.Add(e);
+        if (due.Count == 0) return;
+        due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
+        try
         {
-            if (e.Cancelled) continue;
-            if (e.Owner.IsDestroyed) { e.Cancelled = true; continue; }
-            if (e.Repeat > 0f) e.Due += e.Repeat;
-            else e.Cancelled = true;
-            try { e.Call(e.Owner); }
-            catch (Exception ex) { Log.Exception(ex, $"delayed call {e.Method} on '{e.Owner.name}'"); }
+            foreach (var e in due)
+            {
+                if (e.Cancelled) continue;
+                if (e.Owner.IsDestroyed) { e.Cancelled = true; continue; }
+                if (e.Repeat > 0f) e.Due += e.Repeat;
+                else e.Cancelled = true;
+                try { e.Call(e.Owner); }
+                catch (Exception ex) { Log.Exception(ex, $"delayed call {e.Method} on '{e.Owner.name}'"); }
+            }
         }
-        entries.RemoveAll(e => e.Cancelled);
+        finally
+        {
+            due.Clear();
+            entries.RemoveAll(static e => e.Cancelled);
+        }
     }
 
     private static Action<Behaviour> Resolve(Type type, string method) => Resolved.GetOrAdd((type, method), key =>

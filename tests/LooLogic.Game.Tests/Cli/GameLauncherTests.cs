@@ -153,6 +153,32 @@ public class GameLauncherTests : IDisposable
         Assert.True(log.Contains("autoplay: no level solver is registered yet"));
     }
 
+    public sealed class ContentWatcher : Behaviour
+    {
+        public static int Started;
+        public int speed;
+        protected override void Start() => Interlocked.Add(ref Started, speed);
+    }
+
+    [Fact]
+    public void ContentScenesAreRegisteredAndTheFirstOfTheBuildListStarts()
+    {
+        var scenes = Path.Combine(dir, "content", "scenes");
+        Directory.CreateDirectory(scenes);
+        File.WriteAllText(Path.Combine(scenes, "build.json"), """["Splash", "Menu"]""");
+        File.WriteAllText(Path.Combine(scenes, "Menu.json"), """{ "name": "Menu", "objects": [ { "name": "m" } ] }""");
+        File.WriteAllText(Path.Combine(scenes, "Splash.json"),
+            """{ "name": "Splash", "objects": [ { "name": "w", "components": [ { "type": "ContentWatcher", "speed": 7 } ] } ] }""");
+        var parsed = new LaunchCommandLine().Parse(["--headless", "--frames", "2"]);
+        var launcher = new GameLauncher(parsed.Options! with { DataDirectory = Path.Combine(dir, "data") }) { ContentRoot = Path.Combine(dir, "content") };
+
+        using var log = Log.Capture();
+        var before = ContentWatcher.Started;
+        Assert.Equal(ExitCodes.Ok, launcher.Run());
+        Assert.Empty(log.Errors);
+        Assert.Equal(before + 7, ContentWatcher.Started);
+    }
+
     [Fact]
     public void TheLogFileGetsTheRunsLines()
     {

@@ -137,6 +137,18 @@ public class DelayedCallTests
         Assert.False(c.IsInvoking());
     }
 
+    [Fact]
+    public void CallsDueInTheSameFrameRunInOrderOfDueTimeThenOfAsking()
+    {
+        var (engine, c) = Make<DerivedCaller>();
+        using var _ = engine;
+        c.Invoke("Inherited", 0.2f);
+        c.Invoke("GiveControl", 0.1f);
+        c.InvokeRepeating("Tick", 0.2f, 5f);
+        engine.Frame(0.25f);
+        Assert.Equal(["GiveControl", "Inherited", "Tick"], c.Calls.Select(x => x.what));
+    }
+
     public static TheoryData<string, Action<Caller>> UnknownNames => new()
     {
         { "Invoke", c => c.Invoke("NoSuchMethod", 1f) },

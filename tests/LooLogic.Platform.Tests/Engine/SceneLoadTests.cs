@@ -20,8 +20,20 @@ public class SceneLoadTests
     private sealed class Keeper : Behaviour
     {
         public int Ticks;
+        public int RoutineTicks;
+        public bool Called;
         protected override void Awake() => DontDestroyOnLoad(sceneObject);
         protected override void Update() => Ticks++;
+        public void Later() => Called = true;
+
+        public System.Collections.IEnumerator Count()
+        {
+            while (true)
+            {
+                RoutineTicks++;
+                yield return null;
+            }
+        }
     }
 
     /// <summary>An engine with scenes "Splash", "Menu" and "Play" (in that build order); each makes one probe named after it.</summary>
@@ -122,6 +134,8 @@ public class SceneLoadTests
         var child = engine.Scenes.ActiveScene.Spawn("child", keeperObj.transform);
         var keeper = child.AddComponent<Keeper>();
         var childProbe = child.AddComponent<Probe>();
+        keeper.StartCoroutine(keeper.Count());
+        keeper.Invoke(nameof(Keeper.Later), 0.05f);
         engine.Frame(Frame);
 
         SceneManager.LoadScene("Menu");
@@ -134,6 +148,8 @@ public class SceneLoadTests
         Assert.Same(engine.Scenes.PersistentScene, keeperObj.Scene);
         Assert.Same(engine.Scenes.PersistentScene, child.Scene);
         Assert.Equal(4, keeper.Ticks);
+        Assert.Equal(5, keeper.RoutineTicks);
+        Assert.True(keeper.Called);
         Assert.DoesNotContain("OnDisable", childProbe.Journal);
         Assert.Same(child, SceneObject.Find("ads/child"));
         Assert.NotNull(SceneObject.FindObjectOfType<Keeper>());
@@ -201,5 +217,25 @@ public class SceneLoadTests
         Assert.Equal(0.85f, seen[^2], 5);
         Assert.Equal(1f, seen[^1]);
         Assert.Equal("Slow", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void ReloadingTheActiveSceneBuildsItAfresh()
+    {
+        var (engine, journal) = ThreeScenes();
+        using var _ = engine;
+        engine.Scenes.LoadNow("Play");
+        var before = SceneObject.Find("Play root")!;
+        engine.Frame(Frame);
+        journal.Clear();
+
+        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+        engine.Frame(Frame);
+
+        Assert.True(before == null);
+        var after = SceneObject.Find("Play root");
+        Assert.NotNull(after);
+        Assert.NotSame(before, after);
+        Assert.Equal(["Play.Update", "Play.OnDisable", "Play.OnDestroy", "Play.Awake", "Play.OnEnable"], journal);
     }
 }

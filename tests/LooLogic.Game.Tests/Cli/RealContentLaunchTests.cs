@@ -1,0 +1,46 @@
+using LooLogic;
+using LooLogic.Platform;
+using LooLogic.Platform.Raylib;
+
+namespace LooLogic.Game.Tests.Cli;
+
+/// <summary>The launcher with the repository's own content scenes and, where a display can be had, the real window.</summary>
+public class RealContentLaunchTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("loologic-run-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private int Launch(string line)
+    {
+        var parsed = new LaunchCommandLine().Parse(line.Replace("$DIR", dir).Split(' '));
+        Assert.Null(parsed.Error);
+        return new GameLauncher(parsed.Options! with { DataDirectory = Path.Combine(dir, "data") }).Run();
+    }
+
+    [Theory]
+    [InlineData("--headless --frames 30")]
+    [InlineData("--headless --frames 30 --scene Showcase")]
+    [InlineData("--headless --frames 30 --level 2")]
+    [InlineData("--headless --seconds 0.5 --offline --seed 3")]
+    public void TheRepositorysContentRunsHeadlessWithoutErrors(string line)
+    {
+        using var log = Log.Capture();
+        Assert.Equal(ExitCodes.Ok, Launch(line));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void AWindowedRunSavesItsLastFrame()
+    {
+        if (!RaylibBackend.CanOpenWindow(out var reason))
+        {
+            Console.WriteLine($"skipped: {reason}");
+            return;
+        }
+        using var log = Log.Capture();
+        Assert.Equal(ExitCodes.Ok, Launch("--frames 10 --scene Showcase --window 270x480 --screenshot $DIR/shot.png"));
+        Assert.Empty(log.Errors);
+        Assert.True(new FileInfo(Path.Combine(dir, "shot.png")).Length > 1000);
+    }
+}
