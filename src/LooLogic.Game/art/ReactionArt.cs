@@ -43,7 +43,7 @@ public static class ReactionArt
         var body = index == 2 ? Red : Yellow;
         c.Fill(p => ShapeCanvas.Circle(p, m + new Vector2(0, 3), 58), index == 2 ? Color.Hex("#D9473C") : YellowDark);
         c.Fill(p => ShapeCanvas.Circle(p, m, 58), body);
-        c.Fill(p => ShapeCanvas.Arc(p, m, 48, 6, 200, 250), Color.white.WithAlpha(0.55f));
+        c.Fill(p => ShapeCanvas.Arc(p, m, 48, 6, 290, 340), Color.white.WithAlpha(0.55f));
         Vector2 le = new(44, 54), re = new(84, 54);
         switch (index)
         {
@@ -53,7 +53,7 @@ public static class ReactionArt
                 break;
             case 1: // sad with a tear
                 Dots(c, le, re, 6);
-                c.Fill(p => ShapeCanvas.Arc(p, new Vector2(64, 104), 20, 6, 220, 320), Ink);
+                c.Fill(p => ShapeCanvas.Arc(p, new Vector2(64, 104), 20, 6, 300, 420), Ink);
                 c.Fill(p => ShapeCanvas.Circle(p, new Vector2(84, 76), 7), Tear);
                 c.Fill(p => ShapeCanvas.Polygon(p, [new(78, 74), new(84, 62), new(90, 74)]), Tear);
                 break;
@@ -61,11 +61,11 @@ public static class ReactionArt
                 Dots(c, le, re, 6);
                 c.Fill(p => ShapeCanvas.Segment(p, new(30, 36), new(54, 46), 6), Ink);
                 c.Fill(p => ShapeCanvas.Segment(p, new(98, 36), new(74, 46), 6), Ink);
-                c.Fill(p => ShapeCanvas.Arc(p, new Vector2(64, 104), 18, 6, 220, 320), Ink);
+                c.Fill(p => ShapeCanvas.Arc(p, new Vector2(64, 104), 18, 6, 300, 420), Ink);
                 break;
             case 3: // crying
-                c.Fill(p => ShapeCanvas.Arc(p, le, 9, 5, 200, 340), Ink);
-                c.Fill(p => ShapeCanvas.Arc(p, re, 9, 5, 200, 340), Ink);
+                c.Fill(p => ShapeCanvas.Arc(p, le, 9, 5, 290, 430), Ink);
+                c.Fill(p => ShapeCanvas.Arc(p, re, 9, 5, 290, 430), Ink);
                 c.Fill(p => ShapeCanvas.RoundedBox(p, new Vector2(40, 86), new Vector2(6, 22), 6), Tear);
                 c.Fill(p => ShapeCanvas.RoundedBox(p, new Vector2(88, 86), new Vector2(6, 22), 6), Tear);
                 c.Fill(p => ShapeCanvas.RoundedBox(p, new Vector2(64, 92), new Vector2(14, 9), 8), Ink);
@@ -89,8 +89,8 @@ public static class ReactionArt
                 Grin(c);
                 break;
             default: // laughing, eyes shut
-                c.Fill(p => ShapeCanvas.Arc(p, le, 9, 5, 200, 340), Ink);
-                c.Fill(p => ShapeCanvas.Arc(p, re, 9, 5, 200, 340), Ink);
+                c.Fill(p => ShapeCanvas.Arc(p, le, 9, 5, 290, 430), Ink);
+                c.Fill(p => ShapeCanvas.Arc(p, re, 9, 5, 290, 430), Ink);
                 Grin(c);
                 c.Fill(p => ShapeCanvas.Circle(p, new Vector2(26, 62), 6), Tear);
                 c.Fill(p => ShapeCanvas.Circle(p, new Vector2(102, 62), 6), Tear);
@@ -166,8 +166,8 @@ public static class ReactionArt
         switch (expression)
         {
             case 0: // happy
-                c.Fill(p => ShapeCanvas.Arc(p, l, 9, 5, 200, 340), Ink);
-                c.Fill(p => ShapeCanvas.Arc(p, r, 9, 5, 200, 340), Ink);
+                c.Fill(p => ShapeCanvas.Arc(p, l, 9, 5, 290, 430), Ink);
+                c.Fill(p => ShapeCanvas.Arc(p, r, 9, 5, 290, 430), Ink);
                 c.Fill(p => MathF.Max(ShapeCanvas.Circle(p, mouth - new Vector2(0, 12), 20), mouth.Y - 12 - p.Y), Ink);
                 c.Fill(p => ShapeCanvas.Circle(p, new Vector2(34, cy + 22), 9), Blush, soften: 6);
                 c.Fill(p => ShapeCanvas.Circle(p, new Vector2(126, cy + 22), 9), Blush, soften: 6);
@@ -180,7 +180,7 @@ public static class ReactionArt
                 Dots(c, l, r, 7);
                 c.Fill(p => ShapeCanvas.Segment(p, l + new Vector2(-14, -20), l + new Vector2(10, -12), 6), Ink);
                 c.Fill(p => ShapeCanvas.Segment(p, r + new Vector2(14, -20), r + new Vector2(-10, -12), 6), Ink);
-                c.Fill(p => ShapeCanvas.Arc(p, mouth + new Vector2(0, 14), 16, 5, 220, 320), Ink);
+                c.Fill(p => ShapeCanvas.Arc(p, mouth + new Vector2(0, 14), 16, 5, 300, 420), Ink);
                 break;
             default: // pain
                 c.Fill(p => ShapeCanvas.Segment(p, l + new Vector2(-9, -7), l + new Vector2(9, 0), 5), Ink);

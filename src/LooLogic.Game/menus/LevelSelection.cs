@@ -56,6 +56,14 @@ public sealed class LevelSelection : Behaviour
         SceneManager.LoadScene("LoadingScene");
     }
 
+    /// <summary>Opens the selection from the menu panel.</summary>
+    public void btn_open()
+    {
+        PlaySound();
+        if (mainMenu != null) mainMenu.SetActive(false);
+        if (levelSelection != null) levelSelection.SetActive(true);
+    }
+
     public void btn_back()
     {
         PlaySound();

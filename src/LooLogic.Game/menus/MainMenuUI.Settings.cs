@@ -91,11 +91,15 @@ public sealed partial class MainMenuUI
         if (exitConfirmation != null && exitConfirmation.activeSelf) btn_Exit_No();
         else if (PnSettings != null && PnSettings.activeSelf) btn_back();
         else if (panel_setting != null && panel_setting.activeSelf) ToggleSettingPanel();
-        else if (exitConfirmation != null && !leaving)
-        {
-            PlaySound();
-            exitConfirmation.SetActive(true);
-        }
+        else AskToQuit();
+    }
+
+    /// <summary>Shows the exit question (the quit button, Escape on the menu).</summary>
+    public void AskToQuit()
+    {
+        if (exitConfirmation == null || leaving) return;
+        PlaySound();
+        exitConfirmation.SetActive(true);
     }
 
     private void FlipMusic(Image? button)

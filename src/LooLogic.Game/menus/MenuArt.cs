@@ -56,7 +56,7 @@ public static class MenuArt
         c.Fill(p => MathF.Max(ShapeCanvas.Circle(p, new Vector2(256, 168), 30), 172 - p.Y), Ink);
         c.Fill(p => MathF.Max(MathF.Max(ShapeCanvas.Circle(p, new Vector2(256, 168), 30), 172 - p.Y), ShapeCanvas.Circle(p, new Vector2(256, 208), 18)), Color.Hex("#FF6B8B"));
         // Gloss and sparkles.
-        c.Fill(p => ShapeCanvas.Arc(p, new Vector2(256, 150), 92, 12, 200, 240), Color.white.WithAlpha(0.9f));
+        c.Fill(p => ShapeCanvas.Arc(p, new Vector2(256, 150), 92, 12, 292, 332), Color.white.WithAlpha(0.9f));
         Star(c, new Vector2(82, 110), 34);
         Star(c, new Vector2(440, 200), 26);
         Star(c, new Vector2(420, 70), 16);
