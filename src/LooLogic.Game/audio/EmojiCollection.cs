@@ -41,6 +41,7 @@ public sealed class EmojiCollection : Behaviour
         ArgumentNullException.ThrowIfNull(cam);
         if (count > LastHappy) count = FirstHappy;
         if (Pooled(count++) is not { } emoji) return;
+        Rearm(emoji);
         emoji.transform.SetParent(cam.transform, worldPositionStays: false);
         emoji.transform.localPosition = new Vector3(0f, 0.5f, 2f);
         if (emoji.GetComponent<Emoji>() is { } e) e.length = 0.6f;
@@ -66,6 +67,7 @@ public sealed class EmojiCollection : Behaviour
         while (randomNum == prevNum);
         prevNum = randomNum;
         if (Pooled(randomNum) is not { } emoji) return;
+        Rearm(emoji);
         emoji.transform.localPosition = at;
         if (emoji.GetComponent<Emoji>() is { } e)
         {
@@ -74,6 +76,12 @@ public sealed class EmojiCollection : Behaviour
         }
         emoji.SetActive(true);
         tempEmoji = emoji;
+    }
+
+    // An emoji still up from an earlier draw is hidden first, so showing it again bursts again from its own size.
+    private static void Rearm(SceneObject emoji)
+    {
+        if (emoji.activeSelf) emoji.SetActive(false);
     }
 
     private SceneObject? Pooled(int index) => index >= 0 && index < Emojies.Count ? Emojies[index] : null;
