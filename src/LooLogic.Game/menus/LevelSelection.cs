@@ -71,6 +71,12 @@ public sealed class LevelSelection : Behaviour
         if (levelSelection != null) levelSelection.SetActive(false);
     }
 
+    /// <summary>Escape closes the selection, back to the menu panel.</summary>
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape) && levelSelection != null && levelSelection.activeSelf && !(pleaseWait != null && pleaseWait.activeSelf)) btn_back();
+    }
+
     public void PlaySound()
     {
         if (srcBtnClick != null && srcBtnClick.isActiveAndEnabled) srcBtnClick.Play();
