@@ -1,4 +1,5 @@
 using LooLogic.Platform;
+using LooLogic.Platform.Tests.Content;
 
 namespace LooLogic.Platform.Tests.Materials;
 
@@ -138,5 +139,26 @@ public class MaterialTests
         Assert.Equal(Color.yellow, copy.GetColor("_DirtColor"));
         Assert.Same(tex, copy.GetTexture("_ColorTex"));
         Assert.Same(target, copy.GetRenderTexture("_MainTex"));
+    }
+
+    [Fact]
+    public void ALevelBuiltFromAContentFileStartsCleanEveryTime()
+    {
+        using var content = new TempContent(("Resources/Seat.json", """
+            { "name": "Seat", "mesh": { "art": "box", "color": "#FFFFFF", "shader": "Blend" } }
+            """));
+        using var log = Log.Capture();
+
+        var first = content.Spawn("Seat").GetComponent<MeshRenderer>()!;
+        first.material.SetFloat(ShaderProperty.Blend1, 1f);
+        first.color = Color.red;
+        SceneObject.Destroy(first.sceneObject);
+        content.Engine.Frame(1 / 60f);
+
+        var second = content.Spawn("Seat").GetComponent<MeshRenderer>()!;
+        Assert.Equal(0f, second.material.GetFloat(ShaderProperty.Blend1));
+        Assert.Equal(Color.white, second.color);
+        Assert.Equal(ShaderKind.Blend, second.shader);
+        Assert.Empty(log.Errors);
     }
 }
