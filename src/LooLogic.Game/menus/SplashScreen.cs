@@ -16,6 +16,8 @@ public sealed class SplashScreen : Behaviour
 
     protected override void Start()
     {
+        // The bar's few seconds are spent making the game's sounds, so none waits on its first play.
+        _ = Art.Sound.SoundBank.WarmUpInBackground();
         if (fillImageBar == null)
         {
             SceneManager.LoadScene(1);
