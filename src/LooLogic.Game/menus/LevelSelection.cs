@@ -1,4 +1,5 @@
 using LooLogic.Game.Core;
+using LooLogic.Game.Art.Sound;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Menus;
@@ -22,7 +23,7 @@ public sealed class LevelSelection : Behaviour
     {
         srcBtnClick = sceneObject.AddComponent<AudioSource>();
         srcBtnClick.playOnAwake = false;
-        srcBtnClick.clip = Art.Sound.SoundBank.Get("buttonClickSound");
+        srcBtnClick.clip = SoundBank.Get("buttonClickSound");
         Time.timeScale = 1f;
         if (pleaseWait != null) pleaseWait.SetActive(false);
         if (multipleLocks && multipleLockSprite.Length < levels.Length)
