@@ -1,3 +1,4 @@
+using LooLogic.Game.Audio;
 using LooLogic.Game.Core;
 using LooLogic.Platform;
 
@@ -17,6 +18,7 @@ public sealed partial class CurrencyManager
     /// <summary>Opens the decor store, bringing the home bathroom along when none stands behind the panel.</summary>
     public void ActiveTheStore(Button btn)
     {
+        Click();
         var ui = Ui;
         var game = GameManager.Instance;
         storeOpenedFromMenu = ui?.canvas_mainMenu is { activeInHierarchy: true } || game?.Home == null;
@@ -48,6 +50,7 @@ public sealed partial class CurrencyManager
     /// <summary>Closes the store: back to the complete panel, or to the menu overlay when it was opened from there.</summary>
     public void ExitStore(Button btn)
     {
+        Click();
         var ui = Ui;
         if (ui?.scrollRect_decor != null) ui.scrollRect_decor.enabled = true;
         if (ui?.toggle_theme != null) ui.toggle_theme.enabled = true;
@@ -79,6 +82,7 @@ public sealed partial class CurrencyManager
     /// <summary>Selects a store item; a locked one shows its price and the two ways to unlock it.</summary>
     public void ItemOnClick(Button btn)
     {
+        Click();
         var ui = Ui;
         if (selectedDecorItem?.selectedImage is { } previous) previous.SetActive(false);
         selectedDecorItem = btn.GetComponent<DecorItemUI>();
@@ -175,6 +179,8 @@ public sealed partial class CurrencyManager
         else return;
         HomeGifts()?.SwitchingBetweenBasins();
     }
+
+    private static void Click() => SoundManager.Instance?.PlayButtonClickSound(1f);
 
     private static SetTheGifts? HomeGifts() =>
         GameManager.Instance?.Home is { } home && home.transform.childCount > 0

@@ -84,6 +84,7 @@ public sealed class GiftAndSpinnerTests
     [Theory]
     [InlineData(0, 2)]
     [InlineData(2, 5)]
+    [InlineData(3, 3)]
     [InlineData(4, 2)]
     public void TheSpinnerPaysTheBoxUnderTheNeedleTimesFiftyAfterItsAd(int box, int multiplier)
     {
@@ -94,6 +95,9 @@ public sealed class GiftAndSpinnerTests
         spinner.tweenAnimationNeedle!.Pause();
         spinner.needle!.anchoredPosition = spinner.rewardBoxes[box].rectTransform!.anchoredPosition + new Vector2(0, 40);
         spinner.SpinnerUpdate();
+        Assert.Equal(spinner.rewardBoxes.Length, spinner.rewardBoxes.Distinct().Count());
+        Assert.Same(spinner.rewardBoxes[box], spinner.selected);
+        Assert.Single(spinner.rewardBoxes, b => b.image!.enabled);
         Assert.Equal($"<sprite index=0> {multiplier * 50}", Currency.needleValueText!.text);
 
         h.Click(Button(Card + "/Spinner Button"));
