@@ -93,7 +93,7 @@ public sealed class GiftAndSpinnerTests
         WinLevel(h);
         var spinner = Currency.spinnerReward!;
         spinner.tweenAnimationNeedle!.Pause();
-        spinner.needle!.anchoredPosition = spinner.rewardBoxes[box].rectTransform!.anchoredPosition + new Vector2(0, 40);
+        spinner.needle!.anchoredPosition = spinner.rewardBoxes[box].rectTransform!.anchoredPosition + new Vector2(0, 110);
         spinner.SpinnerUpdate();
         Assert.Equal(spinner.rewardBoxes.Length, spinner.rewardBoxes.Distinct().Count());
         Assert.Same(spinner.rewardBoxes[box], spinner.selected);
