@@ -74,7 +74,7 @@ public class EffectsRenderScreenshotTests(ITestOutputHelper output)
     private bool TryRunGame(string shot, out string why)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "LooLogic.dll");
-        var args = $"\"{game}\" --scene EffectsRenderGallery --frames {Frames} --screenshot \"{shot}\"";
+        var args = $"\"{game}\" --scene EffectsGallery --frames {Frames} --screenshot \"{shot}\"";
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists);
         ProcessStartInfo info;
