@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using LooLogic.Game.Galleries;
 using LooLogic.Platform;
 using Xunit.Abstractions;
 using Rl = Raylib_cs.Raylib;
@@ -7,11 +6,11 @@ using Rl = Raylib_cs.Raylib;
 namespace LooLogic.Game.Tests.Galleries;
 
 /// <summary>
-/// The gallery drawn by the real game in its own process (so its window never meets another test's): the blend
+/// The effects gallery drawn by the real game in its own process (so its window never meets another test's): the blend
 /// panel shows both of its textures, the wiped panel both dirt and clean tiles, and the monitor a camera's picture.
 /// Skips, and says so, when there is neither a display nor xvfb-run.
 /// </summary>
-public class EffectsRenderScreenshotTests(ITestOutputHelper output)
+public class EffectsGalleryScreenshotTests(ITestOutputHelper output)
 {
     private const int Frames = 60;
 
@@ -49,7 +48,8 @@ public class EffectsRenderScreenshotTests(ITestOutputHelper output)
     private static Dictionary<string, Vector2> PanelCentres()
     {
         using var engine = new Platform.Engine(new EngineOptions { ContentRoot = FindContent() });
-        EffectsRenderScene.Build(engine);
+        ContentScenes.Register(engine);
+        Assert.True(engine.Scenes.LoadNow("EffectsGallery"));
         for (var i = 0; i < Frames; i++) engine.Frame(1 / 60f);
         var cam = Camera.main!;
         return new[] { "Blend Panel", "Wiped Panel", "Monitor" }.ToDictionary(n => n, n =>
