@@ -47,9 +47,7 @@ public class EffectsGalleryScreenshotTests(ITestOutputHelper output)
     // Where the panels sit on screen once the camera has stopped shaking, from the same content headless.
     private static Dictionary<string, Vector2> PanelCentres()
     {
-        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = FindContent() });
-        ContentScenes.Register(engine);
-        Assert.True(engine.Scenes.LoadNow("EffectsGallery"));
+        using var engine = GalleryContent.Open("EffectsGallery");
         for (var i = 0; i < Frames; i++) engine.Frame(1 / 60f);
         var cam = Camera.main!;
         return new[] { "Blend Panel", "Wiped Panel", "Monitor" }.ToDictionary(n => n, n =>
@@ -101,12 +99,5 @@ public class EffectsGalleryScreenshotTests(ITestOutputHelper output)
         Assert.True(p.ExitCode == 0 && File.Exists(shot), $"the game exited with {p.ExitCode}: {err.Result}");
         why = "";
         return true;
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (Directory.Exists(Path.Combine(dir.FullName, "content", "Resources"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("content folder not found above the test binaries");
     }
 }

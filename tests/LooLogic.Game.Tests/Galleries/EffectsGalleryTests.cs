@@ -4,20 +4,11 @@ namespace LooLogic.Game.Tests.Galleries;
 
 public class EffectsGalleryTests
 {
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (Directory.Exists(Path.Combine(dir.FullName, "content", "Resources"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("content folder not found above the test binaries");
-    }
-
     [Fact]
     public void OneRealCameraFollowsTheShakingVirtualCameraAndEveryExhibitIsOnScreen()
     {
         using var log = Log.Capture();
-        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = ContentRoot() });
-        ContentScenes.Register(engine);
-        Assert.True(engine.Scenes.LoadNow("EffectsGallery"));
+        using var engine = GalleryContent.Open("EffectsGallery");
         var camera = Camera.main!;
         var shots = new List<Vector3>();
         for (var i = 0; i < 400; i++)
