@@ -22,6 +22,7 @@ public class EffectsRenderGalleryTests
         }
 
         Assert.DoesNotContain(log.Errors, _ => true);
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("FootStep", StringComparison.Ordinal));
         Assert.True(Vector3.Distance(start, walker.transform.position) > 0.5f, "the boy walks");
         Assert.True(walker.GetComponent<Animator>()!.GetCurrentStateInfo(0).IsName("Walk"));
         Assert.True(SceneObject.Find("Sitting Girl")!.GetComponent<Animator>()!.GetCurrentStateInfo(0).IsName("Sit"));
