@@ -157,7 +157,7 @@ public sealed partial class Engine
     internal void DestroySceneNow(Scene scene)
     {
         foreach (var s in systems) s.SceneUnloading(scene);
-        foreach (var root in scene.GetRootGameObjects().ToArray()) DestroyObjectNow(root);
+        foreach (var root in scene.GetRootObjects().ToArray()) DestroyObjectNow(root);
     }
 
     private static void Guard(Behaviour b, string phase, Action call)

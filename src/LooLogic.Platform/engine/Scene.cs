@@ -21,7 +21,7 @@ public sealed class Scene
     public bool isLoaded { get; internal set; } = true;
     public int rootCount => roots.Count;
 
-    public IReadOnlyList<SceneObject> GetRootGameObjects() => roots;
+    public IReadOnlyList<SceneObject> GetRootObjects() => roots;
 
     /// <summary>Makes a new, active object in this scene, under <paramref name="parent"/> when given.</summary>
     public SceneObject Spawn(string name, Transform? parent = null)

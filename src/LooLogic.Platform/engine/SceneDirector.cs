@@ -29,7 +29,7 @@ public sealed class SceneDirector
     /// <summary>Raised before the objects of the outgoing scene are destroyed.</summary>
     public event Action<Scene>? SceneUnloading;
 
-    public IEnumerable<SceneObject> AllRoots() => ActiveScene.GetRootGameObjects().Concat(PersistentScene.GetRootGameObjects());
+    public IEnumerable<SceneObject> AllRoots() => ActiveScene.GetRootObjects().Concat(PersistentScene.GetRootObjects());
     public IEnumerable<SceneObject> AllObjects() => ActiveScene.AllObjects().Concat(PersistentScene.AllObjects());
 
     /// <summary>Loads a scene by name at the end of this frame. An unknown name logs one line and changes nothing.</summary>

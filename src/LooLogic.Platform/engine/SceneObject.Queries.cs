@@ -52,7 +52,7 @@ public sealed partial class SceneObject
     public static SceneObject? FindWithTag(string tag) =>
         Engine.Current.Scenes.AllObjects().FirstOrDefault(o => o.activeInHierarchy && o.tag == tag);
 
-    public static SceneObject[] FindGameObjectsWithTag(string tag) =>
+    public static SceneObject[] FindObjectsWithTag(string tag) =>
         [.. Engine.Current.Scenes.AllObjects().Where(o => o.activeInHierarchy && o.tag == tag)];
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class

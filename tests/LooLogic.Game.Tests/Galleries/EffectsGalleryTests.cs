@@ -18,7 +18,7 @@ public class EffectsGalleryTests
         }
 
         Assert.Empty(log.Errors);
-        var tagged = SceneObject.FindGameObjectsWithTag("MainCamera");
+        var tagged = SceneObject.FindObjectsWithTag("MainCamera");
         Assert.Equal([camera.sceneObject], tagged);
         Assert.Equal("Shaking Camera", camera.GetComponent<CameraBrain>()!.ActiveVirtualCamera!.name);
 

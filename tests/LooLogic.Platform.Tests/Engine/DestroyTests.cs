@@ -54,7 +54,7 @@ public class DestroyTests
         Assert.True(killer.TargetAliveDuringUpdate);
         Assert.Equal(["Update", "OnDisable", "OnDestroy"], victim.Journal);
         Assert.True(victim.sceneObject == null);
-        Assert.DoesNotContain(victim.sceneObject, engine.Scenes.ActiveScene.GetRootGameObjects());
+        Assert.DoesNotContain(victim.sceneObject, engine.Scenes.ActiveScene.GetRootObjects());
         engine.Frame(Frame);
         Assert.Equal(3, victim.Journal.Count);
     }

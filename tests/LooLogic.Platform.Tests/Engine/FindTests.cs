@@ -58,7 +58,7 @@ public class FindTests
     {
         using var engine = Build();
         Assert.Equal("Toilet", SceneObject.FindWithTag("Finish")?.name);
-        Assert.Single(SceneObject.FindGameObjectsWithTag("Finish"));
+        Assert.Single(SceneObject.FindObjectsWithTag("Finish"));
         Assert.Null(SceneObject.FindWithTag("Player"));
     }
 

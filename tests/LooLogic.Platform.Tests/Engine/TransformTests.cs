@@ -76,7 +76,7 @@ public class TransformTests
         obj.transform.SetParent(parent.transform, worldPositionStays);
 
         Assert.Same(parent.transform, obj.transform.parent);
-        Assert.DoesNotContain(obj, scene.GetRootGameObjects());
+        Assert.DoesNotContain(obj, scene.GetRootObjects());
         if (worldPositionStays)
         {
             Near(new Vector3(1, 1, 1), obj.transform.position);
@@ -92,7 +92,7 @@ public class TransformTests
 
         obj.transform.SetParent(null);
         Assert.Null(obj.transform.parent);
-        Assert.Contains(obj, scene.GetRootGameObjects());
+        Assert.Contains(obj, scene.GetRootObjects());
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class TransformTests
 
         var second = scene.Spawn("second");
         second.transform.SetAsFirstSibling();
-        Assert.Equal(["second", "parent"], scene.GetRootGameObjects().Select(o => o.name));
+        Assert.Equal(["second", "parent"], scene.GetRootObjects().Select(o => o.name));
         Assert.Equal(1, parent.transform.GetSiblingIndex());
     }
 
