@@ -1,22 +1,16 @@
 using LooLogic.Game.Galleries;
 using LooLogic.Platform;
+using LooLogic.Platform.Tests;
 
 namespace LooLogic.Game.Tests.Galleries;
 
 public class EffectsRenderGalleryTests
 {
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (Directory.Exists(Path.Combine(dir.FullName, "content", "Resources"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("content folder not found above the test binaries");
-    }
-
     [Fact]
     public void TheGalleryRunsHeadlessWithEveryEffectAtWork()
     {
         using var log = Log.Capture();
-        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = ContentRoot() });
+        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = RepoPaths.Content });
         EffectsRenderScene.Build(engine);
         var walker = SceneObject.Find("Walking Boy")!;
         var start = walker.transform.position;
@@ -55,7 +49,7 @@ public class EffectsRenderGalleryTests
     public void AFingerHeldOnTheDirtyPanelWipesWhereItTouches()
     {
         using var log = Log.Capture();
-        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = ContentRoot() });
+        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = RepoPaths.Content });
         EffectsRenderScene.Build(engine);
         var panel = SceneObject.Find("Wiped Panel")!;
         var wipe = panel.GetComponent<GalleryWipe>()!;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using LooLogic.Game.Galleries;
 using LooLogic.Platform;
+using LooLogic.Platform.Tests;
 using Xunit.Abstractions;
 using Rl = Raylib_cs.Raylib;
 
@@ -48,7 +49,7 @@ public class EffectsRenderScreenshotTests(ITestOutputHelper output)
     // Where the panels sit on screen once the camera has stopped shaking, from the same content headless.
     private static Dictionary<string, Vector2> PanelCentres()
     {
-        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = FindContent() });
+        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = RepoPaths.Content });
         EffectsRenderScene.Build(engine);
         for (var i = 0; i < Frames; i++) engine.Frame(1 / 60f);
         var cam = Camera.main!;
@@ -101,12 +102,5 @@ public class EffectsRenderScreenshotTests(ITestOutputHelper output)
         Assert.True(p.ExitCode == 0 && File.Exists(shot), $"the game exited with {p.ExitCode}: {err.Result}");
         why = "";
         return true;
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (Directory.Exists(Path.Combine(dir.FullName, "content", "Resources"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("content folder not found above the test binaries");
     }
 }
