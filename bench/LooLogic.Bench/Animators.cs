@@ -12,7 +12,7 @@ public static class Animators
 {
     public static int Run(string[] args)
     {
-        var content = FindContent();
+        var content = RepositoryPaths.FindContentRoot();
         using var engine = new Engine(new EngineOptions { ContentRoot = content });
         var animators = new List<Animator>();
         var states = new[] { "Walk", "Run", "Cheer", "Idle", "Cry" };
@@ -59,13 +59,6 @@ public static class Animators
         for (var i = 0; i < frames; i++) engine.Frame(1 / 60f);
         var ms = sw.Elapsed.TotalMilliseconds / frames;
         return (ms, (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames);
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (Directory.Exists(Path.Combine(dir.FullName, "content", "Resources"))) return Path.Combine(dir.FullName, "content");
-        return "content";
     }
 
     private sealed class Footsteps : Behaviour

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using LooLogic.Platform;
 
@@ -41,8 +40,8 @@ internal static class ParticlesBenchmark
         for (var i = 0; i < 60; i++) engine.Frame(1 / 60f);
         if (engine.GetSystem<ParticleWorld>().LiveParticles != Live) throw new InvalidOperationException("particles died during the benchmark");
 
-        var simulate = Measure(frames, () => engine.Frame(1 / 60f), out var simBytes);
-        var build = Measure(frames, () =>
+        var simulate = Stopwatches.SortedMs(frames, _ => engine.Frame(1 / 60f), out var simBytes);
+        var build = Stopwatches.SortedMs(frames, _ =>
         {
             foreach (var ps in systems) ps.BuildQuads(cam);
         }, out var buildBytes);
@@ -50,39 +49,18 @@ internal static class ParticlesBenchmark
         var pos = new Vector3[Live];
         var vel = new Vector3[Live];
         for (var i = 0; i < Live; i++) vel[i] = new Vector3(i % 7, 1, i % 3);
-        var bare = Measure(frames, () =>
+        var bare = Stopwatches.SortedMs(frames, _ =>
         {
             for (var i = 0; i < Live; i++) pos[i] += vel[i] * (1 / 60f);
         }, out _);
 
         Console.WriteLine($"particles: {Live} live particles, {frames} frames, median (p95) per frame");
-        Report("engine frame with particle simulation", simulate);
-        Report("building the quads (draw without a GPU)", build);
-        Report("bare loop moving 5,000 points (baseline)", bare);
-        Console.WriteLine($"  simulation / baseline: {Median(simulate) / Median(bare):F1}");
-        Console.WriteLine($"  quads / baseline: {Median(build) / Median(bare):F1}");
+        Stopwatches.ReportMs("engine frame with particle simulation", simulate);
+        Stopwatches.ReportMs("building the quads (draw without a GPU)", build);
+        Stopwatches.ReportMs("bare loop moving 5,000 points (baseline)", bare);
+        Console.WriteLine($"  simulation / baseline: {Stopwatches.Median(simulate) / Stopwatches.Median(bare):F1}");
+        Console.WriteLine($"  quads / baseline: {Stopwatches.Median(build) / Stopwatches.Median(bare):F1}");
         Console.WriteLine($"  allocated per frame: simulation {simBytes / (double)frames:F0} B, quads {buildBytes / (double)frames:F0} B");
         return 0;
     }
-
-    private static double[] Measure(int frames, Action frame, out long bytes)
-    {
-        for (var i = 0; i < frames / 10; i++) frame();
-        var times = new double[frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            frame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        return times;
-    }
-
-    private static double Median(double[] sorted) => sorted[sorted.Length / 2];
-
-    private static void Report(string what, double[] sorted) =>
-        Console.WriteLine($"  {what}: {Median(sorted):F4} ms ({sorted[(int)(sorted.Length * 0.95)]:F4} ms)");
 }

@@ -43,4 +43,30 @@ internal static class Stopwatches
     }
 
     public static string Micro(double seconds) => $"{seconds * 1e6,9:F2} µs";
+
+    /// <summary>
+    /// Milliseconds of each of <paramref name="count"/> calls (passed their index), sorted, after count/10 warm-up
+    /// calls; <paramref name="bytes"/> is what the timed calls allocated on this thread.
+    /// </summary>
+    public static double[] SortedMs(int count, Action<int> call, out long bytes)
+    {
+        for (var i = 0; i < count / 10; i++) call(i);
+        var times = new double[count];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < count; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            call(i);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        return times;
+    }
+
+    public static double Median(double[] sorted) => sorted[sorted.Length / 2];
+
+    /// <summary>Prints the median and, in brackets, the 95th percentile of sorted milliseconds.</summary>
+    public static void ReportMs(string what, double[] sorted) =>
+        Console.WriteLine($"  {what}: {Median(sorted):F4} ms ({sorted[(int)(sorted.Length * 0.95)]:F4} ms)");
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using LooLogic.Platform;
 
@@ -19,26 +18,26 @@ internal static class StoreWriteBenchmark
             double[] upserts, flushes, reads;
             using (var store = new KeyValueStore(dir))
             {
-                upserts = Measure(count, i => store.SetInt("coins", i));
-                reads = Measure(count, i => store.GetInt("coins", i));
+                upserts = Stopwatches.SortedMs(count, i => store.SetInt("coins", i), out _);
+                reads = Stopwatches.SortedMs(count, i => store.GetInt("coins", i), out _);
             }
             using (var file = new FileStream(Path.Combine(dir, "floor.bin"), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
             {
                 var bytes = new byte[16];
-                flushes = Measure(count, i =>
+                flushes = Stopwatches.SortedMs(count, i =>
                 {
                     bytes[0] = (byte)i;
                     file.Position = 0;
                     file.Write(bytes);
                     file.Flush(flushToDisk: true);
-                });
+                }, out _);
             }
 
             Console.WriteLine($"store-write: {count} writes, median (p95)");
-            Report("committed upsert", upserts);
-            Report("flushed 16-byte file write (baseline)", flushes);
-            Report("cached read", reads);
-            Console.WriteLine($"  upsert / baseline: {Median(upserts) / Median(flushes):F2}");
+            Stopwatches.ReportMs("committed upsert", upserts);
+            Stopwatches.ReportMs("flushed 16-byte file write (baseline)", flushes);
+            Stopwatches.ReportMs("cached read", reads);
+            Console.WriteLine($"  upsert / baseline: {Stopwatches.Median(upserts) / Stopwatches.Median(flushes):F2}");
             return 0;
         }
         finally
@@ -46,23 +45,4 @@ internal static class StoreWriteBenchmark
             Directory.Delete(dir, recursive: true);
         }
     }
-
-    private static double[] Measure(int count, Action<int> action)
-    {
-        for (var i = 0; i < count / 10; i++) action(i);
-        var times = new double[count];
-        for (var i = 0; i < count; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            action(i);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        Array.Sort(times);
-        return times;
-    }
-
-    private static double Median(double[] sorted) => sorted[sorted.Length / 2];
-
-    private static void Report(string what, double[] sorted) =>
-        Console.WriteLine($"  {what}: {Median(sorted):F4} ms ({sorted[(int)(sorted.Length * 0.95)]:F4} ms)");
 }

@@ -28,7 +28,7 @@ internal static class WindowedFrameBenchmark
             Console.WriteLine($"windowed-frame: {e.Message}; run it under xvfb-run");
             return 1;
         }
-        using var engine = new Engine(new EngineOptions { Headless = false, ContentRoot = ContentRoot() }, backend) { TargetFrameRate = 0 };
+        using var engine = new Engine(new EngineOptions { Headless = false, ContentRoot = RepositoryPaths.FindContentRoot() }, backend) { TargetFrameRate = 0 };
         ContentScenes.Register(engine);
         if (!engine.Scenes.LoadNow("Showcase"))
         {
@@ -57,14 +57,6 @@ internal static class WindowedFrameBenchmark
         Console.WriteLine($"  bare raylib loop    {bareMedian:F3} ms ({Percentile(baseline, 0.95):F3} ms)");
         Console.WriteLine($"  ratio               {oursMedian / bareMedian:F2}× (aim ≤ 1.25×)");
         return 0;
-    }
-
-    // The repository's content folder, found by walking up from the program to the solution.
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "LooLogic.sln"))) return Path.Combine(dir.FullName, "content");
-        return "content";
     }
 
     private static double[] Measure(int frames, Action frame)

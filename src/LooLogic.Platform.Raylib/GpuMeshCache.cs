@@ -3,68 +3,34 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace LooLogic.Platform.Raylib;
 
-/// <summary>
-/// Our CPU meshes uploaded to the GPU, keyed by instance: uploaded on first draw, replaced when the mesh's
-/// version changes, released when unused for a while and all at shutdown. Owns every uploaded mesh.
-/// </summary>
-internal sealed unsafe class GpuMeshCache : IDisposable
+/// <summary>Our CPU meshes uploaded to the GPU; a changed mesh is uploaded again whole.</summary>
+internal sealed unsafe class GpuMeshCache : GpuCache<Mesh, RlMesh>
 {
-    /// <summary>Frames a mesh may go undrawn before its GPU copy is released.</summary>
-    public const int EvictAfterFrames = 600;
-
-    private sealed class Entry
-    {
-        public RlMesh Gpu;
-        public int Version;
-        public long LastUsed;
-    }
-
-    private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> stale = [];
-    private long frame;
-
     /// <summary>The GPU copy of <paramref name="mesh"/>; false for an empty mesh.</summary>
     public bool TryGet(Mesh mesh, out RlMesh gpu)
     {
-        if (!entries.TryGetValue(mesh, out var e))
+        if (!Holds(mesh) && mesh.triangles.Length == 0)
         {
-            if (mesh.triangles.Length == 0)
-            {
-                gpu = default;
-                return false;
-            }
-            e = new Entry { Gpu = Upload(mesh), Version = mesh.Version };
-            entries[mesh] = e;
+            gpu = default;
+            return false;
         }
-        else if (e.Version != mesh.Version)
-        {
-            Rl.UnloadMesh(e.Gpu);
-            e.Gpu = Upload(mesh);
-            e.Version = mesh.Version;
-        }
-        e.LastUsed = frame;
-        gpu = e.Gpu;
+        gpu = Use(mesh);
         return gpu.VertexCount > 0;
     }
 
-    /// <summary>Advances the frame count and releases meshes nobody drew for <see cref="EvictAfterFrames"/> frames.</summary>
-    public void EndFrame()
+    protected override int VersionOf(Mesh mesh) => mesh.Version;
+
+    protected override void Refresh(Mesh mesh, ref RlMesh gpu)
     {
-        frame++;
-        if (frame % 120 != 0) return;
-        stale.Clear();
-        foreach (var (mesh, e) in entries)
-            if (frame - e.LastUsed > EvictAfterFrames) stale.Add(mesh);
-        foreach (var mesh in stale)
-        {
-            Rl.UnloadMesh(entries[mesh].Gpu);
-            entries.Remove(mesh);
-        }
+        Rl.UnloadMesh(gpu);
+        gpu = Upload(mesh);
     }
+
+    protected override void Release(RlMesh gpu) => Rl.UnloadMesh(gpu);
 
     // The GPU sees a right-handed view (the camera flips Z), so triangles are reversed to stay front-facing.
     // raylib indexes with 16 bits; bigger meshes are sent as plain triangle lists.
-    private static RlMesh Upload(Mesh mesh)
+    protected override RlMesh Upload(Mesh mesh)
     {
         var tris = mesh.triangles;
         var indexed = mesh.vertices.Length <= ushort.MaxValue;
@@ -109,11 +75,5 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         if (mesh.colors is null) return;
         var (r, g, b, a) = mesh.colors[src].ToBytes();
         gpu.Colors[i * 4] = r; gpu.Colors[i * 4 + 1] = g; gpu.Colors[i * 4 + 2] = b; gpu.Colors[i * 4 + 3] = a;
-    }
-
-    public void Dispose()
-    {
-        foreach (var e in entries.Values) Rl.UnloadMesh(e.Gpu);
-        entries.Clear();
     }
 }

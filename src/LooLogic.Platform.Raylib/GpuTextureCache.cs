@@ -4,57 +4,23 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace LooLogic.Platform.Raylib;
 
-/// <summary>
-/// Our CPU textures on the GPU, keyed by instance: uploaded on first use, refreshed when the texture's
-/// version changes, released when unused for a while and all at shutdown. Owns every uploaded texture.
-/// </summary>
-internal sealed unsafe class GpuTextureCache : IDisposable
+/// <summary>Our CPU textures on the GPU; a changed texture is refreshed in place.</summary>
+internal sealed unsafe class GpuTextureCache : GpuCache<Texture2D, RlTexture>
 {
-    private sealed class Entry
-    {
-        public RlTexture Gpu;
-        public int Version;
-        public long LastUsed;
-    }
-
-    private readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Texture2D> stale = [];
-    private long frame;
-
     /// <summary>The GPU copy of <paramref name="texture"/>, uploading or refreshing it as needed.</summary>
-    public RlTexture Get(Texture2D texture)
+    public RlTexture Get(Texture2D texture) => Use(texture);
+
+    protected override int VersionOf(Texture2D texture) => texture.Version;
+
+    protected override void Refresh(Texture2D texture, ref RlTexture gpu)
     {
-        if (!entries.TryGetValue(texture, out var e))
-        {
-            e = new Entry { Gpu = Upload(texture), Version = texture.Version };
-            entries[texture] = e;
-        }
-        else if (e.Version != texture.Version)
-        {
-            fixed (byte* p = texture.Pixels) Rl.UpdateTexture(e.Gpu, p);
-            if (e.Gpu.Mipmaps > 1) Rl.GenTextureMipmaps(ref e.Gpu);
-            e.Version = texture.Version;
-        }
-        e.LastUsed = frame;
-        return e.Gpu;
+        fixed (byte* p = texture.Pixels) Rl.UpdateTexture(gpu, p);
+        if (gpu.Mipmaps > 1) Rl.GenTextureMipmaps(ref gpu);
     }
 
-    /// <summary>Advances the frame count and releases textures nobody drew for <see cref="GpuMeshCache.EvictAfterFrames"/> frames.</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 120 != 0) return;
-        stale.Clear();
-        foreach (var (t, e) in entries)
-            if (frame - e.LastUsed > GpuMeshCache.EvictAfterFrames) stale.Add(t);
-        foreach (var t in stale)
-        {
-            Rl.UnloadTexture(entries[t].Gpu);
-            entries.Remove(t);
-        }
-    }
+    protected override void Release(RlTexture gpu) => Rl.UnloadTexture(gpu);
 
-    private static RlTexture Upload(Texture2D texture)
+    protected override RlTexture Upload(Texture2D texture)
     {
         RlTexture gpu;
         fixed (byte* p = texture.Pixels)
@@ -76,11 +42,5 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         else Rl.SetTextureFilter(gpu, texture.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Rl.SetTextureWrap(gpu, texture.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
-    }
-
-    public void Dispose()
-    {
-        foreach (var e in entries.Values) Rl.UnloadTexture(e.Gpu);
-        entries.Clear();
     }
 }

@@ -41,16 +41,7 @@ internal sealed partial class RaylibGraphics
         Rl.BeginTextureMode(gpu);
         Rlgl.Viewport(0, 0, target.width, target.height);
         Clear(camera, 0, 0, target.width, target.height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((camera.ProjectionMatrix * DepthToGl).ToRl());
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(camera.ViewMatrix.ToRl());
-        Rlgl.EnableDepthTest();
-        foreach (var s in Shaders.All) s.SetLighting(world.SunDirection, world.SunColor, world.AmbientColor, camera.transform.position);
-        InCameraPass = true;
+        LoadCamera(camera, world);
         return true;
     }
 

@@ -27,7 +27,12 @@ internal sealed partial class RaylibGraphics
         var y = (int)(WindowSize.Y - area.yMax);
         Rlgl.Viewport(x, y, w, h);
         Clear(camera, x, y, w, h);
+        LoadCamera(camera, world);
+    }
 
+    // Both camera passes push the projection here; EndCamera pops it.
+    private void LoadCamera(Camera camera, RenderWorld world)
+    {
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();

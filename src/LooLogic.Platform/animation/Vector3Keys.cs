@@ -8,11 +8,7 @@ public sealed class Vector3Keys
 
     public Vector3Keys(float[] times, Vector3[] values)
     {
-        ArgumentNullException.ThrowIfNull(times);
-        ArgumentNullException.ThrowIfNull(values);
-        if (times.Length == 0 || times.Length != values.Length) throw new ArgumentException("keys need one value per time and at least one key");
-        for (var i = 1; i < times.Length; i++)
-            if (!(times[i] > times[i - 1])) throw new ArgumentException($"key times must rise: {times[i - 1]} then {times[i]}");
+        KeySegment.Validate(times, values);
         this.times = times;
         this.values = values;
     }

@@ -89,23 +89,12 @@ public abstract class Collider2D : Behaviour
     internal Vector3 BuiltScale { get; set; }
     internal int Id { get; set; }
 
-    private int reportsStamp = -1;
-    private bool reports;
+    private ContactListening listening;
 
     /// <summary>Whether any behaviour would hear of this collider's contacts; rechecked when the objects' components change.</summary>
-    internal bool Reports
-    {
-        get
-        {
-            var stamp = sceneObject.Components.Count + (Attached is { } rb ? rb.sceneObject.Components.Count << 12 : 0);
-            if (stamp == reportsStamp) return reports;
-            reportsStamp = stamp;
-            reports = PhysicsWorld2D.ReceiverHooks(this) != ContactHooks.None;
-            return reports;
-        }
-    }
+    internal bool Reports => listening.Get(sceneObject, Attached?.sceneObject);
 
-    internal void ResetReports() => reportsStamp = -1;
+    internal void ResetReports() => listening.Reset();
     internal List<Fixture> Fixtures { get; private set; } = [];
     internal SurfaceEffector2D? Effector { get; set; }
 

@@ -113,12 +113,7 @@ public sealed partial class PhysicsWorld2D
 
     private static bool Wants(Collider2D a, Collider2D b, ContactHooks kind) => ((ReceiverHooks(a) | ReceiverHooks(b)) & kind) != 0;
 
-    internal static ContactHooks ReceiverHooks(Collider2D c)
-    {
-        var hooks = ContactHooksCache.Of(c.sceneObject);
-        if (c.Attached is { } rb && !ReferenceEquals(rb.sceneObject, c.sceneObject)) hooks |= ContactHooksCache.Of(rb.sceneObject);
-        return hooks;
-    }
+    private static ContactHooks ReceiverHooks(Collider2D c) => ContactHooksCache.OfCollider(c.sceneObject, c.Attached?.sceneObject);
 
     private static Vector2 RelativeVelocity(Collider2D self, Collider2D other) =>
         (other.Attached?.PreStepVelocity ?? Vector2.Zero) - (self.Attached?.PreStepVelocity ?? Vector2.Zero);

@@ -66,6 +66,14 @@ internal static class ContactHooksCache
         return hooks;
     }
 
+    /// <summary>The hooks of a collider's object and, when its body sits on another object, of the body's too.</summary>
+    public static ContactHooks OfCollider(SceneObject collider, SceneObject? body)
+    {
+        var hooks = Of(collider);
+        if (body is not null && !ReferenceEquals(body, collider)) hooks |= Of(body);
+        return hooks;
+    }
+
     /// <summary>Calls <paramref name="call"/> on each behaviour of a live object that overrides <paramref name="kind"/>; a throwing callback is logged and the rest still run.</summary>
     public static void Deliver(SceneObject? obj, ContactHooks kind, Action<Behaviour> call)
     {

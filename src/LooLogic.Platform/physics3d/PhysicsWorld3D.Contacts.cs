@@ -121,12 +121,7 @@ public sealed partial class PhysicsWorld3D
     private static bool Wants(Collider a, Collider b, ContactHooks kind) =>
         ((ReceiverHooks(a) | ReceiverHooks(b)) & kind) != 0;
 
-    internal static ContactHooks ReceiverHooks(Collider c)
-    {
-        var hooks = ContactHooksCache.Of(c.sceneObject);
-        if (c.Attached is { } rb && !ReferenceEquals(rb.sceneObject, c.sceneObject)) hooks |= ContactHooksCache.Of(rb.sceneObject);
-        return hooks;
-    }
+    private static ContactHooks ReceiverHooks(Collider c) => ContactHooksCache.OfCollider(c.sceneObject, c.Attached?.sceneObject);
 
     /// <summary>Taken from the velocities before the step, so an impact reports how fast the bodies met.</summary>
     private static Vector3 RelativeVelocity(Collider self, Collider other) =>

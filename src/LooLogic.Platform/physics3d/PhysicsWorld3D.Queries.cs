@@ -86,22 +86,9 @@ public sealed partial class PhysicsWorld3D
     {
         t.GetWorldVertices(out var ja, out var jb, out var jc);
         Vector3 a = ja.ToNum(), b = jb.ToNum(), c = jc.ToNum();
-        lambda = 0f;
         normal = default;
-        Vector3 e1 = b - a, e2 = c - a;
-        var pv = Vector3.Cross(dir, e2);
-        var det = Vector3.Dot(e1, pv);
-        if (MathF.Abs(det) < 1e-10f) return false;
-        var inv = 1f / det;
-        var tv = origin - a;
-        var u = Vector3.Dot(tv, pv) * inv;
-        if (u < 0f || u > 1f) return false;
-        var qv = Vector3.Cross(tv, e1);
-        var v = Vector3.Dot(dir, qv) * inv;
-        if (v < 0f || u + v > 1f) return false;
-        lambda = Vector3.Dot(e2, qv) * inv;
-        if (lambda < 0f) return false;
-        normal = Vector3.Normalize(Vector3.Cross(e1, e2));
+        if (!RayTriangle.Intersect(origin, dir, a, b, c, 1e-10f, out lambda, out _, out _)) return false;
+        normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
         if (Vector3.Dot(normal, dir) > 0f) normal = -normal;
         return true;
     }

@@ -25,7 +25,8 @@ public static class MeshRaycast
         float bu = 0f, bv = 0f;
         for (var i = 0; i + 2 < tris.Length; i += 3)
         {
-            if (!Intersect(origin, direction, v[tris[i]], v[tris[i + 1]], v[tris[i + 2]], out var t, out var u, out var w) || t >= best) continue;
+            // The local direction is not normalised, so the flatness limit is tiny.
+            if (!RayTriangle.Intersect(origin, direction, v[tris[i]], v[tris[i + 1]], v[tris[i + 2]], 1e-12f, out var t, out var u, out var w) || t >= best) continue;
             (best, found, bu, bv) = (t, i, u, w);
         }
         if (found < 0) return false;
@@ -42,24 +43,5 @@ public static class MeshRaycast
         if (Vector3.Dot(worldNormal, ray.direction) > 0f) worldNormal = -worldNormal;
         hit = new MeshHit(point, distance, worldNormal, coord, found / 3);
         return true;
-    }
-
-    // Möller–Trumbore; t is in units of the (unnormalised) local direction.
-    private static bool Intersect(Vector3 o, Vector3 d, Vector3 a, Vector3 b, Vector3 c, out float t, out float u, out float v)
-    {
-        t = u = v = 0f;
-        Vector3 e1 = b - a, e2 = c - a;
-        var p = Vector3.Cross(d, e2);
-        var det = Vector3.Dot(e1, p);
-        if (MathF.Abs(det) < 1e-12f) return false;
-        var inv = 1f / det;
-        var s = o - a;
-        u = Vector3.Dot(s, p) * inv;
-        if (u < 0f || u > 1f) return false;
-        var q = Vector3.Cross(s, e1);
-        v = Vector3.Dot(d, q) * inv;
-        if (v < 0f || u + v > 1f) return false;
-        t = Vector3.Dot(e2, q) * inv;
-        return t >= 0f;
     }
 }

@@ -1,18 +1,12 @@
 using LooLogic.Game.Art.People;
 using LooLogic.Platform;
+using LooLogic.Platform.Tests;
 
 namespace LooLogic.Game.Tests.Art;
 
 public class FigureTests
 {
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (Directory.Exists(Path.Combine(dir.FullName, "content", "Resources"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("content folder not found above the test binaries");
-    }
-
-    private static Platform.Engine NewEngine() => new(new EngineOptions { ContentRoot = ContentRoot() });
+    private static Platform.Engine NewEngine() => new(new EngineOptions { ContentRoot = RepoPaths.Content });
 
     private static void Seconds(Platform.Engine engine, float s)
     {

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using LooLogic.Game.Core;
 using LooLogic.Platform;
+using LooLogic.Platform.Tests;
 
 namespace LooLogic.Game.Tests.Flow;
 
@@ -16,7 +17,7 @@ internal sealed class GamePlayHarness : IDisposable
     public GamePlayHarness(string[] levelPaths, Action<Preferences>? storedBefore = null, bool online = true, string firstScene = "GamePlay")
     {
         var content = Path.Combine(root, "content");
-        CopyTree(Path.Combine(RepoRoot(), "content"), content);
+        CopyTree(RepoPaths.Content, content);
         CopyTree(Path.Combine(AppContext.BaseDirectory, "Fixtures"), Path.Combine(content, "Resources", "Fixtures"));
         UseLevels(Path.Combine(content, "scenes", "GamePlay.json"), levelPaths);
         Preferences.Forget();
@@ -132,13 +133,6 @@ internal sealed class GamePlayHarness : IDisposable
         Directory.CreateDirectory(to);
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
             File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)), overwrite: true);
-    }
-
-    private static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "LooLogic.sln"))) return dir.FullName;
-        throw new DirectoryNotFoundException("LooLogic.sln not found above the test folder");
     }
 
     private sealed class TestBackend : IPlatformBackend

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using LooLogic.Platform;
+using LooLogic.Platform.Tests;
 using Xunit.Abstractions;
 using Rl = Raylib_cs.Raylib;
 

@@ -1,5 +1,6 @@
 using LooLogic.Game.Galleries;
 using LooLogic.Platform;
+using LooLogic.Platform.Tests;
 
 namespace LooLogic.Game.Tests.Galleries;
 
@@ -9,7 +10,7 @@ public class EffectsRenderGalleryTests
     public void TheGalleryRunsHeadlessWithEveryEffectAtWork()
     {
         using var log = Log.Capture();
-        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = GalleryContent.Root });
+        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = RepoPaths.Content });
         EffectsRenderScene.Build(engine);
         var walker = SceneObject.Find("Walking Boy")!;
         var start = walker.transform.position;
@@ -49,7 +50,7 @@ public class EffectsRenderGalleryTests
     public void AFingerHeldOnTheDirtyPanelWipesWhereItTouches()
     {
         using var log = Log.Capture();
-        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = GalleryContent.Root });
+        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = RepoPaths.Content });
         EffectsRenderScene.Build(engine);
         var panel = SceneObject.Find("Wiped Panel")!;
         var wipe = panel.GetComponent<GalleryWipe>()!;

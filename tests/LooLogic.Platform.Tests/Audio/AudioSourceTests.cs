@@ -16,11 +16,6 @@ public class AudioSourceTests
         return (engine, source);
     }
 
-    private static void Frames(Platform.Engine engine, int n)
-    {
-        for (var i = 0; i < n; i++) engine.Frame(Frame);
-    }
-
     [Theory]
     [InlineData(0.5f, 30)]
     [InlineData(0.25f, 15)]
@@ -30,10 +25,10 @@ public class AudioSourceTests
         var (engine, source) = Setup(Silence(2f));
         using var _ = engine;
         source.PlayDelayed(delay);
-        Frames(engine, delayFrames);
+        engine.Frames(delayFrames);
         Assert.True(source.isPlaying);
         Assert.Equal(0f, source.time, 4);
-        Frames(engine, 6);
+        engine.Frames(6);
         Assert.Equal(6 * Frame, source.time, 4);
     }
 
@@ -48,19 +43,19 @@ public class AudioSourceTests
         source.Play();
         source.PlayOneShot(Silence(0.1f, "pop"));
         late.PlayDelayed(0.2f);
-        Frames(engine, 3);
+        engine.Frames(3);
 
         AudioListener.pause = true;
-        Frames(engine, 120);
+        engine.Frames(120);
         Assert.Equal(3 * Frame, source.time, 4);
         Assert.Equal(3, engine.GetSystem<AudioSystem>().VoiceCount);
         Assert.Equal(0f, late.time);
 
         AudioListener.pause = false;
-        Frames(engine, 9);
+        engine.Frames(9);
         Assert.Equal(12 * Frame, source.time, 4);
         Assert.Equal(0f, late.time, 4);
-        Frames(engine, 3);
+        engine.Frames(3);
         Assert.Equal(3 * Frame, late.time, 4);
         Assert.Equal(2, engine.GetSystem<AudioSystem>().VoiceCount);
     }
@@ -72,7 +67,7 @@ public class AudioSourceTests
         using var _ = engine;
         Time.timeScale = 0f;
         source.Play();
-        Frames(engine, 30);
+        engine.Frames(30);
         Assert.Equal(0.5f, source.time, 4);
     }
 
@@ -86,9 +81,9 @@ public class AudioSourceTests
         source.PlayOneShot(Silence(0.2f, "b"));
         Assert.False(source.isPlaying);
         Assert.Equal(2, audio.VoiceCount);
-        Frames(engine, 6);
+        engine.Frames(6);
         Assert.Equal(1, audio.VoiceCount);
-        Frames(engine, 6);
+        engine.Frames(6);
         Assert.Equal(0, audio.VoiceCount);
     }
 
@@ -104,7 +99,7 @@ public class AudioSourceTests
         source.loop = loop;
         source.pitch = pitch;
         source.Play();
-        Frames(engine, frames);
+        engine.Frames(frames);
         Assert.Equal(playing, source.isPlaying);
         Assert.Equal(time, source.time, 3);
     }
@@ -115,13 +110,13 @@ public class AudioSourceTests
         var (engine, source) = Setup(Silence(2f));
         using var _ = engine;
         source.Play();
-        Frames(engine, 10);
+        engine.Frames(10);
         source.Pause();
-        Frames(engine, 10);
+        engine.Frames(10);
         Assert.False(source.isPlaying);
         Assert.Equal(10 * Frame, source.time, 4);
         source.UnPause();
-        Frames(engine, 5);
+        engine.Frames(5);
         Assert.True(source.isPlaying);
         Assert.Equal(15 * Frame, source.time, 4);
         source.Stop();

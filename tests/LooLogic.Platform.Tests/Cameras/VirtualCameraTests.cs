@@ -42,11 +42,6 @@ public class VirtualCameraTests
         return v;
     }
 
-    private static void Frames(Platform.Engine engine, int n)
-    {
-        for (var i = 0; i < n; i++) engine.Frame(1 / 60f);
-    }
-
     [Fact]
     public void HighestPriorityWinsAndTheViewBlendsThereOverTheBlendTime()
     {
@@ -54,18 +49,18 @@ public class VirtualCameraTests
         using var _ = engine;
         var low = Fixed(engine, "low", new Vector3(0, 0, 0), 1);
         var high = Fixed(engine, "high", new Vector3(10, 0, 0), 5);
-        Frames(engine, 1);
+        engine.Frames(1);
         Assert.Same(high, brain.ActiveVirtualCamera);
         Assert.Equal(10f, camera.transform.position.X, 0.001f);
 
         low.Priority = 9;
-        Frames(engine, 30);
+        engine.Frames(30);
         Assert.Same(low, brain.ActiveVirtualCamera);
         Assert.True(brain.IsBlending);
         var halfway = camera.transform.position.X;
         Assert.InRange(halfway, 3f, 7f);
 
-        Frames(engine, 31);
+        engine.Frames(31);
         Assert.False(brain.IsBlending);
         Assert.Equal(0f, camera.transform.position.X, 0.001f);
         Assert.True(low.IsLive);
@@ -80,11 +75,11 @@ public class VirtualCameraTests
         brain.blendStyle = CameraBlendStyle.Cut;
         var a = Fixed(engine, "a", new Vector3(0, 5, 0), 3);
         var b = Fixed(engine, "b", new Vector3(0, 9, 0), 2);
-        Frames(engine, 2);
+        engine.Frames(2);
         Assert.Same(a, brain.ActiveVirtualCamera);
 
         a.enabled = false;
-        Frames(engine, 1);
+        engine.Frames(1);
         Assert.Same(b, brain.ActiveVirtualCamera);
         Assert.Equal(9f, camera.transform.position.Y, 0.001f);
     }
@@ -96,14 +91,14 @@ public class VirtualCameraTests
         using var __ = engine;
         var follow = Fixed(engine, "vc_follow", Vector3.Zero, 1);
         var end = Fixed(engine, "vc_end", Vector3.One, 0);
-        Frames(engine, 1);
+        engine.Frames(1);
         Assert.Same(follow, brain.ActiveVirtualCamera);
 
         // The level switches cameras by setting every priority to 0, then the chosen one to 1.
         follow.Priority = 0;
         end.Priority = 0;
         end.Priority = 1;
-        Frames(engine, 1);
+        engine.Frames(1);
         Assert.Same(end, brain.ActiveVirtualCamera);
     }
 
@@ -119,14 +114,14 @@ public class VirtualCameraTests
         v.followOffset = new Vector3(0, 2, -6);
         v.damping = new Vector3(0.5f, 0.5f, 0.5f);
         v.aimDamping = 0f;
-        Frames(engine, 1);
+        engine.Frames(1);
         Assert.Equal(new Vector3(0, 2, -6), camera.transform.position);
 
         target.transform.position = new Vector3(4, 0, 0);
-        Frames(engine, 1);
+        engine.Frames(1);
         var lagging = camera.transform.position.X;
         Assert.InRange(lagging, 0.01f, 3.9f);
-        Frames(engine, 120);
+        engine.Frames(120);
         Assert.Equal(4f, camera.transform.position.X, 0.01f);
 
         var toTarget = Vector3.Normalize(target.transform.position - camera.transform.position);
@@ -154,7 +149,7 @@ public class VirtualCameraTests
         v.followOffset = new Vector3(0, 0, -1);
         v.damping = Vector3.Zero;
         v.groupFramingSize = 0.5f;
-        Frames(engine, 1);
+        engine.Frames(1);
         // Backed off until a radius-5 sphere fills half of a 60° view: 5 / (0.5 * tan 30°).
         Assert.Equal(2f, camera.transform.position.X, 0.001f);
         Assert.Equal(-5f / (0.5f * MathF.Tan(30f * Mathf.Deg2Rad)), camera.transform.position.Z, 0.01f);
@@ -170,7 +165,7 @@ public class VirtualCameraTests
         using var _e = engine;
         var v = Fixed(engine, "vc", new Vector3(1, 2, 3), 1);
         v.noise = new CameraNoise();
-        Frames(engine, 5);
+        engine.Frames(5);
         Assert.Equal(new Vector3(1, 2, 3), camera.transform.position);
 
         v.noise.amplitudeGain = 5f;
@@ -185,7 +180,7 @@ public class VirtualCameraTests
         Assert.Equal(new Vector3(1, 2, 3), v.transform.position);
 
         v.noise.amplitudeGain = 0f;
-        Frames(engine, 1);
+        engine.Frames(1);
         Assert.Equal(new Vector3(1, 2, 3), camera.transform.position);
     }
 
@@ -200,17 +195,17 @@ public class VirtualCameraTests
         lockY.height = 7f;
         v.Follow = target.transform;
         v.damping = Vector3.Zero;
-        Frames(engine, 1);
+        engine.Frames(1);
         Assert.Equal([CameraStage.Body, CameraStage.Aim, CameraStage.Noise], lockY.Seen);
         Assert.Equal(7f, camera.transform.position.Y, 0.0001f);
 
         var offset = v.sceneObject.AddComponent<CameraOffset>();
         offset.offset = new Vector3(0, 0, -2);
-        Frames(engine, 1);
+        engine.Frames(1);
         Assert.Equal(-6f - 2f, camera.transform.position.Z, 0.0001f);
 
         lockY.enabled = false;
-        Frames(engine, 1);
+        engine.Frames(1);
         Assert.Equal(2f, camera.transform.position.Y, 0.0001f);
     }
 
@@ -227,7 +222,7 @@ public class VirtualCameraTests
         v.followOffset = new Vector3(0, 2, -6);
         v.damping = new Vector3(0.3f, 0.3f, 0.3f);
         v.sceneObject.AddComponent<CameraOffset>().offset = new Vector3(0, 0, -2);
-        Frames(engine, 120);
+        engine.Frames(120);
 
         Assert.Equal(-8f, camera.transform.position.Z, 0.001f);
         Assert.Equal(-6f, v.transform.position.Z, 0.001f);
@@ -243,11 +238,11 @@ public class VirtualCameraTests
         var v = Fixed(engine, "vc", Vector3.Zero, 1);
         v.LookAt = target.transform;
         v.aimDamping = 0f;
-        Frames(engine, 1);
+        engine.Frames(1);
         Assert.True(camera.transform.forward.Y < -0.3f, "looks down at the target");
 
         v.sceneObject.AddComponent<YawOnly>();
-        Frames(engine, 1);
+        engine.Frames(1);
         Assert.Equal(0f, camera.transform.forward.Y, 0.001f);
         Assert.True(camera.transform.forward.X > 0.3f, "still turned towards the target");
     }

@@ -65,11 +65,6 @@ public class RoutineTests
         return (engine, r);
     }
 
-    private static void Frames(Platform.Engine engine, int n)
-    {
-        for (var i = 0; i < n; i++) engine.Frame(Frame);
-    }
-
     public static TheoryData<string, Func<Runner, object>, float, int> Waits => new()
     {
         { "next frame", _ => null!, 1f, 1 },
@@ -106,10 +101,10 @@ public class RoutineTests
         using var _ = engine;
         r.StartCoroutine(r.Wait(new WaitForSeconds(0.2f), "w"));
         engine.Clock.TimeScale = 0f;
-        Frames(engine, 120);
+        engine.Frames(120);
         Assert.Single(r.Marks);
         engine.Clock.TimeScale = 1f;
-        Frames(engine, 13);
+        engine.Frames(13);
         Assert.Equal(2, r.Marks.Count);
     }
 
@@ -131,7 +126,7 @@ public class RoutineTests
         using var _ = engine;
         r.StartCoroutine(r.Outer());
         Assert.Equal(["outer.begin", "inner.begin"], r.Marks.Select(m => m.what));
-        Frames(engine, 31);
+        engine.Frames(31);
         Assert.Equal(["outer.begin", "inner.begin", "inner.end", "outer.end"], r.Marks.Select(m => m.what));
         Assert.Equal(r.Marks[2].frame, r.Marks[3].frame);
     }
@@ -142,9 +137,9 @@ public class RoutineTests
         var (engine, r) = Make();
         using var _ = engine;
         var outer = r.StartCoroutine(r.WaitsForAnother());
-        Frames(engine, 59);
+        engine.Frames(59);
         Assert.DoesNotContain(r.Marks, m => m.what == "after-other");
-        Frames(engine, 3);
+        engine.Frames(3);
         Assert.Equal(["other.begin", "other.end", "after-other"], r.Marks.Select(m => m.what));
         Assert.False(outer.IsRunning);
     }
@@ -166,12 +161,12 @@ public class RoutineTests
         var (engine, r) = Make();
         using var _ = engine;
         var handle = r.StartCoroutine("Forever");
-        Frames(engine, 3);
+        engine.Frames(3);
         stop(r, handle);
         engine.Frame(Frame);
         var ticks = r.Marks.Count;
         if (r.sceneObject) r.sceneObject.SetActive(true);
-        Frames(engine, 5);
+        engine.Frames(5);
         Assert.Equal(ticks, r.Marks.Count);
         Assert.False(handle.IsRunning, how);
     }
@@ -188,7 +183,7 @@ public class RoutineTests
 
         var forever = r.StartCoroutine("Forever");
         r.enabled = false;
-        Frames(engine, 10);
+        engine.Frames(10);
         Assert.True(forever.IsRunning);
         Assert.Contains(r.Marks, m => m.what == "other.end");
     }
@@ -214,7 +209,7 @@ public class RoutineTests
         using var log = Log.Capture();
         var bad = r.StartCoroutine(r.Throws());
         var good = r.StartCoroutine("Forever");
-        Frames(engine, 3);
+        engine.Frames(3);
         Assert.False(bad.IsRunning);
         Assert.True(good.IsRunning);
         Assert.Contains(log.Errors, e => e.Contains("boom"));

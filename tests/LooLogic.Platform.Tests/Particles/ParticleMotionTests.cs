@@ -1,3 +1,5 @@
+using LooLogic.Platform.Tests.Fakes;
+
 namespace LooLogic.Platform.Tests.Particles;
 
 public class ParticleMotionTests
@@ -24,9 +26,9 @@ public class ParticleMotionTests
 
     private static Vector3[] Centers(ParticleSystem ps, Camera cam)
     {
-        var vertices = new CapturingGraphics();
+        var vertices = new RecordingGraphics();
         ps.Draw(vertices, cam);
-        return vertices.Triangles.Chunk(6).Select(q => (q[0].Position + q[2].Position) / 2f).ToArray();
+        return vertices.Vertices3D().Chunk(6).Select(q => (q[0].Position + q[2].Position) / 2f).ToArray();
     }
 
     [Fact]
@@ -83,9 +85,9 @@ public class ParticleMotionTests
         using var _ = engine;
         ps.Emit(1);
         for (var i = 0; i < 60; i++) engine.Frame(Frame);
-        var g = new CapturingGraphics();
+        var g = new RecordingGraphics();
         ps.Draw(g, cam);
-        var quad = g.Triangles;
+        var quad = g.Vertices3D();
         var center = (quad[0].Position + quad[2].Position) / 2f;
         Assert.InRange(center.Y, -5.1f, -4.8f);
         Assert.Equal(1f, Vector3.Distance(quad[0].Position, quad[1].Position), 3);

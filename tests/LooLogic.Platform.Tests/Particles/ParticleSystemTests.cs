@@ -17,11 +17,6 @@ public class ParticleSystemTests
         return ps;
     }
 
-    private static void Frames(Platform.Engine engine, int n)
-    {
-        for (var i = 0; i < n; i++) engine.Frame(Frame);
-    }
-
     public static TheoryData<float, int, int, float, int, int> Bursts => new()
     {
         // burst time, count, cycles, interval, frames, expected
@@ -44,7 +39,7 @@ public class ParticleSystemTests
             p.duration = 5f;
             p.bursts.Add(new ParticleBurst(time, burstCount, cycles, interval));
         });
-        Frames(engine, frames);
+        engine.Frames(frames);
         Assert.Equal(expected, ps.particleCount);
     }
 
@@ -58,7 +53,7 @@ public class ParticleSystemTests
     {
         using var engine = new Platform.Engine(new EngineOptions());
         var ps = Make(engine, p => p.rateOverTime = rate);
-        Frames(engine, frames);
+        engine.Frames(frames);
         Assert.Equal(expected, ps.particleCount);
     }
 
@@ -78,11 +73,11 @@ public class ParticleSystemTests
             p.startLifetime = 0.6f;
             p.rateOverTime = 10f;
         });
-        Frames(engine, 90);
+        engine.Frames(90);
         Assert.Equal(10, looping.particleCount);
         Assert.False(once.isEmitting);
         Assert.True(once.isPlaying);
-        Frames(engine, 10);
+        engine.Frames(10);
         Assert.Equal(0, once.particleCount);
         Assert.False(once.isPlaying);
         Assert.False(once.IsAlive());
@@ -95,7 +90,7 @@ public class ParticleSystemTests
         var ps = Make(engine, p => p.maxParticles = 40);
         ps.Emit(30);
         ps.Stop();
-        Frames(engine, 5);
+        engine.Frames(5);
         Assert.Equal(30, ps.particleCount);
         Assert.False(ps.isPlaying);
         Assert.True(ps.IsAlive());
@@ -110,16 +105,16 @@ public class ParticleSystemTests
     {
         using var engine = new Platform.Engine(new EngineOptions());
         var ps = Make(engine, p => p.rateOverTime = 60f);
-        Frames(engine, 10);
+        engine.Frames(10);
         ps.Pause();
-        Frames(engine, 10);
+        engine.Frames(10);
         Assert.Equal(10, ps.particleCount);
         ps.Play();
         Time.timeScale = 0f;
-        Frames(engine, 10);
+        engine.Frames(10);
         Assert.Equal(10, ps.particleCount);
         Time.timeScale = 1f;
-        Frames(engine, 10);
+        engine.Frames(10);
         Assert.Equal(20, ps.particleCount);
     }
 
@@ -141,11 +136,11 @@ public class ParticleSystemTests
     {
         using var engine = new Platform.Engine(new EngineOptions());
         var ps = Make(engine, p => p.bursts.Add(new ParticleBurst(0f, 8)));
-        Frames(engine, 2);
+        engine.Frames(2);
         ps.sceneObject.SetActive(false);
         Assert.Equal(0, ps.particleCount);
         ps.sceneObject.SetActive(true);
-        Frames(engine, 1);
+        engine.Frames(1);
         Assert.Equal(8, ps.particleCount);
     }
 }

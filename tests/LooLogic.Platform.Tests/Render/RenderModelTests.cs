@@ -1,4 +1,5 @@
 using LooLogic.Platform;
+using LooLogic.Platform.Tests.Fakes;
 
 namespace LooLogic.Platform.Tests.Render;
 
@@ -198,10 +199,10 @@ public class RenderModelTests
         var sprite = obj.AddComponent<SpriteRenderer>();
         var g = new RecordingGraphics();
         sprite.Draw(g, cam);
-        Assert.True(MathF.Abs(Vector3.Dot(g.Normal(), cam.transform.forward)) > 0.999f, "billboard is not square to the view");
+        Assert.True(MathF.Abs(Vector3.Dot(Normal(g), cam.transform.forward)) > 0.999f, "billboard is not square to the view");
         sprite.billboard = false;
         sprite.Draw(g, cam);
-        Assert.True(MathF.Abs(Vector3.Dot(g.Normal(), Vector3.UnitZ)) > 0.999f, "a fixed sprite should stay in its XY plane");
+        Assert.True(MathF.Abs(Vector3.Dot(Normal(g), Vector3.UnitZ)) > 0.999f, "a fixed sprite should stay in its XY plane");
     }
 
     [Fact]
@@ -224,26 +225,10 @@ public class RenderModelTests
         Assert.Equal(height, size.Y, 2);
     }
 
-    private sealed class RecordingGraphics : IGraphics
+    /// <summary>Normal of the first triangle in the last world-space batch drawn.</summary>
+    private static Vector3 Normal(RecordingGraphics g)
     {
-        private Vertex3D[] last = [];
-        public Vector3 Normal() => Vector3.Normalize(Vector3.Cross(last[1].Position - last[0].Position, last[2].Position - last[0].Position));
-        public void DrawTriangles3D(ReadOnlySpan<Vertex3D> vertices, Texture2D? texture, BlendMode blend) => last = vertices.ToArray();
-        public Vector2 WindowSize => new(540, 960);
-        public Rect GameArea => new(0, 0, 540, 960);
-        public Vector2 Measure(string text, float size) => Vector2.Zero;
-        public void FillRect(Rect rect, Color color) { }
-        public void FillRoundedRect(Rect rect, float radius, Color color) { }
-        public void DrawSoftShadow(Rect rect, float radius, float blur, Color color) { }
-        public void FillCircle(Vector2 center, float radius, Color color) { }
-        public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) { }
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
-        public void DrawTexture(Texture2D texture, Rect source, Rect dest, float rotation, Vector2 origin, Color tint) { }
-        public void DrawTriangles(ReadOnlySpan<Vertex2D> vertices, Texture2D? texture) { }
-        public void DrawText(string text, Vector2 position, float size, Color color) { }
-        public void PushClip(Rect rect) { }
-        public void PopClip() { }
-        public void DrawMesh(Mesh mesh, in Matrix4x4 world, Material material) { }
-        public void DrawLine3D(Vector3 from, Vector3 to, Color color) { }
+        var v = g.Triangles3D[^1].vertices;
+        return Vector3.Normalize(Vector3.Cross(v[1].Position - v[0].Position, v[2].Position - v[0].Position));
     }
 }

@@ -6,11 +6,6 @@ public class SequenceAndPathTests
 {
     private const float Frame = 1 / 60f;
 
-    private static void Run(Engine engine, float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Ceiling(seconds / Frame - 1e-3f); i++) engine.Frame(Frame);
-    }
-
     [Fact]
     public void SequencePlaysAppendedJoinedAndInsertedPartsOnItsTimeline()
     {
@@ -29,12 +24,12 @@ public class SequenceAndPathTests
         seq.OnComplete(() => log.Add(("sequence", Time.time)));
         Assert.Equal(0.8f, seq.duration, 4);
 
-        Run(engine, 0.15f);
+        engine.RunFor(0.15f);
         Assert.True(box.localPosition.X is > 0f and < 1f);
-        Run(engine, 0.1f);
+        engine.RunFor(0.1f);
         Assert.Equal(Vector3.UnitY, text.localPosition);
         Assert.Equal(Vector3.UnitX, box.localPosition);
-        Run(engine, 0.7f);
+        engine.RunFor(0.7f);
 
         Assert.Equal(new Vector3(2f), text.localScale);
         Assert.Equal(Vector3.Zero, box.localScale);
@@ -50,12 +45,12 @@ public class SequenceAndPathTests
         var t = engine.Scenes.ActiveScene.Spawn("t").transform;
         var part = t.TweenScale(2f, 1f);
         var seq = Tweens.Sequence().Append(part).SetId("intro");
-        Run(engine, 0.2f);
+        engine.RunFor(0.2f);
         Tweens.Kill("intro");
         Assert.False(part.IsActive());
         Assert.False(seq.IsActive());
         var scale = t.localScale;
-        Run(engine, 0.2f);
+        engine.RunFor(0.2f);
         Assert.Equal(scale, t.localScale);
     }
 
@@ -66,9 +61,9 @@ public class SequenceAndPathTests
         using var log = Log.Capture();
         var bar = engine.Scenes.ActiveScene.Spawn("bar");
         var seq = Tweens.Sequence().Append(bar.transform.TweenScaleX(0.8f, 0.3f)).AppendInterval(0.2f).SetLoops(-1);
-        Run(engine, 1f);
+        engine.RunFor(1f);
         SceneObject.Destroy(bar);
-        Run(engine, 0.5f);
+        engine.RunFor(0.5f);
         Assert.False(seq.IsActive());
         Assert.Equal(0, engine.GetSystem<TweenSystem>().Count);
         Assert.Empty(log.Errors);
@@ -82,7 +77,7 @@ public class SequenceAndPathTests
         var calls = 0;
         using var log = Log.Capture();
         Tweens.Sequence().AppendCallback(() => calls++).Append(t.TweenLocalMoveX(1f, 0.1f)).SetLoops(3);
-        Run(engine, 0.5f);
+        engine.RunFor(0.5f);
         Assert.Empty(log.Errors);
         Assert.Equal(3, calls);
         Assert.Equal(1f, t.localPosition.X);
@@ -115,7 +110,7 @@ public class SequenceAndPathTests
                 for (var i = 0; i < points.Length; i++) closest[i] = MathF.Min(closest[i], Vector3.Distance(walker.position, points[i]));
             })
             .OnComplete(() => done = true);
-        Run(engine, 2f);
+        engine.RunFor(2f);
 
         Assert.True(done);
         Assert.Equal([0, 1, 2, 3], reached);
@@ -136,10 +131,10 @@ public class SequenceAndPathTests
         var dog = engine.Scenes.ActiveScene.Spawn("dog").transform;
         var route = dog.TweenPath([new Vector3(5, 0, 0)], 1f);
         route.Pause();
-        Run(engine, 0.5f);
+        engine.RunFor(0.5f);
         Assert.Equal(Vector3.Zero, dog.position);
         route.Play();
-        Run(engine, 1.1f);
+        engine.RunFor(1.1f);
         Assert.Equal(new Vector3(5, 0, 0), dog.position);
     }
 }

@@ -6,12 +6,6 @@ public class TweenTimingTests
 {
     private const float Frame = 1 / 60f;
 
-    private static void Run(Engine engine, float seconds)
-    {
-        var frames = (int)MathF.Ceiling(seconds / Frame - 1e-3f);
-        for (var i = 0; i < frames; i++) engine.Frame(Frame);
-    }
-
     public static TheoryData<Ease> AllEases() => [.. Enum.GetValues<Ease>()];
 
     [Theory]
@@ -24,7 +18,7 @@ public class TweenTimingTests
         using var engine = new Engine(new EngineOptions());
         var value = 0.25f;
         Tweens.To(() => value, v => value = v, 0.8f, 0.5f).SetEase(ease);
-        Run(engine, 0.5f);
+        engine.RunFor(0.5f);
         Assert.Equal(0.8f, value);
     }
 
@@ -37,12 +31,12 @@ public class TweenTimingTests
         a.TweenLocalMove(new Vector3(-51, 0, 0), 0.2f).SetEase(Ease.InOutSine).SetUpdate(true);
         b.TweenLocalMove(new Vector3(-51, 0, 0), 0.2f).SetEase(Ease.InOutSine);
         Time.timeScale = 0f;
-        Run(engine, 0.3f);
+        engine.RunFor(0.3f);
         Assert.Equal(new Vector3(-51, 0, 0), a.localPosition);
         Assert.Equal(Vector3.Zero, b.localPosition);
 
         Time.timeScale = 1f;
-        Run(engine, 0.2f);
+        engine.RunFor(0.2f);
         Assert.Equal(new Vector3(-51, 0, 0), b.localPosition);
     }
 
@@ -53,10 +47,10 @@ public class TweenTimingTests
         var t = engine.Scenes.ActiveScene.Spawn("smiley").transform;
         var started = 0;
         t.TweenScale(0.33f, 1f).SetDelay(0.5f).SetEase(Ease.OutBounce).OnStart(() => started++);
-        Run(engine, 0.45f);
+        engine.RunFor(0.45f);
         Assert.Equal(Vector3.One, t.localScale);
         Assert.Equal(0, started);
-        Run(engine, 1.1f);
+        engine.RunFor(1.1f);
         Assert.Equal(new Vector3(0.33f), t.localScale);
         Assert.Equal(1, started);
     }
@@ -74,7 +68,7 @@ public class TweenTimingTests
         var completes = 0;
         Tweens.To(() => value, v => value = v, 1f, 0.25f).SetEase(Ease.Linear).SetLoops(loops, type)
             .OnStepComplete(() => steps++).OnComplete(() => completes++);
-        Run(engine, 0.25f * loops + 0.2f);
+        engine.RunFor(0.25f * loops + 0.2f);
         Assert.Equal(expected, value, 4);
         Assert.Equal(loops, steps);
         Assert.Equal(1, completes);
@@ -115,7 +109,7 @@ public class TweenTimingTests
             .OnStepComplete(() => calls.Add("step"))
             .OnComplete(() => calls.Add("complete"))
             .OnKill(() => calls.Add("kill"));
-        Run(engine, 0.5f);
+        engine.RunFor(0.5f);
         Assert.Equal(["start", "update", "step", "complete", "kill"], calls);
     }
 
@@ -130,7 +124,7 @@ public class TweenTimingTests
         var move = roll.TweenLocalMove(Vector3.UnitX, 12f);
         var otherShrink = other.TweenScale(0.6f, 12f).SetId(1);
         var named = other.TweenLocalMove(Vector3.UnitY, 12f).SetId("patrol");
-        Run(engine, 0.5f);
+        engine.RunFor(0.5f);
 
         Assert.Equal(1, Tweens.Kill(0));
         Assert.False(shrink.IsActive());
@@ -153,9 +147,9 @@ public class TweenTimingTests
         using var log = Log.Capture();
         var obj = engine.Scenes.ActiveScene.Spawn("coin");
         var tween = obj.transform.TweenLocalMove(Vector3.One, 1f);
-        Run(engine, 0.2f);
+        engine.RunFor(0.2f);
         SceneObject.Destroy(obj);
-        Run(engine, 0.2f);
+        engine.RunFor(0.2f);
         Assert.False(tween.IsActive());
         Assert.Empty(log.Errors);
     }
@@ -166,7 +160,7 @@ public class TweenTimingTests
         using var engine = new Engine(new EngineOptions());
         using var log = Log.Capture();
         var tween = Tweens.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 1f);
-        Run(engine, 0.5f);
+        engine.RunFor(0.5f);
         Assert.False(tween.IsActive());
         Assert.Single(log.Errors);
     }
@@ -178,17 +172,17 @@ public class TweenTimingTests
         var banner = engine.Scenes.ActiveScene.Spawn("banner").transform;
         var rewinds = 0;
         var tween = banner.TweenLocalMove(new Vector3(0, -140, 0), 0.3f).SetAutoKill(false).OnRewind(() => rewinds++);
-        Run(engine, 0.4f);
+        engine.RunFor(0.4f);
         Assert.True(tween.IsComplete() && tween.IsActive());
 
         tween.PlayBackwards();
-        Run(engine, 0.4f);
+        engine.RunFor(0.4f);
         Assert.Equal(Vector3.Zero, banner.localPosition);
         Assert.False(tween.IsPlaying());
         Assert.Equal(1, rewinds);
 
         tween.PlayForward();
-        Run(engine, 0.4f);
+        engine.RunFor(0.4f);
         Assert.Equal(new Vector3(0, -140, 0), banner.localPosition);
     }
 
@@ -209,7 +203,7 @@ public class TweenTimingTests
 
         engine.Frame(Frame);
         Assert.True(from.localScale.X < 0.5f);
-        Run(engine, 0.3f);
+        engine.RunFor(0.3f);
         Assert.Equal(new Vector3(3, 1, 0), rel.localPosition);
         Assert.Equal(new Vector3(2), from.localScale);
         Assert.Equal(Vector3.One, fromValue.localScale);
@@ -224,7 +218,7 @@ public class TweenTimingTests
         var moved = false;
         t.TweenShakePosition(0.3f, new Vector3(0.05f)).OnUpdate(() => moved |= t.localPosition != new Vector3(1, 2, 3));
         t.TweenPunchScale(new Vector3(0.2f), 0.3f);
-        Run(engine, 0.4f);
+        engine.RunFor(0.4f);
         Assert.True(moved);
         Assert.Equal(new Vector3(1, 2, 3), t.localPosition);
         Assert.Equal(Vector3.One, t.localScale);
@@ -239,7 +233,7 @@ public class TweenTimingTests
         var maxAway = 0f;
         door.TweenLocalRotate(new Vector3(0, 10, 0), 0.5f).OnUpdate(() =>
             maxAway = MathF.Max(maxAway, MathF.Abs(Mathf.DeltaAngle(0, door.localEulerAngles.Y))));
-        Run(engine, 0.6f);
+        engine.RunFor(0.6f);
         Assert.InRange(maxAway, 0f, 10.01f);
         Assert.Equal(10f, door.localEulerAngles.Y, 2);
     }
@@ -252,7 +246,7 @@ public class TweenTimingTests
         var a = 0f;
         var kept = Tweens.To(() => a, v => a = v, 1f, 0.05f);
         var pooled = Tweens.To(() => a, v => a = v, 1f, 0.05f).SetRecyclable();
-        Run(engine, 0.1f);
+        engine.RunFor(0.1f);
         Assert.Equal(1, system.PooledCount);
 
         var b = 0f;
@@ -261,7 +255,7 @@ public class TweenTimingTests
         Assert.NotSame(kept, next);
         kept.Restart();
         kept.Play();
-        Run(engine, 0.2f);
+        engine.RunFor(0.2f);
         Assert.False(kept.IsActive());
         Assert.Equal(2f, b);
         Assert.Equal(0, system.PooledCount);

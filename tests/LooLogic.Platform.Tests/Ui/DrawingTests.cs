@@ -1,3 +1,5 @@
+using LooLogic.Platform.Tests.Fakes;
+
 namespace LooLogic.Platform.Tests.Ui;
 
 public class DrawingTests
