@@ -5,6 +5,8 @@ public static class Program
     // One line per benchmark: its subcommand and the method that runs it with the remaining arguments.
     private static readonly Dictionary<string, Func<string[], int>> Benchmarks = new(StringComparer.Ordinal)
     {
+        ["physics-step"] = PhysicsStepBenchmark.Run,
+        ["raycasts"] = RaycastBenchmark.Run,
         ["particles"] = ParticlesBenchmark.Run,
         ["behaviour-overhead"] = BehaviourOverhead.Run,
         ["headless-fps"] = HeadlessFps.Run,

@@ -1,0 +1,32 @@
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Galleries;
+
+/// <summary>Physics gallery: a trigger pad that lights up while anything is inside it and goes back when the last thing leaves.</summary>
+public sealed class GalleryTriggerZone : Behaviour
+{
+    public Color idleColor = new(0.55f, 0.8f, 1f);
+    public Color activeColor = new(1f, 0.45f, 0.55f);
+
+    private readonly HashSet<Collider> inside = [];
+
+    /// <summary>Colliders inside the pad now.</summary>
+    public int Count => inside.Count;
+
+    protected override void Start() => Paint(idleColor);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (inside.Add(other) && inside.Count == 1) Paint(activeColor);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (inside.Remove(other) && inside.Count == 0) Paint(idleColor);
+    }
+
+    private void Paint(Color c)
+    {
+        foreach (var r in GetComponentsInChildren<Renderer>()) r.material.color = c;
+    }
+}

@@ -1,0 +1,250 @@
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace LooLogic.Platform;
+
+/// <summary>
+/// The 3D physics world of one engine. Each fixed step, after FixedUpdate: script moves of transforms become
+/// teleports, the solver steps single-threaded (so runs repeat exactly), transforms take the bodies' poses and
+/// contacts are worked out; the contact callbacks follow once the step is over. Bodies and colliders join and
+/// leave as they are enabled and disabled.
+/// </summary>
+public sealed partial class PhysicsWorld3D : EngineSystem
+{
+    private readonly List<Rigidbody> bodies = [];
+    private readonly List<Collider> statics = [];
+    private readonly HashSet<Collider> dirtyShapes = [];
+    private readonly Dictionary<ulong, Collider> byShape = [];
+    private int nextId = 1;
+    private double lastStep = -1;
+    private int triggerCount;
+    private LayerCollisionMatrix? layers;
+
+    /// <summary>Made by the engine on first use.</summary>
+    public PhysicsWorld3D()
+    {
+        World = new World();
+        World.NarrowPhaseFilter = new TriggerFilter(this);
+        World.BroadPhaseFilter = new LayerFilter(this);
+    }
+
+    internal World World { get; }
+
+    /// <summary>Gravity in units per second squared (default 9.81 down); takes effect at the next step and wakes resting bodies.</summary>
+    public Vector3 gravity
+    {
+        get => World.Gravity.ToNum();
+        set
+        {
+            World.Gravity = value.ToJ();
+            foreach (var rb in bodies) rb.WakeUp();
+        }
+    }
+
+    /// <summary>Number of bodies in the world.</summary>
+    public int BodyCount => bodies.Count;
+    internal IEnumerable<Collider> AllColliders => byShape.Values.Distinct();
+
+    internal LayerCollisionMatrix Layers => layers ??= Engine.GetSystem<LayerCollisionMatrix>();
+
+    internal void AddBody(Rigidbody rb)
+    {
+        if (rb.Body is not null) return;
+        rb.World = this;
+        rb.ApplyAll(World.CreateRigidBody());
+        bodies.Add(rb);
+        foreach (var c in rb.GetComponentsInChildren<Collider>())
+            if (c.World == this) Attach(c);
+        PhysicsDebug.Register(Engine);
+    }
+
+    internal void RemoveBody(Rigidbody rb)
+    {
+        if (rb.Body is null) return;
+        var colliders = rb.Colliders.ToArray();
+        foreach (var c in colliders) Detach(c);
+        BreakJointsOf(rb);
+        World.Remove(rb.Body);
+        rb.Body = null;
+        rb.World = null;
+        rb.ForgetMotion();
+        bodies.Remove(rb);
+        foreach (var c in colliders)
+            if (c.World == this) Attach(c);
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.World is not null) return;
+        c.World = this;
+        c.Id = nextId++;
+        if (c.isTrigger) triggerCount++;
+        Attach(c);
+        Engine.GetSystem<PointerEvents>();
+        _ = Layers;
+        PhysicsDebug.Register(Engine);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.World != this) return;
+        Detach(c);
+        DropPairs(c);
+        dirtyShapes.Remove(c);
+        if (c.isTrigger) triggerCount--;
+        c.World = null;
+    }
+
+    internal void TriggerChanged(int delta) => triggerCount += delta;
+
+    internal void MarkShapeDirty(Collider c)
+    {
+        if (c.World == this) dirtyShapes.Add(c);
+    }
+
+    internal void RebuildMeshesOf(Rigidbody rb)
+    {
+        foreach (var c in rb.Colliders)
+            if (c is MeshCollider) dirtyShapes.Add(c);
+    }
+
+    internal void CheckScale(List<Collider> colliders)
+    {
+        foreach (var c in colliders)
+            if (c.transform.lossyScale != c.BuiltScale) dirtyShapes.Add(c);
+    }
+
+    /// <summary>Friction and bounce of the solver body: a static collider's own material, or a body's first collider with one.</summary>
+    internal void RefreshSurface(Collider c)
+    {
+        if (c.Host is null) return;
+        var mat = c.Attached is { } rb ? rb.Colliders.Select(x => x.sharedMaterial).FirstOrDefault(m => m is not null) : c.sharedMaterial;
+        c.Host.Friction = mat?.dynamicFriction ?? 0.6f;
+        c.Host.Restitution = mat?.bounciness ?? 0f;
+    }
+
+    private void Attach(Collider c)
+    {
+        Detach(c);
+        var rb = FindHostBody(c);
+        var scale = c.transform.lossyScale;
+        RigidBody host;
+        ShapeFrame frame;
+        if (rb is not null)
+        {
+            host = rb.Body!;
+            var inv = Quaternion.Inverse(rb.transform.rotation);
+            frame = new ShapeFrame(scale, Vector3.Transform(c.transform.position - rb.transform.position, inv), Quaternion.Normalize(inv * c.transform.rotation));
+            c.Attached = rb;
+            rb.Colliders.Add(c);
+        }
+        else
+        {
+            host = World.CreateRigidBody();
+            host.MotionType = MotionType.Static;
+            host.Position = c.transform.position.ToJ();
+            host.Orientation = c.transform.rotation.ToJ();
+            host.Tag = c;
+            frame = new ShapeFrame(scale, Vector3.Zero, Quaternion.Identity);
+            c.OwnsHost = true;
+            statics.Add(c);
+        }
+        c.Host = host;
+        c.ResetReports();
+        c.BuiltScale = scale;
+        c.SyncedVersion = c.transform.Version;
+        foreach (var s in c.BuildShapes(frame))
+        {
+            host.AddShape(s, MassInertiaUpdateMode.Preserve);
+            c.Shapes.Add(s);
+            byShape[s.ShapeId] = c;
+        }
+        RefreshSurface(c);
+        rb?.RefreshMass();
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.Host is null) return;
+        if (c.OwnsHost)
+        {
+            World.Remove(c.Host);
+            statics.Remove(c);
+        }
+        else
+        {
+            foreach (var s in c.Shapes) c.Host.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+        }
+        foreach (var s in c.Shapes) byShape.Remove(s.ShapeId);
+        c.Shapes.Clear();
+        var rb = c.Attached;
+        rb?.Colliders.Remove(c);
+        c.Attached = null;
+        c.Host = null;
+        c.OwnsHost = false;
+        rb?.RefreshMass();
+    }
+
+    private static Rigidbody? FindHostBody(Collider c)
+    {
+        for (var t = c.transform; t is not null; t = t.parent)
+            if (t.sceneObject.GetComponent<Rigidbody>() is { Body: not null } rb) return rb;
+        return null;
+    }
+
+    protected internal override void FixedStep(float dt)
+    {
+        // A system made by a callback of this phase can make the engine visit this one twice in a step.
+        if (lastStep == Engine.Clock.FixedTime) return;
+        lastStep = Engine.Clock.FixedTime;
+        RefreshJoints();
+        FlushShapes();
+        foreach (var rb in bodies) rb.BeforeStep(dt);
+        SyncStatics();
+        World.Step(dt, false);
+        foreach (var rb in bodies) rb.AfterStep();
+        CollectContacts();
+    }
+
+    protected internal override void AfterFixedStep() => DispatchContacts();
+
+    protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
+    {
+        var clock = Engine.Clock;
+        var alpha = (float)Math.Clamp(clock.FixedAccumulator / clock.FixedDeltaTime, 0.0, 1.0);
+        foreach (var rb in bodies) rb.Interpolate(alpha);
+    }
+
+    protected internal override void Shutdown() => World.Dispose();
+
+    /// <summary>Static colliders follow their transforms; a changed scale rebuilds the shape.</summary>
+    private void SyncStatics()
+    {
+        List<Collider>? rebuild = null;
+        foreach (var c in statics)
+        {
+            var t = c.transform;
+            if (t.Version == c.SyncedVersion) continue;
+            if (t.lossyScale != c.BuiltScale) (rebuild ??= []).Add(c);
+            else
+            {
+                c.Host!.Position = t.position.ToJ();
+                c.Host.Orientation = t.rotation.ToJ();
+                c.SyncedVersion = t.Version;
+            }
+        }
+        if (rebuild is null) return;
+        foreach (var c in rebuild) Attach(c);
+    }
+
+    /// <summary>Rebuilds colliders whose shape settings changed; queries call it too, so they see changes made this frame.</summary>
+    internal void FlushShapes()
+    {
+        if (dirtyShapes.Count == 0) return;
+        var batch = dirtyShapes.ToArray();
+        dirtyShapes.Clear();
+        foreach (var c in batch)
+            if (c.World == this) Attach(c);
+    }
+}

@@ -1,0 +1,63 @@
+using LooLogic.Game.Galleries;
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Tests.Galleries;
+
+public class PhysicsGalleryTests
+{
+    private sealed class Swatch : Renderer
+    {
+        protected override void Draw(IGraphics graphics, Camera camera) { }
+    }
+
+    private static SceneObject Block(string name, Vector3 at, bool body)
+    {
+        var o = SceneObject.Create(name);
+        o.transform.position = at;
+        o.AddComponent<BoxCollider>();
+        if (body) o.AddComponent<Rigidbody>();
+        return o;
+    }
+
+    private static void Run(Platform.Engine engine, float seconds)
+    {
+        for (var i = 0; i < seconds * 60; i++) engine.Frame(1f / 60f);
+    }
+
+    [Fact]
+    public void TriggerPadLightsWhileOccupiedAndGoesBackWhenEmpty()
+    {
+        using var engine = new Platform.Engine(new EngineOptions());
+        Block("floor", new Vector3(0, -1, 0), body: false).transform.localScale = new Vector3(10, 1, 10);
+        var pad = Block("pad", Vector3.Zero, body: false);
+        pad.GetComponent<BoxCollider>()!.isTrigger = true;
+        var swatch = pad.AddComponent<Swatch>();
+        var zone = pad.AddComponent<GalleryTriggerZone>();
+        var box = Block("box", new Vector3(0, 3, 0), body: true);
+        Run(engine, 0.1f);
+        Assert.Equal(zone.idleColor, swatch.material.color);
+        Run(engine, 1f);
+        Assert.Equal(zone.activeColor, swatch.material.color);
+        box.SetActive(false);
+        Run(engine, 0.1f);
+        Assert.Equal(0, zone.Count);
+        Assert.Equal(zone.idleColor, swatch.material.color);
+    }
+
+    [Fact]
+    public void BombBlastsOnceAndVanishes()
+    {
+        using var engine = new Platform.Engine(new EngineOptions());
+        var bomb = SceneObject.Create("bomb");
+        bomb.AddComponent<SphereCollider>();
+        var g = bomb.AddComponent<GalleryBomb>();
+        g.delay = 0.2f;
+        var crate = Block("crate", new Vector3(1.5f, 0, 0), body: true);
+        var rb = crate.GetComponent<Rigidbody>()!;
+        rb.useGravity = false;
+        Run(engine, 0.3f);
+        Assert.True(g.exploded);
+        Assert.False(bomb.activeSelf);
+        Assert.True(rb.velocity.X > 1f && rb.velocity.Y > 0f, $"crate flung {rb.velocity}");
+    }
+}
