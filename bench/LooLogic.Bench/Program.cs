@@ -16,6 +16,8 @@ public static class Program
         ["windowed-frame"] = WindowedFrameBenchmark.Run,
         ["tweens"] = TweenBenchmark.Run,
         ["ui-gallery"] = UiGalleryBenchmark.Run,
+        ["mask-readback"] = MaskReadback.Run,
+        ["animators"] = Animators.Run,
     };
 
     public static int Main(string[] args)

@@ -27,7 +27,9 @@ public sealed partial class RaylibBackend
             // Copies, so a drawable that enables or disables others mid-frame cannot upset the walk.
             cameras.Clear();
             cameras.AddRange(world.Cameras);
-            // Cameras with a target size draw into textures, which their owners render themselves.
+            // Cameras that draw into textures go first, so the game area's cameras show this frame's pictures.
+            foreach (var camera in cameras)
+                if (camera.targetTexture is { } target) DrawCameraToTexture(camera, target, world);
             foreach (var camera in cameras)
                 if (camera.TargetSize is null) DrawCamera(camera, world);
             DrawOverlays(world);

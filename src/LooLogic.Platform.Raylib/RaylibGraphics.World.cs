@@ -72,14 +72,14 @@ internal sealed partial class RaylibGraphics
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Material material)
     {
         if (!InCameraPass || !Meshes.TryGet(mesh, out var gpu)) return;
-        var shader = Shaders.For(material.shader);
+        var shader = ShaderFor(material);
         SetState(shader.Blend ?? RlBlendMode.Alpha, shader.DepthWrite, true);
         if (batchPending)
         {
             Rlgl.DrawRenderBatchActive();
             batchPending = false;
         }
-        shader.Prepare(TextureOrWhite(material.mainTexture), material.color, material.mainTextureScale, material.mainTextureOffset);
+        PrepareMaterial(shader, material);
         Rl.DrawMesh(gpu, shader.Material, world.ToRl());
     }
 

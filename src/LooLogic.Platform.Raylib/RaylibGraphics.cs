@@ -160,6 +160,7 @@ internal sealed partial class RaylibGraphics : IGraphics, IDisposable
         Meshes.Dispose();
         Textures.Dispose();
         Shaders.Dispose();
+        Targets.Dispose();
         Fonts.Dispose();
         Shadows.Dispose();
     }

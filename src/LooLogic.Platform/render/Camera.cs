@@ -31,6 +31,19 @@ public sealed class Camera : Behaviour
     /// <summary>Set when rendering into a texture of that size.</summary>
     public Vector2? TargetSize { get; set; }
 
+    /// <summary>When set, this camera draws into the texture instead of the window (and takes its size); null draws to the game area.</summary>
+    public RenderTexture? targetTexture
+    {
+        get => targetTexture_;
+        set
+        {
+            targetTexture_ = value;
+            TargetSize = value?.Size;
+        }
+    }
+
+    private RenderTexture? targetTexture_;
+
     public float aspect => PixelSize.Y > 0 ? PixelSize.X / PixelSize.Y : Screen.Aspect;
 
     /// <summary>World to view space, with view-space -Z looking forward (the usual GPU convention).</summary>
@@ -74,11 +87,15 @@ public sealed class Camera : Behaviour
         return ViewportToWorldPoint(new Vector3(screen.X / size.X, screen.Y / size.Y, screen.Z));
     }
 
+    /// <summary>Viewport coordinates plus a distance in front of the camera (z, measured from the camera along its forward) to a world point.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
         var ray = ViewportPointToRay(viewport);
-        var cos = Vector3.Dot(ray.direction, transform.forward);
-        return ray.GetPoint(orthographic ? viewport.Z : viewport.Z / MathF.Max(cos, 1e-6f));
+        var forward = transform.forward;
+        // The ray starts on the near plane; depth counts from the camera itself, as WorldToViewportPoint's z does.
+        if (orthographic) return ray.origin + forward * (viewport.Z - Vector3.Dot(ray.origin - transform.position, forward));
+        var cos = Vector3.Dot(ray.direction, forward);
+        return transform.position + ray.direction * (viewport.Z / MathF.Max(cos, 1e-6f));
     }
 
     public Ray ScreenPointToRay(Vector2 screen)

@@ -51,6 +51,22 @@ public sealed class Material
         foreach (var (k, v) in floats) copy.floats[k] = v;
         foreach (var (k, v) in colors) copy.colors[k] = v;
         foreach (var (k, v) in textures) copy.textures[k] = v;
+        foreach (var (k, v) in renderTextures) copy.renderTextures[k] = v;
         return copy;
     }
+
+    private readonly Dictionary<string, RenderTexture> renderTextures = new(StringComparer.Ordinal);
+
+    /// <summary>Shows a camera's render texture in a texture slot; it wins over a <see cref="Texture2D"/> of the same name until set to null.</summary>
+    public void SetRenderTexture(string property, RenderTexture? value)
+    {
+        if (value is null) renderTextures.Remove(property);
+        else renderTextures[property] = value;
+        Version++;
+    }
+
+    /// <summary>The render texture shown in a slot, or null.</summary>
+    public RenderTexture? GetRenderTexture(string property) => renderTextures.GetValueOrDefault(property);
+
+    public IReadOnlyDictionary<string, RenderTexture> RenderTextures => renderTextures;
 }

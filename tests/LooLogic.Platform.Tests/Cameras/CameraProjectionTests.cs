@@ -1,0 +1,100 @@
+using LooLogic.Platform;
+
+namespace LooLogic.Platform.Tests.Cameras;
+
+public class CameraProjectionTests
+{
+    public static TheoryData<bool, float, float, float> Points => new()
+    {
+        // orthographic?, screen x share, screen y share, depth
+        { false, 0.5f, 0.5f, 5f },
+        { false, 0.1f, 0.9f, 2f },
+        { false, 0.95f, 0.05f, 40f },
+        { false, 0.3f, 0.7f, 0.5f },
+        { true, 0.5f, 0.5f, 5f },
+        { true, 0.1f, 0.9f, 2f },
+        { true, 0.95f, 0.05f, 40f },
+        { true, 0.3f, 0.7f, 0.5f },
+    };
+
+    private static Camera MakeCamera(Platform.Engine engine, bool ortho)
+    {
+        var obj = engine.Scenes.ActiveScene.Spawn("cam");
+        obj.transform.position = new Vector3(1f, 3f, -8f);
+        obj.transform.rotation = VectorExtensions.Euler(20f, 30f, 5f);
+        var cam = obj.AddComponent<Camera>();
+        cam.orthographic = ortho;
+        cam.nearClipPlane = 0.3f;
+        return cam;
+    }
+
+    [Theory, MemberData(nameof(Points))]
+    public void ScreenToWorldInvertsWorldToScreen(bool ortho, float sx, float sy, float depth)
+    {
+        using var engine = new Platform.Engine(new EngineOptions());
+        var cam = MakeCamera(engine, ortho);
+        var size = cam.PixelSize;
+        var screen = new Vector3(sx * size.X, sy * size.Y, depth);
+
+        var world = cam.ScreenToWorldPoint(screen);
+        var back = cam.WorldToScreenPoint(world);
+
+        Assert.Equal(screen.X, back.X, 0.05f);
+        Assert.Equal(screen.Y, back.Y, 0.05f);
+        Assert.Equal(depth, back.Z, 0.001f);
+        // Depth is the distance along the camera's forward from the camera itself, not from the near plane.
+        Assert.Equal(depth, Vector3.Dot(world - cam.transform.position, cam.transform.forward), 0.001f);
+    }
+
+    [Theory, MemberData(nameof(Points))]
+    public void ScreenRayPassesThroughTheUnprojectedPoint(bool ortho, float sx, float sy, float depth)
+    {
+        using var engine = new Platform.Engine(new EngineOptions());
+        var cam = MakeCamera(engine, ortho);
+        var size = cam.PixelSize;
+        var ray = cam.ScreenPointToRay(new Vector2(sx * size.X, sy * size.Y));
+        var world = cam.ScreenToWorldPoint(new Vector3(sx * size.X, sy * size.Y, depth));
+
+        var along = Vector3.Dot(world - ray.origin, ray.direction);
+        Assert.Equal(0f, Vector3.Distance(ray.GetPoint(along), world), 0.001f);
+        if (ortho) Assert.Equal(1f, Vector3.Dot(ray.direction, cam.transform.forward), 0.0001f);
+    }
+
+    [Fact]
+    public void ViewportCornersAndCentreLandWhereExpected()
+    {
+        using var engine = new Platform.Engine(new EngineOptions());
+        var obj = engine.Scenes.ActiveScene.Spawn("cam");
+        var cam = obj.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = 4f;
+
+        // Looking along +Z from the origin: +X is right and +Y up on screen.
+        Assert.Equal(new Vector3(0.5f, 0.5f, 10f), cam.WorldToViewportPoint(new Vector3(0, 0, 10)));
+        var topRight = cam.WorldToViewportPoint(new Vector3(4f * cam.aspect, 4f, 10));
+        Assert.Equal(1f, topRight.X, 0.0001f);
+        Assert.Equal(1f, topRight.Y, 0.0001f);
+
+        cam.orthographic = false;
+        var right = cam.WorldToViewportPoint(new Vector3(1f, 0f, 10f));
+        Assert.True(right.X > 0.5f, "a point to the right shows right of centre");
+        var up = cam.WorldToViewportPoint(new Vector3(0f, 1f, 10f));
+        Assert.True(up.Y > 0.5f, "a point above shows above centre");
+    }
+
+    [Fact]
+    public void RenderingIntoATextureUsesItsSizeForPixels()
+    {
+        using var engine = new Platform.Engine(new EngineOptions());
+        var cam = engine.Scenes.ActiveScene.Spawn("cam").AddComponent<Camera>();
+        cam.targetTexture = new RenderTexture(256, 128);
+        Assert.Equal(new Vector2(256, 128), cam.PixelSize);
+        Assert.Equal(2f, cam.aspect);
+        var centre = cam.WorldToScreenPoint(cam.transform.position + cam.transform.forward * 3f);
+        Assert.Equal(128f, centre.X, 0.01f);
+        Assert.Equal(64f, centre.Y, 0.01f);
+
+        cam.targetTexture = null;
+        Assert.Equal(Screen.GameArea(engine.Input.WindowSize).size, cam.PixelSize);
+    }
+}
