@@ -19,6 +19,9 @@ public sealed partial class DogController : Behaviour
     private bool subscribed;
     private bool attacking;
 
+    /// <summary>The patrol route in world points, from where the dog first stood; empty for a dog that stands still.</summary>
+    public List<Vector3> Route { get; } = [];
+
     /// <summary>True while the dog walks its route.</summary>
     public bool Patrolling { get; private set; }
 
@@ -87,10 +90,12 @@ public sealed partial class DogController : Behaviour
 
     private void ShowRoute()
     {
-        if (lineRenderer == null || tweenPath == null) return;
+        if (tweenPath == null) return;
         var start = tweenPath.isLocal ? transform.localPosition : transform.position;
         var control = new List<Vector3> { start };
         control.AddRange(tweenPath.waypoints.Select(p => tweenPath.isRelative ? start + p : p));
+        Route.AddRange(control);
+        if (lineRenderer == null) return;
         var route = new List<Vector3>();
         for (var i = 0; i < control.Count - 1; i++)
             for (var s = 0; s < RouteSubdivisions; s++)

@@ -71,6 +71,7 @@ public sealed partial class LinePathCreator : Behaviour
     /// <summary>Gives a bot one of its stored routes at random.</summary>
     public void AutoDrawPath()
     {
+        botPathPoints ??= Player?.GetComponent<BotPathPoints>();
         if (botPathPoints == null || botPathPoints.allPaths.Count == 0) return;
         var pick = botPathPoints.allPaths[GameRandom.Range(0, botPathPoints.allPaths.Count)];
         points = [.. pick.wayPoints];
