@@ -30,8 +30,10 @@ public sealed partial class RaylibBackend
             // Cameras that draw into textures go first, so the game area's cameras show this frame's pictures.
             foreach (var camera in cameras)
                 if (camera.targetTexture is { } target) DrawCameraToTexture(camera, target, world);
+            // A vibration shakes the scene, not the UI drawn over it.
+            var shake = engine.FindSystem<DeviceServices>()?.ShakeOffset ?? Vector2.Zero;
             foreach (var camera in cameras)
-                if (camera.TargetSize is null) DrawCamera(camera, world);
+                if (camera.TargetSize is null) DrawCamera(camera, world, shake);
             DrawOverlays(world);
         }
         graphics.EndFrame();
@@ -40,10 +42,11 @@ public sealed partial class RaylibBackend
         return saved;
     }
 
-    private void DrawCamera(Camera camera, RenderWorld world)
+    private void DrawCamera(Camera camera, RenderWorld world, Vector2 shake)
     {
         queue.Build(world, camera);
-        graphics.BeginCamera(camera, graphics.GameArea, world);
+        var area = graphics.GameArea;
+        graphics.BeginCamera(camera, area with { x = area.x + shake.X, y = area.y + shake.Y }, world);
         try
         {
             foreach (var r in queue.Opaque) DrawRenderer(r, camera);

@@ -1,4 +1,6 @@
 using LooLogic.Game;
+using LooLogic.Game.Core;
+using LooLogic.Platform.Raylib;
 using LooLogic.Platform;
 
 namespace LooLogic;
@@ -54,6 +56,9 @@ public sealed class GameLauncher(LaunchOptions options)
         PrepareDataDirectory();
         using var engine = new Engine(EngineOptionsFor(), MakeBackend(options));
         engine.Settings = GameSettings.Load(Path.Combine(ContentRoot, "settings.json"), options.SettingOverrides);
+        if (!options.Headless) RaylibAudioDevice.Attach(engine);
+        PhysicsDebug.Enabled = options.PhysicsDebug;
+        GameStartup.Prepare(engine);
         RegisterScenes(engine);
         if (options.InputFile is { } input) engine.Input.Script = ScriptedInput.Load(input);
 

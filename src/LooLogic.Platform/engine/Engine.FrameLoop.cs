@@ -53,7 +53,7 @@ public sealed partial class Engine
     private void PollInput()
     {
         Backend.PollInput(Input, Clock.UnscaledTime);
-        for (var i = 0; i < systems.Count; i++) systems[i].AfterInput();
+        foreach (var s in systems) s.AfterInput();
     }
 
     /// <summary>The Update phase alone (benchmarks time it apart from the rest of the frame).</summary>
@@ -74,10 +74,10 @@ public sealed partial class Engine
             try
             {
                 fixedUpdates.Walk<FixedUpdateCall>();
-                for (var i = 0; i < systems.Count; i++) systems[i].FixedStep(dt);
+                foreach (var s in systems) s.FixedStep(dt);
             }
             finally { Clock.InFixedStep = false; }
-            for (var i = 0; i < systems.Count; i++) systems[i].AfterFixedStep();
+            foreach (var s in systems) s.AfterFixedStep();
         }
     }
 
@@ -90,12 +90,12 @@ public sealed partial class Engine
 
     private void Animate()
     {
-        for (var i = 0; i < systems.Count; i++) systems[i].Animate(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        foreach (var s in systems) s.Animate(Clock.DeltaTime, Clock.UnscaledDeltaTime);
     }
 
     private void UpdateCameras()
     {
-        for (var i = 0; i < systems.Count; i++) systems[i].UpdateCameras(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        foreach (var s in systems) s.UpdateCameras(Clock.DeltaTime, Clock.UnscaledDeltaTime);
     }
 
     private bool quitNotified;

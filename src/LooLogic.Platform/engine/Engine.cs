@@ -12,7 +12,9 @@ public sealed partial class Engine : IDisposable
     // The current engine's clock, one thread-static read away: Time.deltaTime is read in nearly every Update.
     [ThreadStatic] private static GameClock? currentClock;
 
-    private readonly List<EngineSystem> systems = [];
+    // Replaced, never changed in place, so a system made inside a phase joins from the next phase on
+    // and the walk in progress neither skips nor repeats one.
+    private EngineSystem[] systems = [];
     private readonly Dictionary<Type, EngineSystem> systemsByType = [];
     private readonly BehaviourList fixedUpdates = new(BehaviourHooks.FixedUpdate);
     private readonly BehaviourList updates = new(BehaviourHooks.Update);
@@ -78,8 +80,7 @@ public sealed partial class Engine : IDisposable
         if (systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
         var made = new T { Engine = this };
         systemsByType[typeof(T)] = made;
-        systems.Add(made);
-        systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        systems = [.. systems.Append(made).OrderBy(x => x.Order)];
         return made;
     }
 

@@ -16,7 +16,6 @@ public sealed class PointerEvents : EngineSystem
     private IPointerDownHandler? downHandler;
     private IPointerClickHandler? clickHandler;
     private IDragHandler? dragHandler;
-    private Vector2 lastWindow;
     private long lastFrame = -1;
 
     /// <summary>After the UI (which runs first in the same phase).</summary>
@@ -41,10 +40,8 @@ public sealed class PointerEvents : EngineSystem
         var hit = input.PointerOverUi ? null : Pick(input.PointerScreen);
         var hover = hit is null ? null : Receiver(hit);
         var window = input.PointerWindow;
-        data.position = window;
-        data.delta = window - lastWindow;
+        data.MoveTo(window, input.WindowSize);
         data.pointerEnter = hit;
-        lastWindow = window;
 
         if (!ReferenceEquals(hover, hovered))
         {
@@ -69,7 +66,7 @@ public sealed class PointerEvents : EngineSystem
     {
         pressed = receiver;
         pressedHit = hit;
-        data.pressPosition = window;
+        data.MarkPress();
         data.dragging = false;
         data.pointerDrag = null;
         downHandler = FindUp<IPointerDownHandler>(hit);
@@ -86,7 +83,7 @@ public sealed class PointerEvents : EngineSystem
         if (dragHandler is null || dragHandler is Behaviour { isActiveAndEnabled: false }) return;
         if (!data.dragging)
         {
-            if (dragHandler.UseDragThreshold && Vector2.Distance(window, data.pressPosition) < DragThreshold) return;
+            if (dragHandler.UseDragThreshold && Vector2.Distance(window, data.windowPressPosition) < DragThreshold) return;
             data.dragging = true;
             data.pointerDrag = (dragHandler as Component)?.sceneObject;
             Call(dragHandler as IBeginDragHandler, h => h.OnBeginDrag(data));

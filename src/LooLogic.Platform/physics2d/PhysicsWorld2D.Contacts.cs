@@ -42,11 +42,11 @@ public sealed partial class PhysicsWorld2D
         {
             if (!contact.IsTouching || !contact.Enabled) continue;
             if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) continue;
-            if (!a.Reports && !b.Reports && !PhysicsDebug.Enabled) continue;
+            if (!a.Reports && !b.Reports && !Debugging) continue;
             var pair = a.Id < b.Id ? new Pair(a, b, contact) : new Pair(b, a, contact);
             if (a.isTrigger || b.isTrigger) overlappingNow[Key(a, b)] = pair;
             else touchingNow[Key(a, b)] = pair;
-            if (PhysicsDebug.Enabled && !a.isTrigger && !b.isTrigger)
+            if (Debugging && !a.isTrigger && !b.isTrigger)
             {
                 contact.GetWorldManifold(out _, out nkast.Aether.Physics2D.Common.FixedArray2<AVector2> pts);
                 for (var i = 0; i < contact.Manifold.PointCount; i++) debugContacts.Add(new Vector3(pts[i].ToNum(), 0f));

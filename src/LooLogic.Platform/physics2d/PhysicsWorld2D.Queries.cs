@@ -107,7 +107,7 @@ public sealed partial class PhysicsWorld2D
 
     private void Record(Vector2 from, Vector2 to, bool hit)
     {
-        if (PhysicsDebug.Enabled && debugRays.Count < 256) debugRays.Add((new Vector3(from, 0f), new Vector3(to, 0f), hit));
+        if (Debugging && debugRays.Count < 256) debugRays.Add((new Vector3(from, 0f), new Vector3(to, 0f), hit));
     }
 
     /// <summary>Outlines of every 2D collider for debug drawing.</summary>

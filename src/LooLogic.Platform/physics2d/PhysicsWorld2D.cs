@@ -16,6 +16,11 @@ public sealed partial class PhysicsWorld2D : EngineSystem
     private readonly List<Collider2D> colliders = [];
     private int nextId = 1;
     private double lastStep = -1;
+
+    /// <summary>Set once debug lines have been drawn, so contacts and rays are recorded for them.</summary>
+    internal bool DebugWanted { get; set; }
+
+    private bool Debugging => DebugWanted || PhysicsDebug.Enabled;
     private LayerCollisionMatrix? layers;
     private Body? ground;
 
@@ -178,6 +183,7 @@ public sealed partial class PhysicsWorld2D : EngineSystem
         // A system made by a callback of this phase can make the engine visit this one twice in a step.
         if (lastStep == Engine.Clock.FixedTime) return;
         lastStep = Engine.Clock.FixedTime;
+        PhysicsDebug.Register(Engine);
         RefreshJoints();
         FlushShapes();
         var g = gravity;

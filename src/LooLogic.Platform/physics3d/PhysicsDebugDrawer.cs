@@ -12,6 +12,7 @@ internal sealed class PhysicsDebugDrawer(Engine engine) : IGizmoDrawable
     {
         if (engine.FindSystem<PhysicsWorld3D>() is { } w3)
         {
+            w3.DebugWanted = true;
             foreach (var c in w3.AllColliders) DrawCollider(g, c);
             foreach (var (p, n) in w3.DebugContacts)
             {
@@ -22,6 +23,7 @@ internal sealed class PhysicsDebugDrawer(Engine engine) : IGizmoDrawable
         }
         if (engine.FindSystem<PhysicsWorld2D>() is { } w2)
         {
+            w2.DebugWanted = true;
             foreach (var (a, b, trigger) in w2.DebugOutlines()) g.DrawLine3D(a, b, trigger ? Trigger : Solid);
             foreach (var p in w2.DebugContacts) Cross(g, p, 0.05f, ContactColor);
             foreach (var (from, to, hit) in w2.DebugRays) g.DrawLine3D(from, to, hit ? ContactColor : RayColor);

@@ -80,9 +80,9 @@ public sealed partial class PhysicsWorld3D
             if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
             if (!byShape.TryGetValue(cd.Key.Key1, out var a) || !byShape.TryGetValue(cd.Key.Key2, out var b)) continue;
             if (a.isTrigger || b.isTrigger) continue;
-            if (!a.Reports && !b.Reports && !PhysicsDebug.Enabled) continue;
+            if (!a.Reports && !b.Reports && !Debugging) continue;
             touchingNow[Key(a, b)] = Ordered(a, b);
-            if (PhysicsDebug.Enabled) AddDebugContacts(ref cd);
+            if (Debugging) AddDebugContacts(ref cd);
         }
     }
 

@@ -177,7 +177,7 @@ public sealed partial class PhysicsWorld3D
 
     private void RecordRay(Vector3 origin, Vector3 dir, float length, bool hit)
     {
-        if (!PhysicsDebug.Enabled || debugRays.Count >= 256) return;
+        if (!Debugging || debugRays.Count >= 256) return;
         debugRays.Add((origin, origin + dir * MathF.Min(length, 100f), hit));
     }
 }

@@ -18,6 +18,11 @@ public sealed partial class PhysicsWorld3D : EngineSystem
     private readonly Dictionary<ulong, Collider> byShape = [];
     private int nextId = 1;
     private double lastStep = -1;
+
+    /// <summary>Set once debug lines have been drawn, so contacts and rays are recorded for them.</summary>
+    internal bool DebugWanted { get; set; }
+
+    private bool Debugging => DebugWanted || PhysicsDebug.Enabled;
     private int triggerCount;
     private LayerCollisionMatrix? layers;
 
@@ -198,6 +203,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         // A system made by a callback of this phase can make the engine visit this one twice in a step.
         if (lastStep == Engine.Clock.FixedTime) return;
         lastStep = Engine.Clock.FixedTime;
+        PhysicsDebug.Register(Engine);
         RefreshJoints();
         FlushShapes();
         foreach (var rb in bodies) rb.BeforeStep(dt);

@@ -14,7 +14,6 @@ public sealed class EventSystem : EngineSystem
     private IPointerClickHandler? clickTarget;
     private IDragHandler? dragTarget;
     private Component? pressHandler;
-    private Vector2 lastPointer;
     private bool capture;
 
     /// <summary>Runs before every other system's pointer routing.</summary>
@@ -36,10 +35,8 @@ public sealed class EventSystem : EngineSystem
         canvases.LayoutAll();
         var pos = input.PointerWindow;
         currentHover = Raycast(pos);
-        data.position = pos;
-        data.delta = pos - lastPointer;
+        data.MoveTo(pos, input.WindowSize);
         data.pointerEnter = currentHover;
-        lastPointer = pos;
 
         if (input.PointerPressed) Press(pos);
         if (capture && input.PointerHeld) Drag(pos);
@@ -60,7 +57,7 @@ public sealed class EventSystem : EngineSystem
     {
         if (currentHover is null) return;
         capture = true;
-        data.pressPosition = pos;
+        data.MarkPress();
         data.dragging = false;
         data.pointerDrag = null;
         pressHandler = FindUp<IPointerDownHandler>(currentHover) as Component;
@@ -75,7 +72,7 @@ public sealed class EventSystem : EngineSystem
         if (dragTarget is null || dragTarget is Behaviour { isActiveAndEnabled: false }) return;
         if (!data.dragging)
         {
-            var moved = Vector2.Distance(pos, data.pressPosition);
+            var moved = Vector2.Distance(pos, data.windowPressPosition);
             if (dragTarget.UseDragThreshold && moved < pixelDragThreshold) return;
             data.dragging = true;
             data.pointerDrag = (dragTarget as Component)?.sceneObject;

@@ -37,7 +37,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public void OnBeginDrag(PointerEventData eventData)
     {
         // From the press point, so the content stays under the finger despite the drag threshold.
-        if (content is null || View is not { } view || !view.WindowToLocal(eventData.pressPosition, out dragStartLocal)) return;
+        if (content is null || View is not { } view || !view.WindowToLocal(eventData.windowPressPosition, out dragStartLocal)) return;
         dragging = true;
         velocity = Vector2.Zero;
         contentStart = content.anchoredPosition;
@@ -45,7 +45,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (!dragging || content is null || View is not { } view || !view.WindowToLocal(eventData.position, out var local)) return;
+        if (!dragging || content is null || View is not { } view || !view.WindowToLocal(eventData.windowPosition, out var local)) return;
         var delta = local - dragStartLocal;
         var target = contentStart + Mask(delta);
         content.anchoredPosition = target;

@@ -75,12 +75,12 @@ public sealed class Slider : Selectable, IDragHandler
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        if (IsInteractable()) SetFromPointer(eventData.position);
+        if (IsInteractable()) SetFromPointer(eventData.windowPosition);
     }
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (IsInteractable()) SetFromPointer(eventData.position);
+        if (IsInteractable()) SetFromPointer(eventData.windowPosition);
     }
 
     private void SetFromPointer(Vector2 window)

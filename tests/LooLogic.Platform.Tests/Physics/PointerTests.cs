@@ -21,11 +21,16 @@ public class PointerTests
     {
         public readonly List<string> Lines = [];
         public Vector2 DragTotal;
+        public Vector2 LastDragPosition;
         public void OnPointerDown(PointerEventData e) => Lines.Add("Down");
         public void OnPointerUp(PointerEventData e) => Lines.Add("Up");
         public void OnPointerClick(PointerEventData e) => Lines.Add("Click");
         public void OnBeginDrag(PointerEventData e) => Lines.Add("BeginDrag");
-        public void OnDrag(PointerEventData e) => DragTotal += e.delta;
+        public void OnDrag(PointerEventData e)
+        {
+            DragTotal += e.delta;
+            LastDragPosition = e.position;
+        }
         public void OnEndDrag(PointerEventData e) => Lines.Add("EndDrag");
     }
 
@@ -141,12 +146,15 @@ public class PointerTests
         part.AddComponent<CircleCollider2D>();
         engine.Input.Script = ScriptedInput.Parse([
             At(cam, 0.1, "down", Vector3.Zero), At(cam, 0.2, "up", Vector3.Zero),
-            At(cam, 0.3, "down", Vector3.Zero), At(cam, 0.4, "move", new Vector3(2, 0, 0)), At(cam, 0.5, "up", new Vector3(2, 0, 0))]);
+            At(cam, 0.3, "down", Vector3.Zero), At(cam, 0.4, "move", new Vector3(2, 1.5f, 0)), At(cam, 0.5, "up", new Vector3(2, 1.5f, 0))]);
         engine.RunSeconds(0.6f);
         Assert.Equal(["Down", "Up", "Click", "Down", "BeginDrag", "Up", "EndDrag"], log.Lines);
         var a = cam.WorldToScreenPoint(Vector3.Zero);
-        var b = cam.WorldToScreenPoint(new Vector3(2, 0, 0));
+        var b = cam.WorldToScreenPoint(new Vector3(2, 1.5f, 0));
         Assert.Equal(b.X - a.X, log.DragTotal.X, 0);
+        // Event positions are screen coordinates, so they go straight back through the camera.
+        Assert.Equal(b.X, log.LastDragPosition.X, 0);
+        Assert.Equal(b.Y, log.LastDragPosition.Y, 0);
     }
 
     [Fact]

@@ -101,6 +101,9 @@ internal sealed class VirtualDisplay : IDisposable
     [DllImport("libc", EntryPoint = "unsetenv", CharSet = CharSet.Ansi)]
     private static extern int UnsetEnv(string name);
 
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SysKill(int pid, int signal);
+
     public void Dispose()
     {
         if (server is null) return;
@@ -109,8 +112,10 @@ internal sealed class VirtualDisplay : IDisposable
         Environment.SetEnvironmentVariable("DISPLAY", previous);
         try
         {
-            server.Kill();
-            server.WaitForExit(5000);
+            // A terminated X server removes its lock file and socket; a killed one leaves them, and later
+            // runs (here and xvfb-run's) then step past that display number for good.
+            SysKill(server.Id, 15);
+            if (!server.WaitForExit(5000)) server.Kill();
         }
         catch (InvalidOperationException) { }
         server.Dispose();

@@ -1,0 +1,19 @@
+using LooLogic.Game.Art;
+using LooLogic.Game.Art.Sound;
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Core;
+
+/// <summary>What the game sets up once per run before its first scene loads: icons, sounds as assets.</summary>
+public static class GameStartup
+{
+    /// <summary>Registers the game's generated art with the engine; safe to call more than once.</summary>
+    public static void Prepare(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        UiIcons.Register();
+        SoundAssets.Register();
+        // Clips are synthesised off the main thread so the first scene does not stall on them.
+        if (!engine.IsHeadless) _ = SoundBank.WarmUpInBackground();
+    }
+}

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using LooLogic.Game.Galleries;
+using LooLogic.Platform;
+using Xunit.Abstractions;
+using Rl = Raylib_cs.Raylib;
+
+namespace LooLogic.Game.Tests.Galleries;
+
+/// <summary>
+/// The gallery drawn by the real game in its own process (so its window never meets another test's): the blend
+/// panel shows both of its textures, the wiped panel both dirt and clean tiles, and the monitor a camera's picture.
+/// Skips, and says so, when there is neither a display nor xvfb-run.
+/// </summary>
+public class EffectsRenderScreenshotTests(ITestOutputHelper output)
+{
+    private const int Frames = 60;
+
+    [Fact]
+    public void TheGalleryShowsBlendedMaskedAndRenderTexturePanels()
+    {
+        var shot = Path.Combine(Directory.CreateTempSubdirectory("loologic-fx-").FullName, "gallery.png");
+        if (!TryRunGame(shot, out var why))
+        {
+            output.WriteLine($"Skipped: {why}");
+            return;
+        }
+        var image = Rl.LoadImage(shot);
+        try
+        {
+            Assert.True(image.Width == 540 && image.Height == 960, $"screenshot is {image.Width}×{image.Height}");
+            var centres = PanelCentres();
+
+            var blend = Region(image, centres["Blend Panel"]);
+            // Pink stripes alone never have more blue than red; blue dots alone never more red than green.
+            Assert.Contains(blend, c => c.b > c.r + 0.05f);
+            Assert.Contains(blend, c => c.r > c.g + 0.05f);
+
+            var wiped = Region(image, centres["Wiped Panel"]);
+            Assert.Contains(wiped, c => c.r > c.b + 0.15f && c.r < 0.7f);
+            Assert.Contains(wiped, c => c.r > 0.8f && c.g > 0.8f && c.b > 0.8f);
+
+            var monitor = Region(image, centres["Monitor"]);
+            Assert.True(monitor.Select(c => c.ToHex()).Distinct().Count() > 20, "the monitor shows a picture, not a flat quad");
+        }
+        finally { Rl.UnloadImage(image); }
+    }
+
+    // Where the panels sit on screen once the camera has stopped shaking, from the same content headless.
+    private static Dictionary<string, Vector2> PanelCentres()
+    {
+        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = FindContent() });
+        EffectsRenderScene.Build(engine);
+        for (var i = 0; i < Frames; i++) engine.Frame(1 / 60f);
+        var cam = Camera.main!;
+        return new[] { "Blend Panel", "Wiped Panel", "Monitor" }.ToDictionary(n => n, n =>
+        {
+            var v = cam.WorldToViewportPoint(SceneObject.Find(n)!.transform.position);
+            return new Vector2(v.X * 540f, (1f - v.Y) * 960f);
+        });
+    }
+
+    private static List<Color> Region(Raylib_cs.Image image, Vector2 centre)
+    {
+        var list = new List<Color>();
+        for (var y = (int)centre.Y - 30; y <= (int)centre.Y + 30; y += 2)
+            for (var x = (int)centre.X - 30; x <= (int)centre.X + 30; x += 2)
+            {
+                var c = Rl.GetImageColor(image, Math.Clamp(x, 0, image.Width - 1), Math.Clamp(y, 0, image.Height - 1));
+                list.Add(Color.FromBytes(c.R, c.G, c.B));
+            }
+        return list;
+    }
+
+    private bool TryRunGame(string shot, out string why)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "LooLogic.dll");
+        var args = $"\"{game}\" --scene EffectsRenderGallery --frames {Frames} --screenshot \"{shot}\"";
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists);
+        ProcessStartInfo info;
+        // A private virtual screen when there is one to be had, so a desktop session is never disturbed.
+        if (xvfb is not null) info = new ProcessStartInfo(xvfb, $"-a -s \"-screen 0 1280x1024x24\" dotnet {args}");
+        else if (!string.IsNullOrEmpty(display)) info = new ProcessStartInfo("dotnet", args);
+        else
+        {
+            why = "no DISPLAY and no xvfb-run";
+            return false;
+        }
+        info.RedirectStandardOutput = info.RedirectStandardError = true;
+        using var p = Process.Start(info)!;
+        var log = p.StandardOutput.ReadToEndAsync();
+        var err = p.StandardError.ReadToEndAsync();
+        Assert.True(p.WaitForExit(120_000), "the game did not finish within 120 s");
+        output.WriteLine(log.Result + err.Result);
+        var said = log.Result + err.Result;
+        if (p.ExitCode != 0 && (said.Contains("Could not open a window", StringComparison.Ordinal) || said.Contains("Failed to initialize GLFW", StringComparison.Ordinal)))
+        {
+            why = "the display could not be opened";
+            return false;
+        }
+        Assert.True(p.ExitCode == 0 && File.Exists(shot), $"the game exited with {p.ExitCode}: {err.Result}");
+        why = "";
+        return true;
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (Directory.Exists(Path.Combine(dir.FullName, "content", "Resources"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("content folder not found above the test binaries");
+    }
+}
