@@ -1,14 +1,21 @@
+using LooLogic.Game.Audio;
+
 namespace LooLogic.Game.Core;
 
 public sealed partial class LevelManager
 {
-    // The sound component's and the emoji pool's parts of this class implement these, each only when its component is in the scene.
+    // Each call is made only when its component is in the scene.
 
     /// <summary>Sets the background music's volume and plays it.</summary>
-    partial void StartLevelMusic(float volume);
+    private void StartLevelMusic(float volume)
+    {
+        if (SoundManager.Instance?.GamePlaySound is not { } music) return;
+        music.volume = volume;
+        if (music.isActiveAndEnabled && music.clip is not null) music.Play();
+    }
 
     /// <summary>A fresh background tune for the level.</summary>
-    partial void PlayBgMusic();
+    private void PlayBgMusic() => SoundManager.Instance?.PlayBgMusic();
 
-    partial void HideEmojis();
+    private void HideEmojis() => EmojiCollection.Instance?.DisableAll();
 }

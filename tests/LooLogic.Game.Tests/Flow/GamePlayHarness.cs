@@ -13,7 +13,7 @@ internal sealed class GamePlayHarness : IDisposable
     private readonly string root = Directory.CreateTempSubdirectory("loologic-gameplay-").FullName;
     private readonly TestBackend backend = new();
 
-    public GamePlayHarness(string[] levelPaths, Action<Preferences>? storedBefore = null, bool online = true)
+    public GamePlayHarness(string[] levelPaths, Action<Preferences>? storedBefore = null, bool online = true, string firstScene = "GamePlay")
     {
         var content = Path.Combine(root, "content");
         CopyTree(Path.Combine(RepoRoot(), "content"), content);
@@ -25,7 +25,7 @@ internal sealed class GamePlayHarness : IDisposable
         Engine.Settings.Set(DeviceServices.ReachableSetting, online ? "true" : "false");
         ContentScenes.Register(Engine);
         storedBefore?.Invoke(Preferences.Instance);
-        Assert.True(Engine.Scenes.LoadNow("GamePlay"));
+        Assert.True(Engine.Scenes.LoadNow(firstScene));
         Frames(1);
     }
 
@@ -39,6 +39,36 @@ internal sealed class GamePlayHarness : IDisposable
     public SceneObject? RunningLevel => Holder.Children.Select(c => c.sceneObject).FirstOrDefault(o => !o.IsDestroyed);
 
     public bool Shown(SceneObject? panel) => panel != null && panel.activeInHierarchy;
+
+    public string ActiveScene => Engine.Scenes.ActiveScene.name;
+
+    /// <summary>The object at <paramref name="path"/> in the loaded scenes; fails the test when there is none.</summary>
+    public SceneObject Object(string path) => SceneObject.Find(path) ?? throw new InvalidOperationException($"no object '{path}'");
+
+    /// <summary>Steps frames until <paramref name="done"/> holds, at most <paramref name="seconds"/> of frames; false if it never did.</summary>
+    public bool Until(Func<bool> done, float seconds)
+    {
+        for (var i = 0; i < (int)(seconds * 60f); i++)
+        {
+            if (done()) return true;
+            Engine.Frame(1 / 60f);
+        }
+        return done();
+    }
+
+    /// <summary>A player's start: the splash bar, the self-filling bar, the main menu, play, and the gameplay scene behind its overlay.</summary>
+    public void WalkFromTheSplashToGamePlay()
+    {
+        Assert.Equal("Splash", ActiveScene);
+        Assert.False(Until(() => ActiveScene != "Splash", 2.9f));
+        Assert.True(Until(() => ActiveScene != "Splash", 2.2f));
+        Assert.Equal("FillLoading", ActiveScene);
+        Assert.True(Until(() => ActiveScene == "MainMenu", 8f));
+        Frames(2);
+        Click(Object("Canvas/Main/Play/Button"));
+        Assert.True(Until(() => ActiveScene == "GamePlay", 2f));
+        Frames(1);
+    }
 
     public void Frames(int n)
     {

@@ -18,11 +18,14 @@ public sealed class LevelRoadTests
         Assert.True(h.Game.HaveControl);
     }
 
-    [Fact]
-    public void AWonLevelGoesFromOverlayToControlToConfettiToPanelToTheNextLevel()
+    [Theory]
+    [InlineData("GamePlay")]
+    [InlineData("Splash")]
+    public void AWonLevelGoesFromOverlayToControlToConfettiToPanelToTheNextLevel(string firstScene)
     {
-        using var h = new GamePlayHarness([Win, Win]);
         using var log = Log.Capture();
+        using var h = new GamePlayHarness([Win, Win], firstScene: firstScene);
+        if (firstScene == "Splash") h.WalkFromTheSplashToGamePlay();
         Assert.True(h.Shown(h.Ui.canvas_mainMenu));
         Assert.False(h.Shown(h.Game.pnGamePlay));
         Assert.Equal("Win Level", h.RunningLevel?.name);

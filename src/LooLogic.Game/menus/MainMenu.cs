@@ -1,0 +1,105 @@
+using LooLogic.Game.Audio;
+using LooLogic.Game.Core;
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Menus;
+
+/// <summary>
+/// The overlay in front of every freshly loaded level: its play button, labelled with the level number, starts the
+/// level; its settings card holds the music and effects sliders and the haptics and notification switches.
+/// </summary>
+public sealed class MainMenu : Behaviour
+{
+    public SceneObject? panel_setting;
+    public Text? txt_cash, txt_playButton;
+    public Slider? slider_music, slider_sound;
+    public Toggle? toggle_haptic, toggle_notification;
+    public TweenAnimation? tweenAnimation_mainBackground, tweenAnimation_title, tweenAnimation_settingButton, tweenAnimation_playButton;
+
+    public float currentMusicVolume = 1f, currentSoundEffectVolume = 1f;
+
+    private static Preferences Prefs => Preferences.Instance;
+
+    protected override void Awake() => MenuArt.Register();
+
+    protected override void OnEnable()
+    {
+        if (txt_playButton != null) txt_playButton.text = "LEVEL " + Prefs.CurrentLevel;
+        // Each level load brings the overlay back; its parts come in again.
+        foreach (var t in new[] { tweenAnimation_mainBackground, tweenAnimation_title, tweenAnimation_settingButton, tweenAnimation_playButton })
+            t?.Restart();
+    }
+
+    protected override void Start()
+    {
+        Application.keepScreenAwake = true;
+        if (txt_cash != null) txt_cash.text = "<sprite index=0> " + Prefs.Coins;
+        currentMusicVolume = Prefs.Music;
+        Log.Info("Music value " + Prefs.Music);
+        currentSoundEffectVolume = Prefs.Effects;
+        slider_sound?.SetValueWithoutNotify(Prefs.Effects);
+        slider_music?.SetValueWithoutNotify(Prefs.Music);
+        toggle_haptic?.SetIsOnWithoutNotify(Prefs.Vibrate == 0);
+        toggle_notification?.SetIsOnWithoutNotify(Prefs.Notification == 0);
+    }
+
+    /// <summary>Starts the level: the overlay steps aside and the game flow gives control half a second later.</summary>
+    public void PlayButtonClick()
+    {
+        Click();
+        if (panel_setting != null && panel_setting.activeSelf) SaveAndClose();
+        GameManager.Instance?.StartGame();
+        sceneObject.SetActive(false);
+    }
+
+    public void ToggleSettingPanel()
+    {
+        Click();
+        if (panel_setting == null) return;
+        if (panel_setting.activeSelf) SaveAndClose();
+        else panel_setting.SetActive(true);
+    }
+
+    /// <summary>The music slider: heard at once, stored only by <see cref="SaveSettings"/>.</summary>
+    public void ChangeMusic(float value)
+    {
+        currentMusicVolume = value;
+        if (SoundManager.Instance?.GamePlaySound is not { } music) return;
+        music.volume = value;
+        if (value > 0f && music.isActiveAndEnabled && music.clip is not null && !music.isPlaying) music.Play();
+    }
+
+    public void ChangeSound(float value) => currentSoundEffectVolume = value;
+
+    public void SaveSettings()
+    {
+        Prefs.Music = currentMusicVolume;
+        Prefs.Effects = currentSoundEffectVolume;
+    }
+
+    public void TurnOnffVibration(bool value)
+    {
+        Click();
+        Prefs.Vibrate = value ? 0 : 1;
+    }
+
+    public void TurnOnffNotifications(bool value)
+    {
+        Click();
+        Prefs.Notification = value ? 0 : 1;
+    }
+
+    /// <summary>Escape closes the settings card, keeping what the sliders say.</summary>
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape) && panel_setting != null && panel_setting.activeSelf) ToggleSettingPanel();
+    }
+
+    private void SaveAndClose()
+    {
+        SaveSettings();
+        panel_setting!.SetActive(false);
+    }
+
+    private static void Click() => SoundManager.Instance?.PlayButtonClickSound(1f);
+}

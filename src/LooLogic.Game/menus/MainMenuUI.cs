@@ -1,0 +1,127 @@
+using System.Collections;
+using LooLogic.Game.Core;
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Menus;
+
+/// <summary>
+/// The menu of the "MainMenu" scene: coins, the level to play, play, settings and the exit question. The gameplay
+/// scene is loaded in the background from the moment the menu opens and let in when play is pressed.
+/// </summary>
+public sealed partial class MainMenuUI : Behaviour
+{
+    private static readonly Color SwitchOn = new(0.9622642f, 0.5473869f, 0.04085082f);
+    private static readonly Vector2 HandleOn = new(-51f, 0f), HandleOff = new(-190f, 0f);
+
+    public SceneObject? panel_setting, MainMenu, PnSettings, loadingToGameplay, exitConfirmation;
+    public Text? txt_cash, txt_playButton;
+    public Slider? slider_music, slider_sound;
+    public AudioClip? BtnClickClip;
+    public AudioSource? GamePlaySound;
+    public Image? innerbar, blackscreen;
+    public Image? but1, but2;
+
+    private AudioSource? srcBtnClick;
+    private AsyncOperation? async;
+    private bool leaving;
+    public float currentMusicVolume = 1f, currentSoundEffectVolume = 1f;
+
+    private static Preferences Prefs => Preferences.Instance;
+
+    /// <summary>The background load of the gameplay scene, once started.</summary>
+    public AsyncOperation? Preload => async;
+
+    protected override void Awake()
+    {
+        MenuArt.Register();
+        foreach (var button in new[] { but1, but2 })
+            if (Handle(button)?.GetComponent<Image>() is { } knob) knob.color = SwitchOn;
+    }
+
+    protected override void Start()
+    {
+        // A menu reached from a paused level must not open frozen.
+        Time.timeScale = 1f;
+        Application.keepScreenAwake = true;
+        srcBtnClick = sceneObject.AddComponent<AudioSource>();
+        srcBtnClick.playOnAwake = false;
+        BtnClickClip ??= Art.Sound.SoundBank.Get("buttonClickSound");
+        StartCoroutine(PreloadGamePlay());
+        if (txt_cash != null) txt_cash.text = "<sprite index=0> " + Prefs.Coins;
+        if (txt_playButton != null) txt_playButton.text = "LEVEL " + Prefs.CurrentLevel;
+        currentMusicVolume = Prefs.Music;
+        currentSoundEffectVolume = Prefs.Effects;
+        slider_sound?.SetValueWithoutNotify(Prefs.Effects);
+        slider_music?.SetValueWithoutNotify(Prefs.Music);
+        ShowSwitch(but1, Prefs.Effects != 0f, instant: true);
+        ShowSwitch(but2, Prefs.Music != 0f, instant: true);
+        if (GamePlaySound != null)
+        {
+            GamePlaySound.clip ??= Art.Sound.SoundBank.Get("BgMusic");
+            GamePlaySound.volume = Prefs.Music;
+            if (Prefs.Music != 0f && GamePlaySound.isActiveAndEnabled) GamePlaySound.Play();
+        }
+    }
+
+    // Polled on real time, so a settings panel that stops game time does not stall the load.
+    private IEnumerator PreloadGamePlay()
+    {
+        async = SceneManager.LoadSceneAsync(LevelEntry.GamePlayScene);
+        if (async is null)
+        {
+            Log.Error("MainMenuUI: the GamePlay scene could not be loaded");
+            yield break;
+        }
+        async.allowSceneActivation = false;
+        while (true)
+        {
+            var p = async.progress;
+            if (p >= 0.9f)
+            {
+                innerbar?.TweenFillAmount(1f, 1f).SetUpdate(true);
+                yield break;
+            }
+            if (innerbar != null)
+            {
+                var t = innerbar.TweenFillAmount(p, 0.2f).SetUpdate(true);
+                yield return new WaitWhile(() => t.IsActive());
+            }
+            yield return new WaitForSecondsRealtime(0.5f);
+        }
+    }
+
+    public void PlayButtonClick()
+    {
+        if (leaving) return;
+        PlaySound();
+        if (MainMenu != null) MainMenu.SetActive(false);
+        Complete();
+    }
+
+    /// <summary>Lets the preloaded gameplay scene in, behind the loading card or a fade to black, or at once when the scene has neither.</summary>
+    public void Complete()
+    {
+        if (async is null || leaving) return;
+        leaving = true;
+        var op = async;
+        if (loadingToGameplay != null)
+        {
+            loadingToGameplay.SetActive(true);
+            op.allowSceneActivation = true;
+        }
+        else if (blackscreen != null)
+        {
+            blackscreen.sceneObject.SetActive(true);
+            blackscreen.TweenFade(1f, 0.3f).SetUpdate(true).OnComplete(() => op.allowSceneActivation = true);
+        }
+        else op.allowSceneActivation = true;
+    }
+
+    public void PlaySound()
+    {
+        if (srcBtnClick != null && BtnClickClip != null && srcBtnClick.isActiveAndEnabled) srcBtnClick.PlayOneShot(BtnClickClip);
+    }
+
+    private static SceneObject? Handle(Image? button) =>
+        button != null && button.transform.childCount > 0 ? button.transform.GetChild(0).sceneObject : null;
+}

@@ -1,0 +1,34 @@
+using System.Globalization;
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Menus;
+
+/// <summary>The first scene: a bar fills to a random 90–100 % over three to five seconds, then the next scene of the build loads.</summary>
+public sealed class SplashScreen : Behaviour
+{
+    /// <summary>"95%" rather than the invariant culture's "95 %".</summary>
+    internal static readonly NumberFormatInfo Percent = new() { PercentPositivePattern = 1, PercentNegativePattern = 1 };
+
+    public Image? fillImageBar;
+    public Text? txt_loadingPercentage;
+
+    protected override void Awake() => MenuArt.Register();
+
+    protected override void Start()
+    {
+        if (fillImageBar == null)
+        {
+            SceneManager.LoadScene(1);
+            return;
+        }
+        var bar = fillImageBar;
+        var end = GameRandom.Range(0.9f, 1f);
+        var seconds = GameRandom.Range(3f, 5f);
+        bar.TweenFillAmount(end, seconds).SetEase(Ease.OutQuad)
+            .OnUpdate(() =>
+            {
+                if (txt_loadingPercentage != null) txt_loadingPercentage.text = bar.fillAmount.ToString("P00", Percent);
+            })
+            .OnComplete(() => SceneManager.LoadScene(1));
+    }
+}

@@ -1,0 +1,126 @@
+using LooLogic.Game.Audio;
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Tests.Audio;
+
+[Collection(GameStateCollection.Name)]
+public sealed class ReactionTests : IDisposable
+{
+    private readonly Platform.Engine engine = new(new EngineOptions());
+    private readonly EmojiCollection pool;
+
+    public ReactionTests()
+    {
+        EmojiCollection.count = 5;
+        EmojiCollection? made = null;
+        engine.BuildBatch(() =>
+        {
+            var root = engine.Scenes.ActiveScene.Spawn("Emojis");
+            made = root.AddComponent<EmojiCollection>();
+            for (var i = 0; i < 9; i++)
+            {
+                var e = SceneObject.Create("Emoji " + i, root.transform);
+                e.transform.localScale = new Vector3(0.5f);
+                e.AddComponent<ParticleSystem>().playOnAwake = false;
+                e.AddComponent<Emoji>().picture = i;
+                e.SetActive(false);
+                made.Emojies.Add(e);
+            }
+        });
+        pool = made!;
+        engine.Frame(1 / 60f);
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    private int Shown(SceneObject? o) => pool.Emojies.IndexOf(o!);
+
+    [Fact]
+    public void RandomEmojisNeverRepeatAndStayInTheirMood()
+    {
+        var last = -1;
+        for (var i = 0; i < 60; i++)
+        {
+            var happy = i % 3 != 0;
+            if (happy) pool.ShowRandomHappy(0, 1, 0, 1, 0.8f);
+            else pool.ShowRandomSad(0, 1, 0, 1, 0.8f);
+            var index = Shown(pool.Current);
+            Assert.NotEqual(last, index);
+            Assert.InRange(index, happy ? 5 : 1, happy ? 8 : 3);
+            Assert.True(pool.Current!.activeSelf);
+            last = index;
+        }
+    }
+
+    [Fact]
+    public void EmojisInFrontOfTheCameraCycleThroughTheHappyOnes()
+    {
+        var cam = engine.Scenes.ActiveScene.Spawn("Cam").AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 1, -5);
+        var seen = new List<int>();
+        for (var i = 0; i < 5; i++)
+        {
+            pool.ShowRandomHappy2D(null, cam);
+            seen.Add(Shown(pool.Current));
+        }
+        Assert.Equal([5, 6, 7, 8, 5], seen);
+        var shown = pool.Current!.transform;
+        Assert.Same(pool.transform, shown.parent);
+        Assert.True(Vector3.Distance(new Vector3(0, 1.5f, -3), shown.position) < 1e-3f);
+    }
+
+    [Fact]
+    public void AReusedEmojiIsScaledFromItsOwnSizeEveryTime()
+    {
+        var emoji = pool.Emojies[6].GetComponent<Emoji>()!;
+        for (var i = 0; i < 3; i++)
+        {
+            emoji.ChnageScale(2f);
+            Assert.Equal(new Vector3(1f), emoji.transform.localScale);
+        }
+        emoji.sceneObject.SetActive(true);
+        pool.DisableAll();
+        Assert.Equal(new Vector3(0.5f), emoji.transform.localScale);
+        Assert.False(emoji.sceneObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(FaceExpressions.Expression.Happy, 0f)]
+    [InlineData(FaceExpressions.Expression.Angry, 0.69f)]
+    [InlineData(FaceExpressions.Expression.Pain, 1.17f)]
+    public void AFaceShowsTheBandOfItsExpression(FaceExpressions.Expression expression, float offset)
+    {
+        FaceExpressions? face = null;
+        engine.BuildBatch(() =>
+        {
+            var body = engine.Scenes.ActiveScene.Spawn("Kid");
+            var head = SceneObject.Create("Face", body.transform).AddComponent<MeshRenderer>();
+            face = body.AddComponent<FaceExpressions>();
+            face.meshFace = head;
+        });
+        face!.ChangeFaceTo(FaceExpressions.Expression.Straight);
+        face.ChangeFaceTo(expression);
+        Assert.Equal(new Vector2(0f, offset), face.meshFace!.material.mainTextureOffset);
+        Assert.NotNull(face.meshFace.material.mainTexture);
+    }
+
+    [Fact]
+    public void ABubbleFlippedTwiceIsBackWhereItStarted()
+    {
+        SpeechBubble? bubble = null;
+        engine.BuildBatch(() =>
+        {
+            var obj = engine.Scenes.ActiveScene.Spawn("Bubble");
+            obj.transform.localPosition = new Vector3(0.6f, 2f, 0f);
+            bubble = obj.AddComponent<SpeechBubble>();
+            bubble.spriteRenderer = obj.AddComponent<SpriteRenderer>();
+        });
+        engine.Frame(1 / 60f);
+        var first = bubble!.spriteRenderer!.sprite;
+        bubble.Flip();
+        Assert.Equal(-0.6f, bubble.transform.localPosition.X);
+        Assert.NotSame(first, bubble.spriteRenderer.sprite);
+        bubble.Flip();
+        Assert.Equal((new Vector3(0.6f, 2f, 0f), first), (bubble.transform.localPosition, bubble.spriteRenderer.sprite));
+    }
+}
