@@ -1,4 +1,5 @@
 using LooLogic.Game.Art.People;
+using LooLogic.Game.Audio;
 using LooLogic.Game.Core;
 using LooLogic.Platform;
 
@@ -47,6 +48,22 @@ public static class GenderPalette
         figure.Recolor();
         if (figure.transform.Find("Hips/Body") is not { } body || body.Find("Chest Badge") is not null) return;
         Badge(body, "Chest Badge", c, new Vector3(0f, 0.42f, 0.215f), 0.24f).transform.localRotation = VectorExtensions.Euler(0f, 180f, 0f);
+    }
+
+    /// <summary>
+    /// Gives a built figure a face that can change expression: a picture on the front of the head in place of the
+    /// modelled eyes and mouth, switched by the figure's <see cref="FaceExpressions"/>.
+    /// </summary>
+    public static FaceExpressions? AddFace(SceneObject character)
+    {
+        if (character.GetComponent<FaceExpressions>() is { } existing) return existing;
+        if (character.transform.Find("Hips/Body/Head") is not { } head) return null;
+        foreach (var part in new[] { "Eye L", "Eye R", "Mouth" }) head.Find(part)?.sceneObject.SetActive(false);
+        var face = RigParts.Piece(head, "Face", "quad", Color.white, new Vector3(0f, 0.25f, 0.282f), new Vector3(0.4f, 0.34f, 1f), new Vector3(0f, 180f, 0f));
+        face.shader = ShaderKind.Transparent;
+        var expressions = character.AddComponent<FaceExpressions>();
+        expressions.meshFace = face;
+        return expressions;
     }
 
     private static Vector2[] Ring(float radius, float startDegrees, int corners)

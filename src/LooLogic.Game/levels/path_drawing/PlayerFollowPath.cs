@@ -49,6 +49,7 @@ public sealed partial class PlayerFollowPath : Behaviour
     {
         playerAnimator ??= GetComponent<Animator>();
         drawPathLevel ??= GetComponentInParent<DrawPathLevel>();
+        faceExpressions ??= GenderPalette.AddFace(sceneObject);
     }
 
     protected override void Start()
