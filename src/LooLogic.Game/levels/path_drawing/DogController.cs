@@ -30,6 +30,7 @@ public sealed partial class DogController : Behaviour
     protected override void Start()
     {
         dogAnimator ??= GetComponent<Animator>();
+        tweenPath ??= GetComponent<PathAnimation>();
         drawPathLevel ??= GetComponentInParent<DrawPathLevel>() ?? FindObjectOfType<DrawPathLevel>();
         if (!HasRoute || drawPathLevel == null) return;
         foreach (var p in drawPathLevel.allPlayers)

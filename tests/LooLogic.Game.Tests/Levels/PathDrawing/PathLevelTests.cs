@@ -99,7 +99,10 @@ public sealed class PathLevelTests
         {
             case "bomb": boy = [new(-1.5f, 0, -2.5f), new(-1.5f, 0, 2.3f), Door(-1.5f)]; break;
             case "dog": girl = [new(1.5f, 0, -2.5f), new(1.5f, 0, 2.3f), Door(1.5f)]; break;
-            case "wrong colour": boy = [new(-1.5f, 0, -2.5f), new(-0.2f, 0, -1.5f), new(-0.2f, 0, 2.0f), new(0.9f, 0, 2.3f), Door(1.2f)]; break;
+            case "wrong colour":
+                // A long way round, so the girl is seated before he comes near her stall.
+                boy = [new(-1.5f, 0, -2.5f), new(-2.6f, 0, -2.3f), new(-2.6f, 0, -0.5f), new(-0.3f, 0, -0.5f), new(-0.3f, 0, 2.0f), new(1.0f, 0, 2.35f), Door(1.2f)];
+                break;
             case "collision":
                 boy = [new(-1.5f, 0, -2.5f), new(1.5f, 0, 0.5f)];
                 girl = [new(1.5f, 0, -2.5f), new(-1.5f, 0, 0.5f)];
