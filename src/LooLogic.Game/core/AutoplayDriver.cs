@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Core;
@@ -83,13 +82,11 @@ public sealed class AutoplayDriver : Behaviour
         var input = sceneObject.Engine.Input;
         var at = Vector2.Transform(rt.rect.center, m);
         var area = Screen.GameArea(input.WindowSize);
-        var x = (at.X - area.x) / area.width;
-        var y = (at.Y - area.y) / area.height;
-        var t = input.Time;
-        input.Script = ScriptedInput.Parse([Line(t + 0.02, "down", x, y), Line(t + 0.08, "up", x, y)], "autoplay");
+        var spot = new Vector2((at.X - area.x) / area.width, (at.Y - area.y) / area.height);
+        ScriptedFinger.Hold(input, spot, down: true);
+        yield return null;
+        yield return null;
+        ScriptedFinger.Hold(input, spot, down: false);
         yield return new WaitForSecondsRealtime(0.15f);
     }
-
-    private static string Line(double t, string type, float x, float y) =>
-        string.Create(CultureInfo.InvariantCulture, $"{{\"t\":{t:0.#####},\"type\":\"{type}\",\"x\":{x:0.#####},\"y\":{y:0.#####}}}");
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using LooLogic.Game.Core;
 using LooLogic.Platform;
 
@@ -13,7 +12,6 @@ public sealed class PathDrawingSolver : ILevelSolver
 {
     /// <summary>Finger travel per frame while drawing, world units.</summary>
     private const float StrokeStep = 0.06f;
-    private const float Frame = 1f / 60f;
 
     public bool CanSolve(SceneObject levelRoot) => levelRoot.GetComponent<DrawPathLevel>() != null;
 
@@ -21,34 +19,27 @@ public sealed class PathDrawingSolver : ILevelSolver
     {
         var level = levelRoot.GetComponent<DrawPathLevel>()!;
         while (GameManager.Instance is not { HaveControl: true } || CameraMoving()) yield return null;
-        foreach (var (who, route) in new PathPlanner(level).PlanAll())
+        foreach (var (_, route) in new PathPlanner(level).PlanAll())
         {
             if (level == null || level.gameOver) yield break;
-            var input = levelRoot.Engine.Input;
-            var lines = Stroke(route, input.Time).ToList();
-            var ends = input.Time + lines.Count * Frame + 0.1;
-            input.Script = ScriptedInput.Parse(lines, "path solver");
-            while (level != null && !level.gameOver && input.Time < ends) yield return null;
-            yield return null;
+            var stroke = DrawStroke(levelRoot.Engine.Input, route);
+            while (stroke.MoveNext()) yield return stroke.Current;
         }
         while (level != null && !level.gameOver) yield return null;
     }
 
-    /// <summary>Pointer lines for one stroke starting now: down beside the character, along the route, up at the door.</summary>
-    internal static IEnumerable<string> Stroke(List<Vector3> route, double now)
+    /// <summary>One stroke, a frame at a time: down beside the character, along the route, up at its end.</summary>
+    internal static IEnumerator DrawStroke(InputState input, List<Vector3> route)
     {
         var cam = Camera.main!;
-        var t = now + Frame;
-        var first = true;
         foreach (var p in Sample(route))
         {
-            var v = cam.WorldToViewportPoint(p);
-            yield return Line(t, first ? "down" : "move", v.X, 1f - v.Y);
-            first = false;
-            t += Frame;
+            ScriptedFinger.Hold(input, cam, p, down: true);
+            yield return null;
         }
-        var last = cam.WorldToViewportPoint(route[^1]);
-        yield return Line(t + Frame * 2, "up", last.X, 1f - last.Y);
+        ScriptedFinger.Hold(input, cam, route[^1], down: false);
+        yield return null;
+        yield return null;
     }
 
     private static IEnumerable<Vector3> Sample(List<Vector3> route)
@@ -65,9 +56,6 @@ public sealed class PathDrawingSolver : ILevelSolver
             at = to;
         }
     }
-
-    private static string Line(double t, string type, float x, float y) =>
-        string.Create(CultureInfo.InvariantCulture, $"{{\"t\":{t:0.#####},\"type\":\"{type}\",\"x\":{x:0.#####},\"y\":{y:0.#####}}}");
 
     private static bool CameraMoving() => Camera.main?.GetComponent<CameraBrain>() is { IsBlending: true };
 }

@@ -22,12 +22,12 @@ public sealed class LineDrawingTests
     private static PlayerFollowPath Walker(DrawPathLevel level, string name) => level.allPlayers.Single(p => p.name == name);
 
     /// <summary>Scripts a stroke through <paramref name="route"/> and plays it out, the finger lifting at the end.</summary>
-    private static void Draw(GamePlayHarness h, params Vector3[] route)
+    private static void Draw(GamePlayHarness h, params Vector3[] route) => Steps(h, PathDrawingSolver.DrawStroke(h.Engine.Input, [.. route]), int.MaxValue);
+
+    /// <summary>Runs up to <paramref name="frames"/> frames of a stroke.</summary>
+    private static void Steps(GamePlayHarness h, System.Collections.IEnumerator stroke, int frames)
     {
-        var input = h.Engine.Input;
-        var lines = PathDrawingSolver.Stroke([.. route], input.Time).ToList();
-        input.Script = ScriptedInput.Parse(lines);
-        h.Frames(lines.Count + 4);
+        for (var i = 0; i < frames && stroke.MoveNext(); i++) h.Frames(1);
     }
 
     private static void Tap(GamePlayHarness h, Vector3 at) => Draw(h, at);
@@ -94,17 +94,16 @@ public sealed class LineDrawingTests
         var dog = h.RunningLevel!.GetComponentInChildren<DogController>()!;
         Assert.True(dog.Patrolling);
 
-        var input = h.Engine.Input;
-        var lines = PathDrawingSolver.Stroke([new(0f, 0f, -2.4f), new(0f, 0f, -0.5f)], input.Time).ToList();
-        input.Script = ScriptedInput.Parse(lines);
-        h.Frames(lines.Count / 2);
+        var stroke = PathDrawingSolver.DrawStroke(h.Engine.Input, [new(0f, 0f, -2.4f), new(0f, 0f, -0.5f)]);
+        Steps(h, stroke, 15);
         Assert.All(level.allPlayers, p => Assert.True(p.lineCreator!.IsDrawing));
         var heldAt = dog.transform.position;
-        h.Frames(10);
+        Steps(h, stroke, 10);
         Assert.False(dog.Patrolling);
         Assert.Equal(heldAt, dog.transform.position);
 
-        h.Frames(lines.Count);
+        Steps(h, stroke, int.MaxValue);
+        h.Frames(2);
         Assert.All(level.allPlayers, p => Assert.False(p.lineCreator!.enabled));
         Assert.True(dog.Patrolling);
     }

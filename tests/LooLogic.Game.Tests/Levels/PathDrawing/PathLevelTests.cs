@@ -35,14 +35,7 @@ public sealed class PathLevelTests
         end();
     }
 
-    private static IEnumerator Draw(GamePlayHarness h, Vector3[] route)
-    {
-        var input = h.Engine.Input;
-        var lines = PathDrawingSolver.Stroke([.. route], input.Time).ToList();
-        input.Script = ScriptedInput.Parse(lines);
-        var ends = input.Time + lines.Count / 60.0 + 0.1;
-        while (input.Time < ends) yield return null;
-    }
+    private static IEnumerator Draw(GamePlayHarness h, Vector3[] route) => PathDrawingSolver.DrawStroke(h.Engine.Input, [.. route]);
 
     /// <summary>The planned, safe route of one character, as the solver would draw it.</summary>
     private static Vector3[] Planned(DrawPathLevel level, string name) =>
