@@ -1,4 +1,5 @@
 using LooLogic.Game.Art.People;
+using LooLogic.Game.Art;
 using LooLogic.Game.Audio;
 using LooLogic.Game.Core;
 using LooLogic.Platform;
@@ -61,6 +62,9 @@ public static class GenderPalette
         foreach (var part in new[] { "Eye L", "Eye R", "Mouth" }) head.Find(part)?.sceneObject.SetActive(false);
         var face = RigParts.Piece(head, "Face", "quad", Color.white, new Vector3(0f, 0.25f, 0.282f), new Vector3(0.4f, 0.34f, 1f), new Vector3(0f, 180f, 0f));
         face.shader = ShaderKind.Transparent;
+        ReactionArt.Register();
+        face.textureArt = "faceAtlas";
+        face.textureScale = new Vector2(1f, ReactionArt.FaceBand);
         var expressions = character.AddComponent<FaceExpressions>();
         expressions.meshFace = face;
         return expressions;
