@@ -22,6 +22,9 @@ public sealed class EmojiCollection : Behaviour
     private int prevNum = -1;
     private SceneObject? tempEmoji;
 
+    /// <summary>The emoji shown last.</summary>
+    public SceneObject? Current => tempEmoji;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDisable() => count = FirstHappy;
@@ -85,10 +88,4 @@ public sealed class EmojiCollection : Behaviour
     }
 
     private SceneObject? Pooled(int index) => index >= 0 && index < Emojies.Count ? Emojies[index] : null;
-
-    /// <summary>The emoji shown last.</summary>
-    public SceneObject? Current => tempEmoji;
-
-    /// <summary>The pool index drawn last.</summary>
-    public int LastIndex => randomNum;
 }

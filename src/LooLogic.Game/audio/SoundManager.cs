@@ -38,9 +38,6 @@ public sealed partial class SoundManager : Behaviour
 
     private static Preferences Prefs => Preferences.Instance;
 
-    /// <summary>Whether one-shots and the music may play in this scene: effects were on when it opened.</summary>
-    public bool CanPlayEffects => canPlayEffects;
-
     protected override void Awake()
     {
         Instance = this;

@@ -22,7 +22,10 @@ public sealed class SpeechBubble : Behaviour
         yield break;
     }
 
-    /// <summary>Moves the bubble to the other side of the head (what entering a trigger volume does), tail and all.</summary>
+    // Walking into a trigger volume (a wall, a stall) puts the bubble on the open side of the head.
+    protected override void OnTriggerEnter(Collider other) => Flip();
+
+    /// <summary>Moves the bubble to the other side of the head, tail and all.</summary>
     public void Flip()
     {
         var p = transform.localPosition;

@@ -5,10 +5,10 @@ namespace LooLogic.Game.Core;
 
 public sealed partial class GameManager
 {
-    /// <summary>The claim button: pays the normal reward once per won level and holds <paramref name="next"/> for 1.8 s.</summary>
+    /// <summary>The claim button: pays the normal reward once per won level (none once the next level is on) and holds <paramref name="next"/> for 1.8 s.</summary>
     public void Reward_Time(Button? next)
     {
-        if (changeLevelAllow1 && !rewardClaimed)
+        if (changeLevelAllow1 && !rewardClaimed && result == LevelResult.Completed)
         {
             SetInteractable(ReferenceUIObjects.Instance?.storeBtnObj, false);
             changeLevelAllow1 = false;

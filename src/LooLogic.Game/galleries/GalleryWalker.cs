@@ -1,8 +1,9 @@
+using LooLogic.Game.Art.Sound;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Galleries;
 
-/// <summary>Walks its figure round a circle about <see cref="center"/>, facing the way it goes, with the walk clip playing.</summary>
+/// <summary>Walks its figure round a circle about <see cref="center"/>, facing the way it goes, with the walk clip playing and its steps heard.</summary>
 public sealed class GalleryWalker : Behaviour
 {
     public Vector3 center;
@@ -14,7 +15,10 @@ public sealed class GalleryWalker : Behaviour
     /// <summary>The animator trigger fired when walking starts.</summary>
     public string trigger = "Walk";
 
+    public float stepVolume = 0.25f;
+
     private float angle;
+    private AudioSource? steps;
 
     protected override void Start()
     {
@@ -29,5 +33,13 @@ public sealed class GalleryWalker : Behaviour
         angle += speed / radius * Time.deltaTime;
         transform.position = center + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * radius;
         transform.rotation = VectorExtensions.LookRotation(new Vector3(MathF.Cos(angle), 0f, -MathF.Sin(angle)));
+    }
+
+    /// <summary>Called by the walk clip's events as each foot lands.</summary>
+    public void FootStep()
+    {
+        steps ??= GetComponent<AudioSource>() ?? sceneObject.AddComponent<AudioSource>();
+        var clips = SoundBank.FootSteps;
+        steps.PlayOneShot(clips[GameRandom.Range(0, clips.Length)], stepVolume);
     }
 }

@@ -1,4 +1,5 @@
 using LooLogic.Game.Core;
+using LooLogic.Game.Art.Sound;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Menus;
@@ -22,7 +23,7 @@ public sealed class LevelSelection : Behaviour
     {
         srcBtnClick = sceneObject.AddComponent<AudioSource>();
         srcBtnClick.playOnAwake = false;
-        srcBtnClick.clip = Art.Sound.SoundBank.Get("buttonClickSound");
+        srcBtnClick.clip = SoundBank.Get("buttonClickSound");
         Time.timeScale = 1f;
         if (pleaseWait != null) pleaseWait.SetActive(false);
         if (multipleLocks && multipleLockSprite.Length < levels.Length)
@@ -69,6 +70,12 @@ public sealed class LevelSelection : Behaviour
         PlaySound();
         if (mainMenu != null) mainMenu.SetActive(true);
         if (levelSelection != null) levelSelection.SetActive(false);
+    }
+
+    /// <summary>Escape closes the selection, back to the menu panel.</summary>
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape) && levelSelection != null && levelSelection.activeSelf && !(pleaseWait != null && pleaseWait.activeSelf)) btn_back();
     }
 
     public void PlaySound()

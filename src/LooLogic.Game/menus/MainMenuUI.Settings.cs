@@ -91,7 +91,7 @@ public sealed partial class MainMenuUI
         if (exitConfirmation != null && exitConfirmation.activeSelf) btn_Exit_No();
         else if (PnSettings != null && PnSettings.activeSelf) btn_back();
         else if (panel_setting != null && panel_setting.activeSelf) ToggleSettingPanel();
-        else AskToQuit();
+        else if (MainMenu == null || MainMenu.activeSelf) AskToQuit();
     }
 
     /// <summary>Shows the exit question (the quit button, Escape on the menu).</summary>

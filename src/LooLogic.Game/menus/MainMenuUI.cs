@@ -1,5 +1,6 @@
 using System.Collections;
 using LooLogic.Game.Core;
+using LooLogic.Game.Art.Sound;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Menus;
@@ -45,7 +46,7 @@ public sealed partial class MainMenuUI : Behaviour
         Application.keepScreenAwake = true;
         srcBtnClick = sceneObject.AddComponent<AudioSource>();
         srcBtnClick.playOnAwake = false;
-        BtnClickClip ??= Art.Sound.SoundBank.Get("buttonClickSound");
+        BtnClickClip ??= SoundBank.Get("buttonClickSound");
         StartCoroutine(PreloadGamePlay());
         if (txt_cash != null) txt_cash.text = "<sprite index=0> " + Prefs.Coins;
         if (txt_playButton != null) txt_playButton.text = "LEVEL " + Prefs.CurrentLevel;
@@ -57,7 +58,7 @@ public sealed partial class MainMenuUI : Behaviour
         ShowSwitch(but2, Prefs.Music != 0f, instant: true);
         if (GamePlaySound != null)
         {
-            GamePlaySound.clip ??= Art.Sound.SoundBank.Get("BgMusic");
+            GamePlaySound.clip ??= SoundBank.Get("BgMusic");
             GamePlaySound.volume = Prefs.Music;
             if (Prefs.Music != 0f && GamePlaySound.isActiveAndEnabled) GamePlaySound.Play();
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LooLogic.Game.Art.Sound;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Menus;
@@ -16,6 +17,8 @@ public sealed class SplashScreen : Behaviour
 
     protected override void Start()
     {
+        // The bar's few seconds are spent making the game's sounds, so none waits on its first play.
+        _ = SoundBank.WarmUpInBackground();
         if (fillImageBar == null)
         {
             SceneManager.LoadScene(1);

@@ -98,6 +98,18 @@ public sealed class InputState
         lastScreenPointer = screen;
     }
 
+    /// <summary>
+    /// Takes this frame's pointer for a layer over everything (a full-screen ad, a dialog): whoever reads the
+    /// pointer after the caller sees no press, hold, release, touch or movement, and UI counts it as covered.
+    /// </summary>
+    public void ClaimPointer()
+    {
+        PointerPressed = PointerReleased = PointerHeld = false;
+        PointerDelta = Vector2.Zero;
+        CurrentTouch = null;
+        PointerOverUi = true;
+    }
+
     public bool KeyHeld(KeyCode key) => held.Contains(key);
     public bool KeyPressed(KeyCode key) => held.Contains(key) && !heldBefore.Contains(key);
     public bool KeyReleased(KeyCode key) => !held.Contains(key) && heldBefore.Contains(key);

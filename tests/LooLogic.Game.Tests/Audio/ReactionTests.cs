@@ -105,22 +105,38 @@ public sealed class ReactionTests : IDisposable
     }
 
     [Fact]
-    public void ABubbleFlippedTwiceIsBackWhereItStarted()
+    public void ABubbleThatWalksThroughTwoTriggerVolumesEndsWhereItStarted()
     {
         SpeechBubble? bubble = null;
+        Rigidbody? body = null;
         engine.BuildBatch(() =>
         {
-            var obj = engine.Scenes.ActiveScene.Spawn("Bubble");
+            foreach (var x in new[] { 2f, 5f })
+            {
+                var zone = engine.Scenes.ActiveScene.Spawn("Zone");
+                zone.transform.position = new Vector3(x, 2f, 0f);
+                var box = zone.AddComponent<BoxCollider>();
+                (box.size, box.isTrigger) = (new Vector3(1f, 4f, 4f), true);
+            }
+            var kid = engine.Scenes.ActiveScene.Spawn("Kid");
+            body = kid.AddComponent<Rigidbody>();
+            body.useGravity = false;
+            var obj = SceneObject.Create("Bubble", kid.transform);
             obj.transform.localPosition = new Vector3(0.6f, 2f, 0f);
+            obj.AddComponent<SphereCollider>().radius = 0.2f;
             bubble = obj.AddComponent<SpeechBubble>();
             bubble.spriteRenderer = obj.AddComponent<SpriteRenderer>();
         });
         engine.Frame(1 / 60f);
         var first = bubble!.spriteRenderer!.sprite;
-        bubble.Flip();
-        Assert.Equal(-0.6f, bubble.transform.localPosition.X);
-        Assert.NotSame(first, bubble.spriteRenderer.sprite);
-        bubble.Flip();
-        Assert.Equal((new Vector3(0.6f, 2f, 0f), first), (bubble.transform.localPosition, bubble.spriteRenderer.sprite));
+        body!.velocity = new Vector3(3f, 0f, 0f);
+        var sides = new List<float>();
+        for (var i = 0; i < 150; i++)
+        {
+            engine.Frame(1 / 60f);
+            if (sides.Count == 0 || sides[^1] != bubble.transform.localPosition.X) sides.Add(bubble.transform.localPosition.X);
+        }
+        Assert.Equal([0.6f, -0.6f, 0.6f], sides);
+        Assert.Same(first, bubble.spriteRenderer.sprite);
     }
 }

@@ -5,18 +5,11 @@ namespace LooLogic.Game.Tests.Galleries;
 
 public class EffectsRenderGalleryTests
 {
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (Directory.Exists(Path.Combine(dir.FullName, "content", "Resources"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("content folder not found above the test binaries");
-    }
-
     [Fact]
     public void TheGalleryRunsHeadlessWithEveryEffectAtWork()
     {
         using var log = Log.Capture();
-        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = ContentRoot() });
+        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = GalleryContent.Root });
         EffectsRenderScene.Build(engine);
         var walker = SceneObject.Find("Walking Boy")!;
         var start = walker.transform.position;
@@ -29,6 +22,7 @@ public class EffectsRenderGalleryTests
         }
 
         Assert.DoesNotContain(log.Errors, _ => true);
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("FootStep", StringComparison.Ordinal));
         Assert.True(Vector3.Distance(start, walker.transform.position) > 0.5f, "the boy walks");
         Assert.True(walker.GetComponent<Animator>()!.GetCurrentStateInfo(0).IsName("Walk"));
         Assert.True(SceneObject.Find("Sitting Girl")!.GetComponent<Animator>()!.GetCurrentStateInfo(0).IsName("Sit"));
@@ -55,7 +49,7 @@ public class EffectsRenderGalleryTests
     public void AFingerHeldOnTheDirtyPanelWipesWhereItTouches()
     {
         using var log = Log.Capture();
-        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = ContentRoot() });
+        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = GalleryContent.Root });
         EffectsRenderScene.Build(engine);
         var panel = SceneObject.Find("Wiped Panel")!;
         var wipe = panel.GetComponent<GalleryWipe>()!;

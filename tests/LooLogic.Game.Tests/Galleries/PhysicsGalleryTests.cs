@@ -60,4 +60,24 @@ public class PhysicsGalleryTests
         Assert.False(bomb.activeSelf);
         Assert.True(rb.velocity.X > 1f && rb.velocity.Y > 0f, $"crate flung {rb.velocity}");
     }
+
+    [Fact]
+    public void EveryExhibitIsStillOnScreenAfterFourSeconds()
+    {
+        using var log = Log.Capture();
+        using var engine = GalleryContent.Open("PhysicsGallery");
+        Run(engine, 4f);
+        Assert.Empty(log.Errors);
+
+        // Bodies that fall off the stage are recycled, so the ones that must stay are the stage's own pieces,
+        // the blasted stack and the chain.
+        var camera = Camera.main!;
+        var names = new[] { "Ramp", "Trigger Pad", "Door", "Conveyor", "Pin", "Chain Hook", "Chain Weight" }
+            .Concat(Enumerable.Range(1, 6).Select(i => $"Stack Box {i}"))
+            .Concat(Enumerable.Range(1, 5).Select(i => $"Chain Link {i}"));
+        var outside = names.Select(SceneObject.Find).Select(o => (o!.name, at: camera.WorldToViewportPoint(o.transform.position)))
+            .Where(p => p.at.Z <= 0f || p.at.X is < 0.02f or > 0.98f || p.at.Y is < 0.02f or > 0.9f).ToList();
+        Assert.True(outside.Count == 0, string.Join(", ", outside.Select(p => $"{p.name} at {p.at}")));
+        Assert.True(SceneObject.Find("Bomb") is null || !SceneObject.Find("Bomb")!.activeSelf, "the bomb has gone off");
+    }
 }

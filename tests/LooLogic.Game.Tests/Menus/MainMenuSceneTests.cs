@@ -116,6 +116,10 @@ public sealed class MainMenuSceneTests
         Assert.False(h.Shown(menu.exitConfirmation));
         Assert.False(h.Engine.QuitRequested);
 
+        h.Click(h.Object("Canvas/Main/Levels/Button"));
+        h.PressKey(KeyCode.Escape);
+        Assert.Equal((false, true, false), (h.Shown(h.Object("Level Selection").GetComponent<LevelSelection>()!.levelSelection), h.Shown(menu.MainMenu), h.Shown(menu.exitConfirmation)));
+
         h.PressKey(KeyCode.Escape);
         h.Click(h.Object("Canvas/Exit/Card/Yes/Button"));
         Assert.True(h.Engine.QuitRequested);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using LooLogic.Game.Galleries;
 using LooLogic.Platform;
 using Xunit.Abstractions;
 using Rl = Raylib_cs.Raylib;
@@ -7,11 +6,11 @@ using Rl = Raylib_cs.Raylib;
 namespace LooLogic.Game.Tests.Galleries;
 
 /// <summary>
-/// The gallery drawn by the real game in its own process (so its window never meets another test's): the blend
+/// The effects gallery drawn by the real game in its own process (so its window never meets another test's): the blend
 /// panel shows both of its textures, the wiped panel both dirt and clean tiles, and the monitor a camera's picture.
 /// Skips, and says so, when there is neither a display nor xvfb-run.
 /// </summary>
-public class EffectsRenderScreenshotTests(ITestOutputHelper output)
+public class EffectsGalleryScreenshotTests(ITestOutputHelper output)
 {
     private const int Frames = 60;
 
@@ -48,8 +47,7 @@ public class EffectsRenderScreenshotTests(ITestOutputHelper output)
     // Where the panels sit on screen once the camera has stopped shaking, from the same content headless.
     private static Dictionary<string, Vector2> PanelCentres()
     {
-        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = FindContent() });
-        EffectsRenderScene.Build(engine);
+        using var engine = GalleryContent.Open("EffectsGallery");
         for (var i = 0; i < Frames; i++) engine.Frame(1 / 60f);
         var cam = Camera.main!;
         return new[] { "Blend Panel", "Wiped Panel", "Monitor" }.ToDictionary(n => n, n =>
@@ -74,7 +72,7 @@ public class EffectsRenderScreenshotTests(ITestOutputHelper output)
     private bool TryRunGame(string shot, out string why)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "LooLogic.dll");
-        var args = $"\"{game}\" --scene EffectsRenderGallery --frames {Frames} --screenshot \"{shot}\"";
+        var args = $"\"{game}\" --scene EffectsGallery --frames {Frames} --screenshot \"{shot}\"";
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists);
         ProcessStartInfo info;
@@ -101,12 +99,5 @@ public class EffectsRenderScreenshotTests(ITestOutputHelper output)
         Assert.True(p.ExitCode == 0 && File.Exists(shot), $"the game exited with {p.ExitCode}: {err.Result}");
         why = "";
         return true;
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (Directory.Exists(Path.Combine(dir.FullName, "content", "Resources"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("content folder not found above the test binaries");
     }
 }

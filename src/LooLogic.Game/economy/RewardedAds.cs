@@ -1,0 +1,7 @@
+namespace LooLogic.Game.Economy;
+
+/// <summary>Where the economy finds the ad component; none registered means the game runs without ads.</summary>
+public static class RewardedAds
+{
+    public static IRewardedAds? Provider { get; set; }
+}

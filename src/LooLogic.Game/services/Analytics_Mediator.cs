@@ -1,0 +1,127 @@
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Services;
+
+/// <summary>
+/// Reports level starts, completions and failures to the analytics back end as bare event names carrying the chapter
+/// (round) and level. Made on first use from the "Ads_Mediator" resource (or as a bare object when that fails), kept
+/// across scene loads, and silent until the back end's dependency check has succeeded: events before that are dropped.
+/// </summary>
+public sealed class Analytics_Mediator : Behaviour
+{
+    public static Analytics_Mediator? Analytics_Mediator_instance;
+    public static bool instantiated;
+    public static bool IsPersistent = true;
+
+    /// <summary>The back end's dependency check has reported success.</summary>
+    public bool analyticsReadyToUse;
+
+    /// <summary>This copy is a duplicate and is going.</summary>
+    public bool destroying;
+
+    private volatile bool checkSucceeded;
+    private IAnalyticsService service = null!;
+
+    /// <summary>The live instance, found or made when needed; a destroyed one is replaced rather than kept answering.</summary>
+    public static Analytics_Mediator? Instance
+    {
+        get
+        {
+            // A component destroyed since, or left by an engine that has stopped, is as good as none.
+            if (instantiated && Analytics_Mediator_instance != null && Analytics_Mediator_instance.sceneObject.Engine == Engine.CurrentOrNull)
+                return Analytics_Mediator_instance;
+            instantiated = false;
+            var found = FindObjectOfType<Analytics_Mediator>(includeInactive: true);
+            if (found == null || found.destroying) found = Make();
+            Analytics_Mediator_instance = found;
+            instantiated = found != null;
+            return found;
+        }
+    }
+
+    private static Analytics_Mediator? Make()
+    {
+        try
+        {
+            if (Resources.Load<Analytics_Mediator>("Ads_Mediator") is { } prefab)
+            {
+                var made = Instantiate(prefab);
+                made.sceneObject.name = "Ads_Mediator";
+                return made;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"Analytics_Mediator: the \"Ads_Mediator\" resource could not be made ({e.Message})");
+        }
+        var holder = SceneObject.Create("Ads_Mediator");
+        return holder.AddComponent<Analytics_Mediator>();
+    }
+
+    protected override void Awake()
+    {
+        service = SdkServices.Current.Analytics;
+        if (FindObjectsOfType<Analytics_Mediator>(includeInactive: true).Length > 1)
+        {
+            destroying = true;
+            Destroy(sceneObject);
+            return;
+        }
+        if (!IsPersistent) return;
+        DontDestroyOnLoad(sceneObject);
+        Analytics_Mediator_instance = this;
+        instantiated = true;
+    }
+
+    protected override void Start()
+    {
+        if (!destroying) InitializeAnalytics();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(Analytics_Mediator_instance, this)) return;
+        Analytics_Mediator_instance = null;
+        instantiated = false;
+    }
+
+    /// <summary>Starts the back end's dependency check; its end only sets a flag.</summary>
+    public void InitializeAnalytics()
+    {
+        service.CheckDependencies(status =>
+        {
+            checkSucceeded = status == DependencyStatus.Available;
+            if (!checkSucceeded) failedStatus = status;
+        });
+    }
+
+    private volatile DependencyStatus failedStatus;
+    private DependencyStatus reportedStatus;
+
+    protected override void Update()
+    {
+        if (checkSucceeded && !analyticsReadyToUse) analyticsReadyToUse = true;
+        if (failedStatus != DependencyStatus.Available && failedStatus != reportedStatus)
+        {
+            reportedStatus = failedStatus;
+            Log.Error("Could not resolve all analytics dependencies: " + failedStatus);
+        }
+    }
+
+    public void LevelStart_Event(int Chapter_ID, int Level_ID) => Send($"Chapter {Chapter_ID} Level {Level_ID} Start");
+
+    public void LevelComplete_Event(int Chapter_ID, int Level_ID) => Send($"Chapter {Chapter_ID} Level {Level_ID} Completed");
+
+    public void LevelFail_Event(int Chapter_ID, int Level_ID) => Send($"Chapter {Chapter_ID} Level {Level_ID} Failed");
+
+    private void Send(string name)
+    {
+        if (checkSucceeded) analyticsReadyToUse = true;
+        if (!analyticsReadyToUse)
+        {
+            InitializeAnalytics();
+            return;
+        }
+        service.LogEvent(name);
+    }
+}

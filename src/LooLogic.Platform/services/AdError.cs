@@ -1,0 +1,7 @@
+namespace LooLogic.Platform;
+
+/// <summary>Why an ad did not load or show: a network's code and its message.</summary>
+public sealed record AdError(int Code, string Message)
+{
+    public override string ToString() => $"{Code}: {Message}";
+}

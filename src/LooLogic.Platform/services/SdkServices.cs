@@ -1,0 +1,23 @@
+namespace LooLogic.Platform;
+
+/// <summary>
+/// The ad, consent, analytics and web facilities the game reaches, each made on first use as its local stand-in.
+/// Tests and tools put their own in before the game asks.
+/// </summary>
+public sealed class SdkServices : EngineSystem
+{
+    private IMainAdNetwork? mainAds;
+    private IConsentService? consent;
+    private IVideoAdNetwork? videoAds;
+    private IAnalyticsService? analytics;
+    private IWebRequests? web;
+
+    public IMainAdNetwork MainAds { get => mainAds ??= new HouseAdNetwork(Engine); set => mainAds = value; }
+    public IConsentService Consent { get => consent ??= new HouseConsentService(Engine); set => consent = value; }
+    public IVideoAdNetwork VideoAds { get => videoAds ??= new HouseVideoAdNetwork(Engine); set => videoAds = value; }
+    public IAnalyticsService Analytics { get => analytics ??= new JsonLinesAnalytics(Engine); set => analytics = value; }
+    public IWebRequests Web { get => web ??= new HttpWebRequests(); set => web = value; }
+
+    /// <summary>The running engine's services.</summary>
+    public static SdkServices Current => Engine.Current.GetSystem<SdkServices>();
+}

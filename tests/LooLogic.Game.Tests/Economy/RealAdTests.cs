@@ -1,0 +1,73 @@
+using LooLogic.Game.Services;
+using LooLogic.Game.Tests.Flow;
+using LooLogic.Game.Tests.Services;
+using LooLogic.Platform;
+using static LooLogic.Game.Tests.Economy.EconomyPlay;
+
+namespace LooLogic.Game.Tests.Economy;
+
+/// <summary>The economy's offers through the real ad component and its stand-in network, whose callbacks come from worker threads.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class RealAdTests
+{
+    private static GamePlayHarness Harness(Action<LooLogic.Game.Core.Preferences> stored)
+    {
+        ServicesHarness.ResetStatics();
+        var h = new GamePlayHarness([Win, Win], stored);
+        foreach (var f in new[] { "interstitial", "rewarded", "rewardedInterstitial" })
+        {
+            h.Engine.Settings.Set($"ads.main.{f}.fillRate", "1");
+            h.Engine.Settings.Set($"ads.main.{f}.latencyMs", "0");
+        }
+        return h;
+    }
+
+    private static bool Until(GamePlayHarness h, Func<bool> done, float seconds)
+    {
+        for (var i = 0; i < seconds * 60f && !done(); i++)
+        {
+            h.Frames(1);
+            Thread.Sleep(1);
+        }
+        return done();
+    }
+
+    private static bool NoAdOnScreen(GamePlayHarness h) => Time.timeScale == 1f && !h.Engine.GetSystem<HouseAdScreens>().IsShowing;
+
+    [Fact]
+    public void TheExtraRewardIsPaidOnceAfterTheAdAndNothingElseIsGranted()
+    {
+        using var h = Harness(p => { p.Coins = 40; p.TutorialUnlocked = 4; });
+        try
+        {
+            WinLevel(h);
+            Assert.True(Until(h, () => NoAdOnScreen(h) && AdManager.Instance?.IsRewardedAdAvailable() == true, 6f));
+            h.Click(Button(Card + "/Extra"));
+            Assert.Equal(0f, Time.timeScale);
+            Assert.True(Until(h, () => h.Prefs.Coins != 40 && NoAdOnScreen(h), 6f));
+            h.Seconds(3f);
+            Assert.Equal((140, 1, 0, "1,0,0,0"), (h.Prefs.Coins, h.Prefs.Level - 1, h.Prefs.Flowers, string.Join(",", h.Prefs.Theme)));
+            Assert.Equal("<sprite index=0> 140", CoinsLabel);
+            Assert.True(h.Shown(h.Ui.panel_LevelComplete));
+        }
+        finally { ServicesHarness.ResetStatics(); }
+    }
+
+    [Fact]
+    public void ADecorItemUnlockedThroughTheAdComponentCostsNothing()
+    {
+        using var h = Harness(p => { p.Coins = 40; p.TutorialUnlocked = 4; });
+        try
+        {
+            WinLevel(h);
+            Assert.True(Until(h, () => NoAdOnScreen(h) && AdManager.Instance?.IsRewardedAdAvailable() == true, 6f));
+            OpenStore(h);
+            SelectItem(h, "Gift5");
+            h.Click(Button(Sheet + "/Watch"));
+            Assert.True(Until(h, () => h.Prefs.Sofa == 1 && NoAdOnScreen(h), 6f));
+            h.Seconds(1f);
+            Assert.Equal((40, 2), (h.Prefs.Coins, h.Prefs.Level));
+        }
+        finally { ServicesHarness.ResetStatics(); }
+    }
+}

@@ -1,0 +1,106 @@
+using System.Collections.Concurrent;
+using LooLogic.Game.Core;
+using LooLogic.Game.Services;
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Tests.Services;
+
+/// <summary>
+/// A headless engine over the real content and settings with a fresh data folder, the game's service statics reset as
+/// in a new process, and an analytics back end that records what it is sent.
+/// </summary>
+internal sealed class ServicesHarness : IDisposable
+{
+    private readonly string data;
+    private bool keepData;
+
+    /// <summary>A fresh data folder, or <paramref name="dataDirectory"/> left by an earlier run (a later start of the game).</summary>
+    public ServicesHarness(Action<GameSettings>? settings = null, string? dataDirectory = null)
+    {
+        data = dataDirectory ?? Directory.CreateTempSubdirectory("loologic-services-").FullName;
+        ResetStatics();
+        Engine = new Platform.Engine(new EngineOptions { DataDirectory = data, ContentRoot = ContentRoot() });
+        Engine.Settings = GameSettings.Load(Path.Combine(ContentRoot(), "settings.json"));
+        settings?.Invoke(Engine.Settings);
+        Services.Analytics = Analytics;
+        Engine.Frame(1 / 60f);
+    }
+
+    public Platform.Engine Engine { get; }
+    public RecordingAnalytics Analytics { get; } = new();
+    public SdkServices Services => Engine.GetSystem<SdkServices>();
+    public string DataDirectory => data;
+
+    /// <summary>Leaves the data folder behind at dispose, for a later harness to start from.</summary>
+    public string KeepDataDirectory()
+    {
+        keepData = true;
+        return data;
+    }
+
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++) Engine.Frame(1 / 60f);
+    }
+
+    public void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f - 1e-3f));
+
+    /// <summary>Steps frames (letting real time pass for worker threads) until <paramref name="done"/> or the limit.</summary>
+    public bool Until(Func<bool> done, float maxSeconds = 10f)
+    {
+        for (var i = 0; i < maxSeconds * 60f; i++)
+        {
+            if (done()) return true;
+            Engine.Frame(1 / 60f);
+            Thread.Sleep(2);
+        }
+        return done();
+    }
+
+    public static void ResetStatics()
+    {
+        Preferences.Forget();
+        Singleton<Locating>.ResetForNewRun();
+        Singleton<Reviews>.ResetForNewRun();
+        Locating.count = 0;
+        Analytics_Mediator.Analytics_Mediator_instance = null;
+        Analytics_Mediator.instantiated = false;
+        AdManager.RewardReceiver = null;
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        ResetStatics();
+        if (keepData) return;
+        try { Directory.Delete(data, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private static string ContentRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "LooLogic.sln"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("LooLogic.sln not found above the test folder");
+    }
+
+    /// <summary>Analytics that keeps every event name and answers the dependency check from a worker thread.</summary>
+    public sealed class RecordingAnalytics : IAnalyticsService
+    {
+        private readonly ConcurrentQueue<string> events = new();
+
+        public DependencyStatus Status { get; set; } = DependencyStatus.Available;
+        public int Checks;
+
+        public IReadOnlyList<string> Events => [.. events];
+
+        public void CheckDependencies(Action<DependencyStatus> completion)
+        {
+            Interlocked.Increment(ref Checks);
+            var status = Status;
+            Task.Run(() => completion(status));
+        }
+
+        public void LogEvent(string name) => events.Enqueue(name);
+    }
+}

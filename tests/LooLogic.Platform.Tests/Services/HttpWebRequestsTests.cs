@@ -1,0 +1,53 @@
+using LooLogic.Tests.Services;
+
+namespace LooLogic.Platform.Tests.Services;
+
+public sealed class HttpWebRequestsTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(1);
+
+    public static TheoryData<string, WebRequestResult, int> Replies => new()
+    {
+        { "ok", WebRequestResult.Success, 200 },
+        { "500", WebRequestResult.ProtocolError, 500 },
+        { "404", WebRequestResult.ProtocolError, 404 },
+        { "huge", WebRequestResult.DataProcessingError, 200 },
+        { "never ends", WebRequestResult.ConnectionError, 0 },
+        { "dropped", WebRequestResult.ConnectionError, 0 },
+    };
+
+    private static LocalHttpServer.Answer AnswerFor(string kind) => kind switch
+    {
+        "ok" => new LocalHttpServer.Reply(200, "{\"country\":\"Norway\"}"),
+        "500" => new LocalHttpServer.Reply(500, "oops"),
+        "404" => new LocalHttpServer.Reply(404, "{}"),
+        "huge" => new LocalHttpServer.HugeBody(10 * 1024 * 1024),
+        "never ends" => new LocalHttpServer.NeverEnds(),
+        _ => new LocalHttpServer.Drop(),
+    };
+
+    [Theory]
+    [MemberData(nameof(Replies))]
+    public async Task EveryEndingIsAReplyNeverAThrow(string kind, WebRequestResult expected, int status)
+    {
+        using var server = new LocalHttpServer(_ => AnswerFor(kind));
+        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/?fields=country"), Timeout, 16 * 1024);
+        Assert.Equal(expected, reply.Result);
+        Assert.Equal(status, reply.Status);
+        if (expected == WebRequestResult.Success) Assert.Equal("{\"country\":\"Norway\"}", reply.Body);
+        else Assert.NotEmpty(reply.Error);
+        // The client may try a dropped connection again by itself; every try is the same plain GET.
+        Assert.NotEmpty(server.Requests);
+        Assert.All(server.Requests, r => Assert.Equal("GET /json/?fields=country HTTP/1.1", r));
+    }
+
+    [Fact]
+    public async Task AHostThatIsNotListeningIsAConnectionError()
+    {
+        string host;
+        using (var server = new LocalHttpServer(_ => new LocalHttpServer.Drop())) host = server.Host;
+        var reply = await new HttpWebRequests().GetAsync(new Uri(host + "/json/"), Timeout, 1024);
+        Assert.Equal(WebRequestResult.ConnectionError, reply.Result);
+        Assert.NotEmpty(reply.Error);
+    }
+}
