@@ -64,6 +64,7 @@ public sealed class GameLauncher(LaunchOptions options)
 
         var first = FirstScene(engine);
         if (!engine.Scenes.LoadNow(first)) throw new LaunchFailure(ExitCodes.Fatal, $"the first scene '{first}' could not be loaded");
+        if (options.Autoplay) Game.Core.AutoplayDriver.Attach();
 
         var (frames, seconds) = options.Duration;
         engine.Run(frames, seconds);

@@ -11,6 +11,11 @@ public static class Autoplay
     private static readonly List<ILevelSolver> solvers = [];
     private static readonly Lock gate = new();
 
+    static Autoplay()
+    {
+        Register(new Levels.PathDrawing.PathDrawingSolver());
+    }
+
     public static IReadOnlyList<ILevelSolver> Solvers
     {
         get { lock (gate) return [.. solvers]; }

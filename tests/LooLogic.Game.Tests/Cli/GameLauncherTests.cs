@@ -145,12 +145,13 @@ public class GameLauncherTests : IDisposable
     }
 
     [Fact]
-    public void AutoplayWithoutSolversSaysSoAndExitsCleanly()
+    public void AutoplayWithTheRegisteredSolversRunsTheGameAndExitsCleanly()
     {
         var (launcher, seen) = Launcher("--headless --autoplay");
         using var log = Log.Capture();
+        Assert.NotEmpty(Autoplay.Solvers);
         Assert.Equal(ExitCodes.Ok, launcher.Run());
-        Assert.True(log.Contains("autoplay: no level solver is registered yet"));
+        Assert.False(log.Contains("autoplay: no level solver is registered yet"));
     }
 
     public sealed class ContentWatcher : Behaviour

@@ -1,0 +1,159 @@
+using System.Collections;
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Core;
+
+/// <summary>
+/// Plays the gameplay scene on its own for <c>--autoplay</c>: taps play, lets the level family's solver play the
+/// level, then claims the reward and taps next, or taps replay after a loss, logging each result.
+/// </summary>
+public sealed class AutoplayDriver : Behaviour
+{
+    private const float LevelTimeout = 60f;
+
+    /// <summary>Where a full-screen ad's close button sits, in reference pixels of the game area.</summary>
+    private static readonly Vector2 AdCloseReference = new(960f, 150f);
+
+    public int completed, failed;
+
+    /// <summary>Adds the driver to the running engine; it outlives scene loads.</summary>
+    public static AutoplayDriver Attach()
+    {
+        var obj = SceneObject.Create("Autoplay");
+        DontDestroyOnLoad(obj);
+        return obj.AddComponent<AutoplayDriver>();
+    }
+
+    protected override void Start() => StartCoroutine(Play());
+
+    private IEnumerator Play()
+    {
+        while (true)
+        {
+            var idle = 0f;
+            while (GameManager.Instance is not { } gm || ReferenceUIObjects.Instance is not { } ui || Running(gm) is null
+                   || ui.canvas_mainMenu is not { activeInHierarchy: true })
+            {
+                idle += Time.unscaledDeltaTime;
+                if (idle >= LevelTimeout && idle - Time.unscaledDeltaTime < LevelTimeout) ReportStuck();
+                yield return null;
+            }
+            yield return ClearAds();
+            yield return Tap(ReferenceUIObjects.Instance!.canvas_mainMenu!.transform.Find("Play/Button")?.sceneObject);
+            while (GameManager.Instance is { HaveControl: false }) yield return null;
+            if (GameManager.Instance is not { } game || Running(game) is not { } level) continue;
+            var shown = Preferences.Instance.CurrentLevel;
+            var round = Preferences.Instance.Round;
+            if (Autoplay.SolverFor(level) is { } solver)
+            {
+                var play = solver.Solve(level);
+                while (play.MoveNext()) yield return play.Current;
+            }
+            else Log.Warn($"autoplay: no solver knows level {shown} ('{level.name}'); waiting for its result");
+
+            var ui2 = ReferenceUIObjects.Instance!;
+            var waited = 0f;
+            while (!Shown(ui2.panel_LevelComplete) && !Shown(ui2.panel_LevelFailed) && waited < LevelTimeout)
+            {
+                waited += Time.unscaledDeltaTime;
+                yield return null;
+            }
+            yield return ClearAds();
+            if (Shown(ui2.panel_LevelComplete))
+            {
+                completed++;
+                Log.Info($"autoplay: level {shown} (round {round}, '{level.name}') completed");
+                // A full gift box asks for an ad first; autoplay passes it up and takes the normal reward.
+                if (Shown(ui2.GiftScreen))
+                {
+                    yield return new WaitForSecondsRealtime(1f);
+                    yield return Tap(ui2.GiftScreen!.transform.Find("Card/Lose It/Button")?.sceneObject);
+                    yield return new WaitForSecondsRealtime(1.5f);
+                }
+                yield return Tap(ui2.panel_LevelComplete!.transform.Find("Card/Claim/Button")?.sceneObject);
+                yield return new WaitForSecondsRealtime(2.2f);
+                yield return ClearAds();
+                if (Shown(ui2.tutorialMask)) yield return FollowStoreTutorial(ui2);
+                else yield return Tap(ui2.nextbutton?.transform.Find("Button")?.sceneObject);
+            }
+            else
+            {
+                failed++;
+                Log.Warn($"autoplay: level {shown} (round {round}, '{level.name}') {(waited >= LevelTimeout ? "timed out" : "failed")}; replaying");
+                yield return Tap(ui2.panel_LevelFailed?.transform.Find("Card/Replay/Button")?.sceneObject);
+            }
+            yield return new WaitForSecondsRealtime(0.5f);
+            yield return ClearAds();
+        }
+    }
+
+    /// <summary>The store tutorial after a win: into the store, take the pointed-at item, back out; the next level follows by itself.</summary>
+    private IEnumerator FollowStoreTutorial(ReferenceUIObjects ui)
+    {
+        yield return Tap(ui.storeBtnObj);
+        yield return new WaitForSecondsRealtime(1f);
+        if (Shown(ui.handAnim2)) yield return Tap(ui.handAnim2);
+        yield return new WaitForSecondsRealtime(1f);
+        yield return Tap(ui.store?.transform.Find("Sheet/Back")?.sceneObject);
+        yield return new WaitForSecondsRealtime(2f);
+    }
+
+    /// <summary>Waits out any full-screen ad and taps its close button once it may close, as a player would.</summary>
+    private IEnumerator ClearAds()
+    {
+        var screens = sceneObject.Engine.FindSystem<HouseAdScreens>();
+        while (screens is { IsShowing: true })
+        {
+            if (screens.Remaining > 0f)
+            {
+                yield return null;
+                continue;
+            }
+            var input = sceneObject.Engine.Input;
+            var close = new Vector2(AdCloseReference.X / InputState.ReferenceSize.X, AdCloseReference.Y / InputState.ReferenceSize.Y);
+            ScriptedFinger.Hold(input, close, down: true);
+            yield return null;
+            yield return null;
+            ScriptedFinger.Hold(input, close, down: false);
+            yield return null;
+            yield return null;
+        }
+    }
+
+    /// <summary>One line naming what is on screen when nothing has moved on for a long while.</summary>
+    private void ReportStuck()
+    {
+        var ui = ReferenceUIObjects.Instance;
+        var shown = new (string name, SceneObject? panel)[]
+        {
+            ("menu", ui?.canvas_mainMenu), ("complete", ui?.panel_LevelComplete), ("failed", ui?.panel_LevelFailed),
+            ("gift", ui?.GiftScreen), ("store", ui?.store), ("tutorial", ui?.tutorialMask),
+        }.Where(p => Shown(p.panel)).Select(p => p.name);
+        var ad = sceneObject.Engine.FindSystem<HouseAdScreens>() is { IsShowing: true } ? " and an ad" : "";
+        Log.Warn($"autoplay: nothing has moved on for {LevelTimeout:0} s; on screen: {string.Join(", ", shown)}{ad}");
+    }
+
+    private static SceneObject? Running(GameManager gm) =>
+        gm.CurrentLevel?.transform.Children.Select(c => c.sceneObject).FirstOrDefault(o => !o.IsDestroyed);
+
+    private static bool Shown(SceneObject? panel) => panel != null && panel.activeInHierarchy;
+
+    /// <summary>Presses and lifts the finger on the middle of a button, as a player would.</summary>
+    private IEnumerator Tap(SceneObject? button)
+    {
+        if (button?.GetComponent<RectTransform>() is not { } rt || !rt.TryGetLocalToWindow(out var m))
+        {
+            Log.Warn($"autoplay: the button '{button?.name}' is not on screen");
+            yield break;
+        }
+        var input = sceneObject.Engine.Input;
+        var at = Vector2.Transform(rt.rect.center, m);
+        var area = Screen.GameArea(input.WindowSize);
+        var spot = new Vector2((at.X - area.x) / area.width, (at.Y - area.y) / area.height);
+        ScriptedFinger.Hold(input, spot, down: true);
+        yield return null;
+        yield return null;
+        ScriptedFinger.Hold(input, spot, down: false);
+        yield return new WaitForSecondsRealtime(0.15f);
+    }
+}

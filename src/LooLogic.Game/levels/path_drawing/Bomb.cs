@@ -1,0 +1,33 @@
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Levels.PathDrawing;
+
+/// <summary>
+/// Something that blows up once: a bomb a character steps on, or crates that a plunger sets off. The blast
+/// plays its particles, hides what it blows away and tells whatever the level bound to it.
+/// </summary>
+public sealed partial class Bomb : Behaviour
+{
+    public ParticleSystem? blast;
+    public List<SceneObject> blownAway = [];
+    public GameEvent onExplode = new();
+
+    public bool Exploded { get; private set; }
+
+    public void Explode()
+    {
+        if (Exploded) return;
+        Exploded = true;
+        if (blast != null)
+        {
+            blast.transform.SetParent(transform.parent, worldPositionStays: true);
+            blast.Play(true);
+        }
+        foreach (var obj in blownAway)
+            if (obj != null) obj.SetActive(false);
+        PlayBlastSound();
+        onExplode.Invoke();
+    }
+
+    partial void PlayBlastSound();
+}

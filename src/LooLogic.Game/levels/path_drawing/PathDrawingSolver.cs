@@ -1,0 +1,61 @@
+using System.Collections;
+using LooLogic.Game.Core;
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Levels.PathDrawing;
+
+/// <summary>
+/// Plays a path-drawing level as a player would: plans a clear route for each of the player's characters and
+/// draws it with the finger, one stroke after the other, then waits for the walk to end.
+/// </summary>
+public sealed class PathDrawingSolver : ILevelSolver
+{
+    /// <summary>Finger travel per frame while drawing, world units.</summary>
+    private const float StrokeStep = 0.06f;
+
+    public bool CanSolve(SceneObject levelRoot) => levelRoot.GetComponent<DrawPathLevel>() != null;
+
+    public IEnumerator Solve(SceneObject levelRoot)
+    {
+        var level = levelRoot.GetComponent<DrawPathLevel>()!;
+        while (GameManager.Instance is not { HaveControl: true } || CameraMoving()) yield return null;
+        foreach (var (_, route) in new PathPlanner(level).PlanAll())
+        {
+            if (level == null || level.gameOver) yield break;
+            var stroke = DrawStroke(levelRoot.Engine.Input, route);
+            while (stroke.MoveNext()) yield return stroke.Current;
+        }
+        while (level != null && !level.gameOver) yield return null;
+    }
+
+    /// <summary>One stroke, a frame at a time: down beside the character, along the route, up at its end.</summary>
+    internal static IEnumerator DrawStroke(InputState input, List<Vector3> route)
+    {
+        var cam = Camera.main!;
+        foreach (var p in Sample(route))
+        {
+            ScriptedFinger.Hold(input, cam, p, down: true);
+            yield return null;
+        }
+        ScriptedFinger.Hold(input, cam, route[^1], down: false);
+        yield return null;
+        yield return null;
+    }
+
+    private static IEnumerable<Vector3> Sample(List<Vector3> route)
+    {
+        // The press lands a little way along the route, well inside the reach of the character.
+        var start = route.Count > 1 ? route[0] + Vector3.Normalize(route[1] - route[0]) * 0.2f : route[0];
+        yield return start;
+        var at = start;
+        for (var i = 1; i < route.Count; i++)
+        {
+            var to = route[i];
+            var n = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(at, to) / StrokeStep));
+            for (var s = 1; s <= n; s++) yield return Vector3.Lerp(at, to, s / (float)n);
+            at = to;
+        }
+    }
+
+    private static bool CameraMoving() => Camera.main?.GetComponent<CameraBrain>() is { IsBlending: true };
+}

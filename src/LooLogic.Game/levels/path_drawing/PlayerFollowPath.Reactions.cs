@@ -1,0 +1,55 @@
+using LooLogic.Game.Audio;
+using LooLogic.Game.Core;
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Levels.PathDrawing;
+
+public sealed partial class PlayerFollowPath
+{
+    public FaceExpressions? faceExpressions;
+
+    private static bool EffectsOn => Preferences.Instance.Effects != 0f;
+
+    partial void ShowFace(FaceMood mood) => faceExpressions?.ChangeFaceTo((int)mood);
+
+    partial void PlayNamed(NamedSound sound, float delay)
+    {
+        if (!EffectsOn || Source(sound) is not { } source) return;
+        if (delay > 0f) source.PlayDelayed(delay);
+        else source.Play();
+    }
+
+    partial void StopNamed(NamedSound sound) => Source(sound)?.Stop();
+
+    partial void PlayShot(ShotSound sound)
+    {
+        if (SoundManager.Instance is not { } sm) return;
+        switch (sound)
+        {
+            case ShotSound.Jump: sm.PlayJumpSound(1f); break;
+            case ShotSound.Cheer: sm.PlayCheerSound(1f); break;
+            case ShotSound.WallHit: sm.PlayWallHitSound(1f); break;
+            case ShotSound.Pressed: sm.PlayPressedSound(1f); break;
+        }
+    }
+
+    partial void PlayFootStep() => SoundManager.Instance?.PlayFootStepSound(audioSourceFootSteps, 1f);
+
+    partial void ShakeCamera() => drawPathLevel?.virtualCameraShake?.ShakeCamera(5f, 0.5f);
+
+    partial void ShowSadEmoji(Vector3 offset, float scale, float length) =>
+        EmojiCollection.Instance?.ShowRandomSad(offset.X, offset.Y, offset.Z, scale, length);
+
+    private static AudioSource? Source(NamedSound sound)
+    {
+        if (SoundManager.Instance is not { } sm) return null;
+        return sound switch
+        {
+            NamedSound.BoyRun => sm.BoyRun,
+            NamedSound.DoorOpen => sm.dooropen,
+            NamedSound.DoorClose => sm.doorclose,
+            NamedSound.Flush => sm.toiletflush,
+            _ => sm.pushpoop,
+        };
+    }
+}

@@ -1,0 +1,150 @@
+using LooLogic.Game.Core;
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Levels.PathDrawing;
+
+public sealed partial class PlayerFollowPath
+{
+    private static readonly Vector3 DoorOpen = new(0f, 130f, 0f);
+
+    /// <summary>Sets off along the route; the door opens unless it is locked or hurdles still stand.</summary>
+    public void StartRunning()
+    {
+        if (startAreaIndicator != null) startAreaIndicator.sceneObject.SetActive(false);
+        playerAnimator?.SetTrigger("Run");
+        if (mainCollider != null) mainCollider.enabled = true;
+        if (drawPathLevel != null) drawPathLevel.ChangeCameraToThis(drawPathLevel.vc_follow);
+        if (toilet != null && !toilet.locked && (drawPathLevel == null || drawPathLevel.hurdlesToPass == 0))
+            OpenDoor(toilet);
+        isRunning = true;
+        PlayNamed(NamedSound.BoyRun);
+        index = 0;
+        indexToLookAt = 0;
+        if (pathPoints.Count == 0)
+        {
+            RunComplete();
+            return;
+        }
+        transform.TweenPath([.. pathPoints], speed, PathType.Linear)
+            .SetSpeedBased()
+            .SetEase(Ease.Linear)
+            .SetId(WalkId)
+            .OnWaypointChange(ChangeIndex)
+            .OnUpdate(RotatePlayer)
+            .OnComplete(RunComplete);
+    }
+
+    private void ChangeIndex(int i)
+    {
+        if (i < pathPoints.Count - 1) index = i;
+    }
+
+    private void RotatePlayer()
+    {
+        var facing = Facing;
+        currentDistance = Vector3.Distance(facing.position, pathPoints[index]);
+        if (currentDistance < (lineCreator?.minDistanceBetweenPoints ?? 0.1f)) indexToLookAt = Math.Min(index + 1, pathPoints.Count - 1);
+        relativePos = pathPoints[indexToLookAt] - facing.position;
+        // Points lie on the floor and the figure stands on it: only the heading turns.
+        relativePos.Y = 0f;
+        if (relativePos.LengthSquared() < 1e-8f) return;
+        toRotation = VectorExtensions.LookRotation(relativePos);
+        facing.rotation = Quaternion.Lerp(facing.rotation, toRotation, Math.Min(1f, Time.deltaTime * 10f));
+    }
+
+    private void RunComplete()
+    {
+        if (toilet != null && toilet.free) SitDown(toilet);
+        else DidNotReachTheDestination();
+        StopNamed(NamedSound.BoyRun);
+    }
+
+    private void SitDown(Toilet t)
+    {
+        t.free = false;
+        t.ToiletOccupied();
+        isRunning = false;
+        Outcome = PathOutcome.Seated;
+        if (!isBot) drawPathLevel?.PlayerReached();
+        ShowFace(FaceMood.Happy);
+        if (halfPant != null)
+        {
+            legs?.SetActive(true);
+            halfPant.SetActive(true);
+            fullPant?.SetActive(false);
+        }
+        Facing.TweenRotate(new Vector3(0f, 180f, 0f), 0.5f);
+        transform.TweenMove(t.SeatPosition, 0.5f).OnComplete(() => Seated(t));
+        Tweens.Kill(WalkId);
+        playerAnimator?.SetFloat("AnimNumber", 1f);
+        playerAnimator?.SetTrigger("Sit");
+        PlayShot(ShotSound.Jump);
+    }
+
+    private void Seated(Toilet t)
+    {
+        if (drawPathLevel != null) drawPathLevel.ChangeCameraToThis(drawPathLevel.vc_end);
+        if (t.door == null)
+        {
+            DoorClosed();
+            return;
+        }
+        t.door.TweenLocalRotate(Vector3.Zero, 0.5f).SetEase(Ease.InOutSine).OnComplete(DoorClosed);
+    }
+
+    private void DoorClosed()
+    {
+        PlayShot(ShotSound.Cheer);
+        StartCoroutine(PushSound());
+        PlayNamed(NamedSound.Flush, delay: 0.5f);
+        if (Preferences.Instance.Effects != 0f) PlayNamed(NamedSound.DoorClose);
+    }
+
+    private System.Collections.IEnumerator PushSound()
+    {
+        yield return new WaitForSeconds(0.7f);
+        if (poopSoundCheck) yield break;
+        PlayNamed(NamedSound.Push);
+        yield return new WaitForSeconds(0.5f);
+        StopNamed(NamedSound.Push);
+        poopSoundCheck = true;
+    }
+
+    private void DidNotReachTheDestination()
+    {
+        isRunning = false;
+        Outcome = PathOutcome.Stranded;
+        if (drawPathLevel != null) drawPathLevel.ChangeCameraToThis(drawPathLevel.vc_lookAtPlayerFace);
+        ShowFace(FaceMood.Straight);
+        pee?.SetActive(true);
+        playerAnimator?.SetFloat("AnimNumber", GameRandom.Range(1, 6));
+        playerAnimator?.SetTrigger("Fail");
+        StopNamed(NamedSound.BoyRun);
+        if (!isBot) drawPathLevel?.GameOver(false, true);
+    }
+
+    /// <summary>Knocked over: the walk ends where it is and, for a player's character, the level is lost.</summary>
+    public void Fall()
+    {
+        if (!canFall || !isRunning) return;
+        isRunning = false;
+        Outcome = PathOutcome.Fallen;
+        if (drawPathLevel?.vc_follow?.GetComponent<CameraOffset>() is { } offset)
+            Tweens.To(() => offset.offset, v => offset.offset = v, new Vector3(0f, 0f, -2f), 0.5f);
+        PlayShot(ShotSound.WallHit);
+        if (!isBot) ShakeCamera();
+        if (mainCollider != null) mainCollider.enabled = false;
+        Tweens.Kill(WalkId);
+        playerAnimator?.SetTrigger("FallBack");
+        StopNamed(NamedSound.BoyRun);
+        if (pee != null)
+        {
+            pee.transform.localRotation = VectorExtensions.Euler(-90f, 0f, 0f);
+            pee.SetActive(true);
+        }
+        ShowFace(FaceMood.Straight);
+        if (isBot) return;
+        ShowSadEmoji(new Vector3(0f, 0.3f, 1f), 1f, 5f);
+        drawPathLevel?.GameOver(false, false);
+    }
+}
