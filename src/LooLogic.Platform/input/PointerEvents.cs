@@ -16,7 +16,6 @@ public sealed class PointerEvents : EngineSystem
     private IPointerDownHandler? downHandler;
     private IPointerClickHandler? clickHandler;
     private IDragHandler? dragHandler;
-    private long lastFrame = -1;
 
     /// <summary>After the UI (which runs first in the same phase).</summary>
     public override int Order => 100;
@@ -32,9 +31,6 @@ public sealed class PointerEvents : EngineSystem
 
     protected internal override void AfterInput()
     {
-        // A system made by a callback of this phase can make the engine visit this one twice in a frame.
-        if (lastFrame == Engine.Clock.FrameCount) return;
-        lastFrame = Engine.Clock.FrameCount;
 
         var input = Engine.Input;
         var hit = input.PointerOverUi ? null : Pick(input.PointerScreen);

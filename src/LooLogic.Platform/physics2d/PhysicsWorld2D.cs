@@ -15,7 +15,6 @@ public sealed partial class PhysicsWorld2D : EngineSystem
     private readonly HashSet<Collider2D> dirtyShapes = [];
     private readonly List<Collider2D> colliders = [];
     private int nextId = 1;
-    private double lastStep = -1;
 
     /// <summary>Set once debug lines have been drawn, so contacts and rays are recorded for them.</summary>
     internal bool DebugWanted { get; set; }
@@ -180,9 +179,6 @@ public sealed partial class PhysicsWorld2D : EngineSystem
 
     protected internal override void FixedStep(float dt)
     {
-        // A system made by a callback of this phase can make the engine visit this one twice in a step.
-        if (lastStep == Engine.Clock.FixedTime) return;
-        lastStep = Engine.Clock.FixedTime;
         PhysicsDebug.Register(Engine);
         RefreshJoints();
         FlushShapes();

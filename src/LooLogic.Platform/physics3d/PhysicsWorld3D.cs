@@ -17,7 +17,6 @@ public sealed partial class PhysicsWorld3D : EngineSystem
     private readonly HashSet<Collider> dirtyShapes = [];
     private readonly Dictionary<ulong, Collider> byShape = [];
     private int nextId = 1;
-    private double lastStep = -1;
 
     /// <summary>Set once debug lines have been drawn, so contacts and rays are recorded for them.</summary>
     internal bool DebugWanted { get; set; }
@@ -200,9 +199,6 @@ public sealed partial class PhysicsWorld3D : EngineSystem
 
     protected internal override void FixedStep(float dt)
     {
-        // A system made by a callback of this phase can make the engine visit this one twice in a step.
-        if (lastStep == Engine.Clock.FixedTime) return;
-        lastStep = Engine.Clock.FixedTime;
         PhysicsDebug.Register(Engine);
         RefreshJoints();
         FlushShapes();
