@@ -94,23 +94,23 @@ public sealed partial class AdManager : Behaviour
     private void ReadUnitIds()
     {
         appId = Settings.GetString("ads.main.appId", appId);
-        androidInterstitialId = Settings.GetString("ads.main.units.android.interstitial", androidInterstitialId);
-        androidRewardedInterstitialId = Settings.GetString("ads.main.units.android.rewardedInterstitial", androidRewardedInterstitialId);
-        androidRewardedId = Settings.GetString("ads.main.units.android.rewarded", androidRewardedId);
-        iosInterstitialId = Settings.GetString("ads.main.units.ios.interstitial", iosInterstitialId);
-        iosRewardedInterstitialId = Settings.GetString("ads.main.units.ios.rewardedInterstitial", iosRewardedInterstitialId);
-        iosRewardedId = Settings.GetString("ads.main.units.ios.rewarded", iosRewardedId);
+        ReadUnits("ads.main.units.");
     }
 
     private void UseTestUnits()
     {
         appId = Settings.GetString("ads.main.testUnits.appId", appId);
-        androidInterstitialId = Settings.GetString("ads.main.testUnits.android.interstitial", androidInterstitialId);
-        androidRewardedInterstitialId = Settings.GetString("ads.main.testUnits.android.rewardedInterstitial", androidRewardedInterstitialId);
-        androidRewardedId = Settings.GetString("ads.main.testUnits.android.rewarded", androidRewardedId);
-        iosInterstitialId = Settings.GetString("ads.main.testUnits.ios.interstitial", iosInterstitialId);
-        iosRewardedInterstitialId = Settings.GetString("ads.main.testUnits.ios.rewardedInterstitial", iosRewardedInterstitialId);
-        iosRewardedId = Settings.GetString("ads.main.testUnits.ios.rewarded", iosRewardedId);
+        ReadUnits("ads.main.testUnits.");
+    }
+
+    private void ReadUnits(string prefix)
+    {
+        androidInterstitialId = Settings.GetString(prefix + "android.interstitial", androidInterstitialId);
+        androidRewardedInterstitialId = Settings.GetString(prefix + "android.rewardedInterstitial", androidRewardedInterstitialId);
+        androidRewardedId = Settings.GetString(prefix + "android.rewarded", androidRewardedId);
+        iosInterstitialId = Settings.GetString(prefix + "ios.interstitial", iosInterstitialId);
+        iosRewardedInterstitialId = Settings.GetString(prefix + "ios.rewardedInterstitial", iosRewardedInterstitialId);
+        iosRewardedId = Settings.GetString(prefix + "ios.rewarded", iosRewardedId);
     }
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the next frame, unless this component is gone by then.</summary>
