@@ -39,7 +39,7 @@ public sealed class EmojiCollection : Behaviour
     public void ShowRandomSad(float x, float y, float z, float scale, float length) => ShowRandom(FirstSad, LastSad, new Vector3(x, y, z), scale, length);
 
     /// <summary>Height over a character's feet, in its own units, where its reaction shows: just above the head.</summary>
-    public const float OverHead = 2.1f;
+    public const float OverHead = 2.7f;
 
     /// <summary>A happy emoji <paramref name="nudge"/> away from the point over <paramref name="who"/>'s head; with nobody, at the nudge in the pool.</summary>
     public void ShowRandomHappyOver(Transform? who, Vector3 nudge, float scale, float length) => ShowRandom(FirstHappy, LastHappy, Over(who, nudge), scale, length);
