@@ -38,6 +38,15 @@ public sealed class EmojiCollection : Behaviour
 
     public void ShowRandomSad(float x, float y, float z, float scale, float length) => ShowRandom(FirstSad, LastSad, new Vector3(x, y, z), scale, length);
 
+    /// <summary>Height over a character's feet, in its own units, where its reaction shows: just above the head.</summary>
+    public const float OverHead = 2.7f;
+
+    /// <summary>A happy emoji <paramref name="nudge"/> away from the point over <paramref name="who"/>'s head; with nobody, at the nudge in the pool.</summary>
+    public void ShowRandomHappyOver(Transform? who, Vector3 nudge, float scale, float length) => ShowRandom(FirstHappy, LastHappy, Over(who, nudge), scale, length);
+
+    /// <summary>A sad emoji <paramref name="nudge"/> away from the point over <paramref name="who"/>'s head; with nobody, at the nudge in the pool.</summary>
+    public void ShowRandomSadOver(Transform? who, Vector3 nudge, float scale, float length) => ShowRandom(FirstSad, LastSad, Over(who, nudge), scale, length);
+
     /// <summary>The next happy emoji, half a unit up and two in front of <paramref name="cam"/>, left where it appeared.</summary>
     public void ShowRandomHappy2D(SceneObject? obj, Camera cam)
     {
@@ -86,6 +95,10 @@ public sealed class EmojiCollection : Behaviour
     {
         if (emoji.activeSelf) emoji.SetActive(false);
     }
+
+    // The pool places emojis by local position, so the world point over the head is taken into the pool's space.
+    private Vector3 Over(Transform? who, Vector3 nudge) =>
+        who == null ? nudge : transform.InverseTransformPoint(who.position + new Vector3(0f, OverHead * who.lossyScale.Y, 0f) + nudge);
 
     private SceneObject? Pooled(int index) => index >= 0 && index < Emojies.Count ? Emojies[index] : null;
 }

@@ -69,6 +69,36 @@ public sealed class ReactionTests : IDisposable
         Assert.True(Vector3.Distance(new Vector3(0, 1.5f, -3), shown.position) < 1e-3f);
     }
 
+    // Pool position, character position and height scale, nudge, the world point the emoji should appear at.
+    public static TheoryData<Vector3, Vector3, float, Vector3, Vector3> OverTheHead => new()
+    {
+        { Vector3.Zero, new Vector3(1.5f, 0f, 2f), 1f, Vector3.Zero, new Vector3(1.5f, EmojiCollection.OverHead, 2f) },
+        { new Vector3(-3f, 1f, 4f), new Vector3(-1f, 0f, -2f), 1f, new Vector3(0.18f, 0.3f, 0f), new Vector3(-0.82f, EmojiCollection.OverHead + 0.3f, -2f) },
+        { new Vector3(2f, 0f, 0f), new Vector3(0f, 0.5f, 0f), 2f, Vector3.Zero, new Vector3(0f, 0.5f + 2f * EmojiCollection.OverHead, 0f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(OverTheHead))]
+    public void AReactionShowsOverTheHeadOfWhoeverReacts(Vector3 poolAt, Vector3 kidAt, float height, Vector3 nudge, Vector3 expected)
+    {
+        pool.transform.position = poolAt;
+        var kid = engine.Scenes.ActiveScene.Spawn("Kid").transform;
+        kid.position = kidAt;
+        kid.localScale = new Vector3(1f, height, 1f);
+        pool.ShowRandomSadOver(kid, nudge, 1f, 1f);
+        Assert.True(Vector3.Distance(expected, pool.Current!.transform.position) < 1e-4f, $"sad at {pool.Current.transform.position}");
+        pool.ShowRandomHappyOver(kid, nudge, 1f, 1f);
+        Assert.True(Vector3.Distance(expected, pool.Current!.transform.position) < 1e-4f, $"happy at {pool.Current.transform.position}");
+    }
+
+    [Fact]
+    public void WithNobodyToReactTheNudgeIsAPlaceInThePool()
+    {
+        pool.transform.position = new Vector3(1f, 2f, 3f);
+        pool.ShowRandomHappyOver(null, new Vector3(0f, 0.5f, 0f), 1f, 1f);
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), pool.Current!.transform.localPosition);
+    }
+
     [Fact]
     public void AReusedEmojiIsScaledFromItsOwnSizeEveryTime()
     {

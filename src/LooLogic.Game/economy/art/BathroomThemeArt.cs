@@ -13,6 +13,7 @@ public sealed class BathroomThemeArt : Behaviour
     public const int Surfaces = 7;
 
     private Material[]? materials;
+    private readonly HashSet<Behaviour> covers = [];
 
     protected override void Awake()
     {
@@ -33,6 +34,16 @@ public sealed class BathroomThemeArt : Behaviour
 
     /// <summary>The shared material of <paramref name="surface"/> (0..6), wearing theme 0 until a theme is applied.</summary>
     public Material MaterialFor(int surface) => Materials()[Math.Clamp(surface, 0, Surfaces - 1)];
+
+    /// <summary>True while some level's own room stands in for the shared bathroom, whose surfaces are then hidden.</summary>
+    public bool Covered => covers.Count > 0;
+
+    /// <summary>A level's own room came up (<paramref name="covered"/>) or went; the surfaces show again once none is left.</summary>
+    public void SetCovered(Behaviour room, bool covered)
+    {
+        if (!(covered ? covers.Add(room) : covers.Remove(room))) return;
+        foreach (var surface in transform.Children) surface.sceneObject.SetActive(!Covered);
+    }
 
     private Material[] Materials()
     {

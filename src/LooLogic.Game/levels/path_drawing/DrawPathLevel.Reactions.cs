@@ -20,9 +20,9 @@ public sealed partial class DrawPathLevel
 
     partial void PlayCoinSound() => SoundManager.Instance?.PlayCoinPickSound(0.5f);
 
-    partial void ShowHappyEmoji(Vector3 offset, float scale, float length) =>
-        EmojiCollection.Instance?.ShowRandomHappy(offset.X, offset.Y, offset.Z, scale, length);
+    partial void ShowHappyEmoji(Transform? over, Vector3 nudge, float scale, float length) =>
+        EmojiCollection.Instance?.ShowRandomHappyOver(over, nudge, scale, length);
 
-    partial void ShowSadEmoji(Vector3 offset, float scale, float length) =>
-        EmojiCollection.Instance?.ShowRandomSad(offset.X, offset.Y, offset.Z, scale, length);
+    partial void ShowSadEmoji(Transform? over, Vector3 nudge, float scale, float length) =>
+        EmojiCollection.Instance?.ShowRandomSadOver(over, nudge, scale, length);
 }

@@ -70,11 +70,11 @@ public sealed partial class DrawPathLevel : Behaviour
         }
     }
 
-    /// <summary>A player's character sat down; the last one home wins the level.</summary>
-    public void PlayerReached()
+    /// <summary>A player's character sat down; the last one home wins the level and cheers.</summary>
+    public void PlayerReached(PlayerFollowPath? who = null)
     {
         playersRunning--;
-        if (playersRunning <= 0) GameOver(true, true);
+        if (playersRunning <= 0) GameOver(true, true, who);
     }
 
     /// <summary>A hurdle went; once none is left every door opens.</summary>
@@ -100,8 +100,8 @@ public sealed partial class DrawPathLevel : Behaviour
         PlayCoinSound();
     }
 
-    /// <summary>Reports the level's result once; coins picked up count either way.</summary>
-    public void GameOver(bool win, bool showEmoji)
+    /// <summary>Reports the level's result once; coins picked up count either way. The emoji shows over <paramref name="who"/>, else over the first player's character.</summary>
+    public void GameOver(bool win, bool showEmoji, PlayerFollowPath? who = null)
     {
         if (gameOver) return;
         gameOver = true;
@@ -110,14 +110,15 @@ public sealed partial class DrawPathLevel : Behaviour
         coinsCollected = 0;
         if (win)
         {
-            if (showEmoji) ShowHappyEmoji(new Vector3(0f, -0.3f, 1f), 1f, 5f);
+            if (showEmoji) ShowHappyEmoji(Reactor(who), Vector3.Zero, 1f, 5f);
             GameManager.Instance?.LevelComplete(1.5f);
             return;
         }
         if (showEmoji)
         {
-            ShowSadEmoji(new Vector3(0.18f, GameRandom.Range(-0.3f, 0.3f), 0f), 0.4f, 5f);
-            ShowSadEmoji(new Vector3(-0.18f, GameRandom.Range(-0.3f, 0.3f), 0f), 0.4f, 5f);
+            var reactor = Reactor(who);
+            ShowSadEmoji(reactor, new Vector3(0.18f, GameRandom.Range(-0.3f, 0.3f), 0f), 0.4f, 5f);
+            ShowSadEmoji(reactor, new Vector3(-0.18f, GameRandom.Range(-0.3f, 0.3f), 0f), 0.4f, 5f);
         }
         GameManager.Instance?.GameOver(2f);
     }
@@ -137,7 +138,10 @@ public sealed partial class DrawPathLevel : Behaviour
 
     partial void PlayCoinSound();
 
-    partial void ShowHappyEmoji(Vector3 offset, float scale, float length);
+    private Transform? Reactor(PlayerFollowPath? who) =>
+        (who ?? allPlayers.FirstOrDefault(p => p != null && !p.IsBot) ?? allPlayers.FirstOrDefault(p => p != null))?.transform;
 
-    partial void ShowSadEmoji(Vector3 offset, float scale, float length);
+    partial void ShowHappyEmoji(Transform? over, Vector3 nudge, float scale, float length);
+
+    partial void ShowSadEmoji(Transform? over, Vector3 nudge, float scale, float length);
 }

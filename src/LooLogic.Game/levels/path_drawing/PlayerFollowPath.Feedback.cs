@@ -28,5 +28,5 @@ public sealed partial class PlayerFollowPath
 
     partial void ShakeCamera();
 
-    partial void ShowSadEmoji(Vector3 offset, float scale, float length);
+    partial void ShowSadEmoji(Vector3 nudge, float scale, float length);
 }

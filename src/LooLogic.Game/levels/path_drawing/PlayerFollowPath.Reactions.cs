@@ -37,8 +37,8 @@ public sealed partial class PlayerFollowPath
 
     partial void ShakeCamera() => drawPathLevel?.virtualCameraShake?.ShakeCamera(5f, 0.5f);
 
-    partial void ShowSadEmoji(Vector3 offset, float scale, float length) =>
-        EmojiCollection.Instance?.ShowRandomSad(offset.X, offset.Y, offset.Z, scale, length);
+    partial void ShowSadEmoji(Vector3 nudge, float scale, float length) =>
+        EmojiCollection.Instance?.ShowRandomSadOver(transform, nudge, scale, length);
 
     private static AudioSource? Source(NamedSound sound)
     {

@@ -65,7 +65,7 @@ public sealed partial class PlayerFollowPath
         t.ToiletOccupied();
         isRunning = false;
         Outcome = PathOutcome.Seated;
-        if (!isBot) drawPathLevel?.PlayerReached();
+        if (!isBot) drawPathLevel?.PlayerReached(this);
         ShowFace(FaceMood.Happy);
         if (halfPant != null)
         {
@@ -120,7 +120,7 @@ public sealed partial class PlayerFollowPath
         playerAnimator?.SetFloat("AnimNumber", GameRandom.Range(1, 6));
         playerAnimator?.SetTrigger("Fail");
         StopNamed(NamedSound.BoyRun);
-        if (!isBot) drawPathLevel?.GameOver(false, true);
+        if (!isBot) drawPathLevel?.GameOver(false, true, this);
     }
 
     /// <summary>Knocked over: the walk ends where it is and, for a player's character, the level is lost.</summary>
@@ -144,7 +144,7 @@ public sealed partial class PlayerFollowPath
         }
         ShowFace(FaceMood.Straight);
         if (isBot) return;
-        ShowSadEmoji(new Vector3(0f, 0.3f, 1f), 1f, 5f);
+        ShowSadEmoji(Vector3.Zero, 1f, 5f);
         drawPathLevel?.GameOver(false, false);
     }
 }
