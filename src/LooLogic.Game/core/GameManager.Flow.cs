@@ -110,7 +110,7 @@ public sealed partial class GameManager
         if (ui?.skipBtn != null) ui.skipBtn.interactable = false;
         SetInteractable(ui?.pauseBtn, false);
         isCompleted = true;
-        SetActive(Confeti, true);
+        ShowConfetti();
         if (FindObjectOfType<AutoRotate>() is { } spinner) spinner.enabled = false;
         if (result == LevelResult.Completed) return;
         result = LevelResult.Completed;

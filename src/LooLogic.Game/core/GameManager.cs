@@ -66,6 +66,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Start()
     {
+        RememberConfettiFraming();
         ApplyScreenAndTheme();
         // A scene reloaded from a pause menu must not start frozen.
         Time.timeScale = 1f;
