@@ -18,6 +18,7 @@ public static class Program
         ["ui-gallery"] = UiGalleryBenchmark.Run,
         ["mask-readback"] = MaskReadback.Run,
         ["animators"] = Animators.Run,
+        ["level-frame"] = LevelFrameBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -60,6 +60,7 @@ public sealed class GameLauncher(LaunchOptions options)
         PhysicsDebug.Enabled = options.PhysicsDebug;
         GameStartup.Prepare(engine);
         RegisterScenes(engine);
+        GameNames.Check(engine);
         if (options.InputFile is { } input) engine.Input.Script = ScriptedInput.Load(input);
 
         var first = FirstScene(engine);

@@ -44,6 +44,19 @@ public sealed partial class ContentStore : EngineSystem
 
     internal bool IsKnownTag(string tag) => tags is null || tags.Contains(tag);
 
+    /// <summary>True when <paramref name="tag"/> is built in or defined by the settings (any tag, before settings are applied).</summary>
+    public bool IsDefinedTag(string tag) => IsKnownTag(tag);
+
+    private readonly HashSet<string> reportedTags = [];
+
+    /// <summary>Logs, once per name, a comparison against a tag no object can carry: it would always be false.</summary>
+    internal void ReportUnknownTag(string tag)
+    {
+        lock (gate)
+            if (!reportedTags.Add(tag)) return;
+        Log.Error($"CompareTag: tag \"{tag}\" is not defined in settings.json, so no object can carry it");
+    }
+
     /// <summary>
     /// The prefab at a resource path: built and cached on first use; null with one log line when the file is
     /// missing or bad. Copies come from <see cref="SceneObject.Instantiate(SceneObject, Transform?, bool)"/>.

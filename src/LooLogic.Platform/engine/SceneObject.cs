@@ -50,7 +50,13 @@ public sealed partial class SceneObject : EngineObject
         return scene.Spawn(name, parent);
     }
 
-    public bool CompareTag(string t) => tag == t;
+    /// <summary>True when this object carries tag <paramref name="t"/>; a tag the settings do not define is logged as an error once.</summary>
+    public bool CompareTag(string t)
+    {
+        if (tag == t) return true;
+        if (!Engine.Content.IsKnownTag(t)) Engine.Content.ReportUnknownTag(t);
+        return false;
+    }
 
     /// <summary>Adds a component. On an active object its Awake and OnEnable run before this returns.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());

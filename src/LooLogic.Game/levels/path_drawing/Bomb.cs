@@ -1,3 +1,4 @@
+using LooLogic.Game.Audio;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Levels.PathDrawing;
@@ -6,7 +7,7 @@ namespace LooLogic.Game.Levels.PathDrawing;
 /// Something that blows up once: a bomb a character steps on, or crates that a plunger sets off. The blast
 /// plays its particles, hides what it blows away and tells whatever the level bound to it.
 /// </summary>
-public sealed partial class Bomb : Behaviour
+public sealed class Bomb : Behaviour
 {
     public ParticleSystem? blast;
     public List<SceneObject> blownAway = [];
@@ -25,9 +26,8 @@ public sealed partial class Bomb : Behaviour
         }
         foreach (var obj in blownAway)
             if (obj != null) obj.SetActive(false);
-        PlayBlastSound();
+        SoundManager.Instance?.PlayExplosionSound(1f);
         onExplode.Invoke();
     }
 
-    partial void PlayBlastSound();
 }

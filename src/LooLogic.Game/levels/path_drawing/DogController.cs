@@ -1,3 +1,4 @@
+using LooLogic.Game.Audio;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Levels.PathDrawing;
@@ -7,7 +8,7 @@ namespace LooLogic.Game.Levels.PathDrawing;
 /// plans against a still picture, and walks on when no stroke is in progress; a character that walks into it
 /// is attacked and falls.
 /// </summary>
-public sealed partial class DogController : Behaviour
+public sealed class DogController : Behaviour
 {
     private const int RouteSubdivisions = 10;
 
@@ -79,7 +80,7 @@ public sealed partial class DogController : Behaviour
     {
         dogAnimator?.SetFloat("AttackNumber", GameRandom.Range(1, 3));
         dogAnimator?.SetTrigger("Attack");
-        Bark();
+        SoundManager.Instance?.PlayDogBarkSound(0.5f);
     }
 
     private bool AnyStrokeInProgress()
@@ -106,5 +107,4 @@ public sealed partial class DogController : Behaviour
         lineRenderer.SetPositions(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(route));
     }
 
-    partial void Bark();
 }

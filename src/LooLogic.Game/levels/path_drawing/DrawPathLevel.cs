@@ -1,3 +1,4 @@
+using LooLogic.Game.Audio;
 using LooLogic.Game.Core;
 using LooLogic.Platform;
 
@@ -8,7 +9,7 @@ namespace LooLogic.Game.Levels.PathDrawing;
 /// counts the player's characters home, collects coins on the way, switches the three cameras and reports
 /// the level's one result.
 /// </summary>
-public sealed partial class DrawPathLevel : Behaviour
+public sealed partial class DrawPathLevel : LevelScript
 {
     public PlayerFollowPath[] allPlayers = [];
     public bool abstractEnvironment;
@@ -19,18 +20,16 @@ public sealed partial class DrawPathLevel : Behaviour
     public int hurdlesToPass;
     public int playersRunning;
     public int coinsCollected;
-    public bool gameOver;
+    public VirtualCameraShake? virtualCameraShake;
 
     private bool subscribed;
 
     public int CoinsCollected => coinsCollected;
 
-    /// <summary>The result reported: null while the level runs.</summary>
-    public bool? Won { get; private set; }
 
     protected override void Start()
     {
-        TakeCameraShake();
+        if (vc_follow != null) virtualCameraShake = vc_follow.GetComponent<VirtualCameraShake>();
         foreach (var p in allPlayers)
         {
             if (p?.lineCreator is { } drawer) drawer.OnDrawStartAndEnd += DrawStart;
@@ -42,6 +41,7 @@ public sealed partial class DrawPathLevel : Behaviour
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         if (!subscribed) return;
         subscribed = false;
         foreach (var p in allPlayers)
@@ -90,37 +90,35 @@ public sealed partial class DrawPathLevel : Behaviour
         if (!coin.activeSelf) return;
         coinsCollected++;
         ReferenceUIObjects.Instance?.coinAnimation?.SetActive(true);
-        ShowCoins(Preferences.Instance.Coins + coinsCollected);
+        if (ReferenceUIObjects.Instance?.currency_manager_references.coinsText is { } label)
+            label.text = "<sprite index= 0> " + (Preferences.Instance.Coins + coinsCollected);
         coin.SetActive(false);
         if (particleCoinCollected != null)
         {
             particleCoinCollected.transform.position = coin.transform.position;
             particleCoinCollected.Play(true);
         }
-        PlayCoinSound();
+        SoundManager.Instance?.PlayCoinPickSound(0.5f);
     }
 
     /// <summary>Reports the level's result once; coins picked up count either way. The emoji shows over <paramref name="who"/>, else over the first player's character.</summary>
     public void GameOver(bool win, bool showEmoji, PlayerFollowPath? who = null)
     {
-        if (gameOver) return;
-        gameOver = true;
-        Won = win;
+        if (HasResult) return;
         Preferences.Instance.Coins += coinsCollected;
         coinsCollected = 0;
-        if (win)
-        {
-            if (showEmoji) ShowHappyEmoji(Reactor(who), Vector3.Zero, 1f, 5f);
-            GameManager.Instance?.LevelComplete(1.5f);
-            return;
-        }
         if (showEmoji)
         {
             var reactor = Reactor(who);
-            ShowSadEmoji(reactor, new Vector3(0.18f, GameRandom.Range(-0.3f, 0.3f), 0f), 0.4f, 5f);
-            ShowSadEmoji(reactor, new Vector3(-0.18f, GameRandom.Range(-0.3f, 0.3f), 0f), 0.4f, 5f);
+            var emojis = EmojiCollection.Instance;
+            if (win) emojis?.ShowRandomHappyOver(reactor, Vector3.Zero, 1f, 5f);
+            else
+            {
+                emojis?.ShowRandomSadOver(reactor, new Vector3(0.18f, GameRandom.Range(-0.3f, 0.3f), 0f), 0.4f, 5f);
+                emojis?.ShowRandomSadOver(reactor, new Vector3(-0.18f, GameRandom.Range(-0.3f, 0.3f), 0f), 0.4f, 5f);
+            }
         }
-        GameManager.Instance?.GameOver(2f);
+        Report(win, win ? 1.5f : 2f);
     }
 
     /// <summary>Makes <paramref name="camera"/> the one shown, unless the level films without switching.</summary>
@@ -132,16 +130,6 @@ public sealed partial class DrawPathLevel : Behaviour
         if (camera != null) camera.Priority = 1;
     }
 
-    partial void TakeCameraShake();
-
-    partial void ShowCoins(int amount);
-
-    partial void PlayCoinSound();
-
     private Transform? Reactor(PlayerFollowPath? who) =>
         (who ?? allPlayers.FirstOrDefault(p => p != null && !p.IsBot) ?? allPlayers.FirstOrDefault(p => p != null))?.transform;
-
-    partial void ShowHappyEmoji(Transform? over, Vector3 nudge, float scale, float length);
-
-    partial void ShowSadEmoji(Transform? over, Vector3 nudge, float scale, float length);
 }

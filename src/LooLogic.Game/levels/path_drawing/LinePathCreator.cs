@@ -60,7 +60,7 @@ public sealed partial class LinePathCreator : Behaviour
 
     protected override void Update()
     {
-        if (GameManager.Instance is not { HaveControl: true }) return;
+        if (!LevelScript.PlayerHasControl) return;
         TickSound();
         if (Input.GetMouseButtonDown(0)) TryStart();
         if (Input.GetMouseButton(0) && lineStart && !lineEnd) Extend();
@@ -100,7 +100,7 @@ public sealed partial class LinePathCreator : Behaviour
         waitTime = 0f;
         toilet = null;
         points.Clear();
-        if (!CastPointer(out var hit) || !hit.collider.CompareTag("floor")) return;
+        if (!CastPointer(out var hit) || !hit.collider.CompareTag(Tags.Floor)) return;
         if (DistanceToLast(hit.point) >= minStartDistance) return;
         MoveDust(hit.point, play: true);
         points.Add(hit.point);
@@ -114,7 +114,7 @@ public sealed partial class LinePathCreator : Behaviour
     {
         if (!CastPointer(out var hit)) return;
         dis = DistanceToLast(hit.point);
-        if (hit.collider.CompareTag("floor") && dis > minDistanceBetweenPoints)
+        if (hit.collider.CompareTag(Tags.Floor) && dis > minDistanceBetweenPoints)
         {
             if (TurnsEnough(hit.point)) points.Add(hit.point);
             else points[^1] = hit.point;
@@ -124,7 +124,7 @@ public sealed partial class LinePathCreator : Behaviour
             MoveDust(hit.point, play: false);
             RefreshLine();
         }
-        else if (hit.collider.CompareTag("washroomDoor") && hit.collider.GetComponent<Toilet>() is { } door
+        else if (hit.collider.CompareTag(Tags.WashroomDoor) && hit.collider.GetComponent<Toilet>() is { } door
                  && door.free && Player != null && door.Accepts(Player.color))
         {
             toilet = door;

@@ -8,6 +8,7 @@ namespace LooLogic.Game.Levels.PathDrawing;
 /// Plays a path-drawing level as a player would: plans a clear route for each of the player's characters and
 /// draws it with the finger, one stroke after the other, then waits for the walk to end.
 /// </summary>
+[LevelSolver]
 public sealed class PathDrawingSolver : ILevelSolver
 {
     /// <summary>Finger travel per frame while drawing, world units.</summary>
@@ -18,14 +19,14 @@ public sealed class PathDrawingSolver : ILevelSolver
     public IEnumerator Solve(SceneObject levelRoot)
     {
         var level = levelRoot.GetComponent<DrawPathLevel>()!;
-        while (GameManager.Instance is not { HaveControl: true } || CameraMoving()) yield return null;
+        yield return SolverMoves.WaitForControl(level);
         foreach (var (_, route) in new PathPlanner(level).PlanAll())
         {
-            if (level == null || level.gameOver) yield break;
+            if (level == null || level.HasResult) yield break;
             var stroke = DrawStroke(levelRoot.Engine.Input, route);
             while (stroke.MoveNext()) yield return stroke.Current;
         }
-        while (level != null && !level.gameOver) yield return null;
+        while (level != null && !level.HasResult) yield return null;
     }
 
     /// <summary>One stroke, a frame at a time: down beside the character, along the route, up at its end.</summary>
@@ -56,6 +57,4 @@ public sealed class PathDrawingSolver : ILevelSolver
             at = to;
         }
     }
-
-    private static bool CameraMoving() => Camera.main?.GetComponent<CameraBrain>() is { IsBlending: true };
 }

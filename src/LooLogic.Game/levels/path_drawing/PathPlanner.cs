@@ -1,3 +1,4 @@
+using LooLogic.Game.Core;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Levels.PathDrawing;
@@ -24,7 +25,7 @@ internal sealed class PathPlanner
     public PathPlanner(DrawPathLevel level)
     {
         this.level = level;
-        var floors = level.GetComponentsInChildren<Collider>().Where(c => c.CompareTag("floor")).Select(c => c.bounds).ToList();
+        var floors = level.GetComponentsInChildren<Collider>().Where(c => c.CompareTag(Tags.Floor)).Select(c => c.bounds).ToList();
         var lo = floors.Aggregate(new Vector3(float.MaxValue), (a, b) => Vector3.Min(a, b.min));
         var hi = floors.Aggregate(new Vector3(float.MinValue), (a, b) => Vector3.Max(a, b.max));
         minX = lo.X + 0.3f;
@@ -95,7 +96,7 @@ internal sealed class PathPlanner
     {
         foreach (var c in level.GetComponentsInChildren<Collider>())
         {
-            if (c.CompareTag("hurdles") || c.CompareTag("bomp")) BlockBox(c.bounds, Clearance * 0.7f);
+            if (c.CompareTag(Tags.Hurdles) || c.CompareTag(Tags.Bomb)) BlockBox(c.bounds, Clearance * 0.7f);
             else if (c.GetComponent<Toilet>() != null) BlockBox(StallFootprint(c), 0.3f);
         }
         foreach (var dog in level.GetComponentsInChildren<DogController>())

@@ -1,3 +1,4 @@
+using LooLogic.Game.Core;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Levels.PathDrawing;
@@ -13,23 +14,23 @@ public sealed partial class PlayerFollowPath
     {
         if (mine == null || !mine.enabled || other == null) return;
         var obj = other.sceneObject;
-        if (obj.CompareTag("Player") || obj.CompareTag("hurdles"))
+        if (obj.CompareTag(Tags.Player) || obj.CompareTag(Tags.Hurdles))
         {
             Fall();
             return;
         }
-        if (obj.CompareTag("Coin"))
+        if (obj.CompareTag(Tags.Coin))
         {
             if (isRunning) drawPathLevel?.CollectCoin(obj);
             return;
         }
-        if (obj.CompareTag("fire"))
+        if (obj.CompareTag(Tags.Fire))
         {
             PlayShot(ShotSound.Pressed);
             obj.GetComponentInParent<TntButton>()?.TriggerExplosion();
             return;
         }
-        if (obj.CompareTag("bomp"))
+        if (obj.CompareTag(Tags.Bomb))
         {
             if (!isRunning) return;
             PlayShot(ShotSound.Pressed);
@@ -37,7 +38,7 @@ public sealed partial class PlayerFollowPath
             Fall();
             return;
         }
-        if (obj.CompareTag("Enemy") && obj.GetComponent<DogController>() is { } dog && isRunning)
+        if (obj.CompareTag(Tags.Enemy) && obj.GetComponent<DogController>() is { } dog && isRunning)
         {
             dog.AttackPlayer(transform.position);
             Fall();

@@ -8,20 +8,29 @@ public sealed partial class PlayerFollowPath
 {
     public FaceExpressions? faceExpressions;
 
+    private enum NamedSound { BoyRun, DoorOpen, DoorClose, Flush, Push }
+
+    private enum ShotSound { Jump, Cheer, WallHit, Pressed }
+
+    /// <summary>Values of the face atlas rows.</summary>
+    private enum FaceMood { Happy = 0, Straight = 1, Angry = 2 }
+
     private static bool EffectsOn => Preferences.Instance.Effects != 0f;
 
-    partial void ShowFace(FaceMood mood) => faceExpressions?.ChangeFaceTo((int)mood);
+    private void ShowFace(FaceMood mood) => faceExpressions?.ChangeFaceTo((int)mood);
 
-    partial void PlayNamed(NamedSound sound, float delay)
+    private void PlayNamed(NamedSound sound) => PlayNamed(sound, 0f);
+
+    private void PlayNamed(NamedSound sound, float delay)
     {
         if (!EffectsOn || Source(sound) is not { } source) return;
         if (delay > 0f) source.PlayDelayed(delay);
         else source.Play();
     }
 
-    partial void StopNamed(NamedSound sound) => Source(sound)?.Stop();
+    private void StopNamed(NamedSound sound) => Source(sound)?.Stop();
 
-    partial void PlayShot(ShotSound sound)
+    private void PlayShot(ShotSound sound)
     {
         if (SoundManager.Instance is not { } sm) return;
         switch (sound)
@@ -33,11 +42,11 @@ public sealed partial class PlayerFollowPath
         }
     }
 
-    partial void PlayFootStep() => SoundManager.Instance?.PlayFootStepSound(audioSourceFootSteps, 1f);
+    private void PlayFootStep() => SoundManager.Instance?.PlayFootStepSound(audioSourceFootSteps, 1f);
 
-    partial void ShakeCamera() => drawPathLevel?.virtualCameraShake?.ShakeCamera(5f, 0.5f);
+    private void ShakeCamera() => drawPathLevel?.virtualCameraShake?.ShakeCamera(5f, 0.5f);
 
-    partial void ShowSadEmoji(Vector3 nudge, float scale, float length) =>
+    private void ShowSadEmoji(Vector3 nudge, float scale, float length) =>
         EmojiCollection.Instance?.ShowRandomSadOver(transform, nudge, scale, length);
 
     private static AudioSource? Source(NamedSound sound)
