@@ -24,8 +24,12 @@ public sealed partial class LevelManager : Behaviour
     /// <summary>The level position being shown.</summary>
     public int CurrentLevelPosition => currentLevel;
 
+    /// <summary>The setting that replaces the level list for a run: level asset paths, comma-separated (empty: the scene's list).</summary>
+    public const string LevelPathsSetting = "levelPaths";
+
     protected override void Awake()
     {
+        TakeLevelPathsFromSettings();
         TakePendingShownLevel();
         KeepStoredPositionInRange();
         StageSetter();
@@ -92,6 +96,16 @@ public sealed partial class LevelManager : Behaviour
             stageNo = 0;
             STAGE = 0;
         }
+    }
+
+    /// <summary>A tester or a tool plays chosen level assets with <c>--set levelPaths=Levels/A/Level01,Levels/B/Level02</c>.</summary>
+    private void TakeLevelPathsFromSettings()
+    {
+        if (Engine.CurrentOrNull?.Settings.GetString(LevelPathsSetting) is not { Length: > 0 } list) return;
+        var paths = list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (paths.Length == 0) return;
+        Log.Info($"LevelManager: playing the {paths.Length} level path{(paths.Length == 1 ? "" : "s")} of the '{LevelPathsSetting}' setting");
+        levelPaths = paths;
     }
 
     /// <summary>
