@@ -25,6 +25,7 @@ public static class ThrowingArt
         MeshArt.Register("throwing/hoop", Hoop);
         MeshArt.Register("throwing/dot", () => Primitives.Sphere(1.2f, 10));
         MeshArt.Register("throwing/stool", Stool);
+        MeshArt.Register("throwing/flushWater", FlushWater);
         MeshArt.Register("throwing/splat", Splat);
         MeshArt.Register("throwing/tissueRoll", TissueRoll);
         MeshArt.Register("throwing/poop", Poop);
@@ -87,6 +88,14 @@ public static class ThrowingArt
         Put(b, Primitives.Torus(0.5f, 0.07f, 24, 8), 0, 0, 0, Coral, 1, 1, 1, rx: 90);
         Put(b, Rod, 0, -0.95f, 0, Steel, 0.06f, 0.9f, 0.06f);
         Put(b, Rod, 0, -1.4f, 0, Steel, 0.4f, 0.04f, 0.4f);
+    });
+
+    // A swirl of water, radius 2.6: shown at a small scale inside the bowl and grown when the toilet flushes.
+    private static Mesh FlushWater() => Build("flush water", b =>
+    {
+        Put(b, Rod, 0, 0, 0, Color.Hex("#8FE3FF"), 5.2f, 0.1f, 5.2f);
+        Put(b, Primitives.Torus(0.5f, 0.06f, 20, 4), 0, 0.06f, 0, White, 3.6f, 1f, 3.6f);
+        Put(b, Primitives.Torus(0.5f, 0.06f, 20, 4), 0.3f, 0.06f, 0.2f, White, 1.8f, 1f, 1.8f);
     });
 
     // A round stool 0.95 high: the throwing spot.

@@ -42,7 +42,7 @@ public sealed class LevelView : Behaviour
     // The next level may already have framed the camera its own way; that framing stays.
     protected override void OnDestroy()
     {
-        if (filmed == null || filmed.transform.rotation != transform.rotation) return;
+        if (filmed == null || FindObjectsOfType<LevelView>().Any(v => !ReferenceEquals(v, this) && v.filmed != null)) return;
         filmed.transform.position = before;
         filmed.transform.rotation = beforeRotation;
         filmed.fieldOfView = beforeFieldOfView;
