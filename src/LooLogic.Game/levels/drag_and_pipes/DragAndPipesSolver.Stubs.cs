@@ -2,7 +2,6 @@ using System.Collections;
 namespace LooLogic.Game.Levels.DragAndPipes;
 public sealed partial class DragAndPipesSolver
 {
-    private IEnumerator Scoop(CollectPoopWithScooper level) { yield break; }
     private IEnumerator Connect(ConnectPipes level) { yield break; }
     private IEnumerator Route(DropDirtyWaterIngutter level) { yield break; }
 }
