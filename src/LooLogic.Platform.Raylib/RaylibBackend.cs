@@ -21,20 +21,21 @@ public sealed partial class RaylibBackend : IPlatformBackend
     private readonly X11RawButtons? rawButtons;
     private bool mouseDown;
 
-    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> with one clear line when no window can be had.</summary>
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> saying why when no window can be had.</summary>
     public RaylibBackend(RaylibWindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         Options = options;
-        if (!DisplayProbe.CanOpen(out var reason)) throw new InvalidOperationException($"Could not open a window: {reason}");
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!DisplayProbe.CanOpen(out var reason)) throw new InvalidOperationException(reason);
+        // raylib's own warnings about a window it could not make say less than the one line below.
+        Rl.SetTraceLogLevel(TraceLogLevel.None);
         ConfigFlags flags = 0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(options.Width, options.Height, options.Title);
-        if (!Rl.IsWindowReady())
-            throw new InvalidOperationException($"Could not open a {options.Width}×{options.Height} window (is a display available?)");
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException($"cannot open a window on display {DisplayProbe.Name}");
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape belongs to the game (it backs out of panels), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(90, 160);

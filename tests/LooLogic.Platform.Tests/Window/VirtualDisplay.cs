@@ -34,14 +34,14 @@ internal sealed class VirtualDisplay : IDisposable
             display.Name = existing;
             return display;
         }
-        return display.StartServer(existing, setEnvironment: true);
+        return display.StartServer(existing, setEnvironment: true, "");
     }
 
     /// <summary>
     /// A private Xvfb whatever DISPLAY says, for a child process that moves the pointer (nothing else on it can be
-    /// under the mouse); this process's DISPLAY is left alone.
+    /// under the mouse), with <paramref name="serverArguments"/> added; this process's DISPLAY is left alone.
     /// </summary>
-    public static VirtualDisplay StartPrivate()
+    public static VirtualDisplay StartPrivate(string serverArguments = "")
     {
         var display = new VirtualDisplay();
         if (!OperatingSystem.IsLinux())
@@ -49,10 +49,10 @@ internal sealed class VirtualDisplay : IDisposable
             display.Unavailable = "a private X server needs Linux";
             return display;
         }
-        return display.StartServer(Environment.GetEnvironmentVariable("DISPLAY"), setEnvironment: false);
+        return display.StartServer(Environment.GetEnvironmentVariable("DISPLAY"), setEnvironment: false, serverArguments);
     }
 
-    private VirtualDisplay StartServer(string? existing, bool setEnvironment)
+    private VirtualDisplay StartServer(string? existing, bool setEnvironment, string serverArguments)
     {
         var display = this;
         var xvfb = FindOnPath("Xvfb");
@@ -66,7 +66,7 @@ internal sealed class VirtualDisplay : IDisposable
         for (var n = 91 + Environment.ProcessId % 50; n < 200; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            if (display.TryStart(xvfb, n, setEnvironment)) return display;
+            if (display.TryStart(xvfb, n, setEnvironment, serverArguments)) return display;
         }
         display.Unavailable ??= "no free display number for Xvfb";
         return display;
@@ -74,9 +74,9 @@ internal sealed class VirtualDisplay : IDisposable
 
     private bool setEnv;
 
-    private bool TryStart(string xvfb, int n, bool setEnvironment)
+    private bool TryStart(string xvfb, int n, bool setEnvironment, string serverArguments)
     {
-        var info = new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
+        var info = new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp {serverArguments}")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
