@@ -1,3 +1,5 @@
+using LooLogic.Game.Economy;
+using LooLogic.Game.Services;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Core;
@@ -40,6 +42,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>What the running level has reported; a level has one result, the first one it reports.</summary>
     private LevelResult result;
     private bool rewardClaimed;
+    private readonly LevelAds ads = new();
+    private readonly LevelAnalytics analytics = new();
+    private readonly LevelCoins coins = new();
     private Button? skipButton;
 
     private enum LevelResult { None, Completed, Failed }
@@ -94,8 +99,8 @@ public sealed partial class GameManager : Behaviour
             Prefs.Level = 1;
         }
         ShowLevelNumber(level);
-        if (ReferenceUIObjects.Instance is { } ui) CurrencyTakeUiReferences(ui.currency_manager_references);
-        AnalyticsLevelStart(Prefs.Round, Prefs.Level);
+        if (ReferenceUIObjects.Instance is { } ui) coins.LendWidgets(ui.currency_manager_references);
+        analytics.Started(Prefs.Round, Prefs.Level);
         StartCoroutine(CheckInternetConnectivity(realTimeFirstWait: false));
     }
 
