@@ -13,7 +13,11 @@ public sealed partial class GameManager : Behaviour
 {
     private static readonly Color SwitchOnHandle = new(0.9622642f, 0.5473869f, 0.04085082f);
 
-    public static GameManager? Instance { get; private set; }
+    public static GameManager? Instance
+    {
+        get => GameState.CurrentOrNull?.GameManager;
+        private set => GameState.Current.GameManager = value;
+    }
 
     public LevelManager? levelManager;
     public SceneObject? CurrentLevel;
