@@ -185,7 +185,8 @@ internal static class StoreFile
         return columns.TryGetValue("key", out var isKey) && isKey ? null : "the kv table is not a save table: key is not its primary key";
     }
 
-    private static bool LooksLikeADatabase(string path) => File.Exists(path) && new FileInfo(path).Length >= 100;
+    // A pipe or a device measures 0, and copying or reading one would wait for ever.
+    private static bool LooksLikeADatabase(string path) => File.Exists(path) && new FileInfo(path).Length > 0;
 
     /// <summary>A copy in memory of a save that can be read but not opened for writing; null when it cannot be read either.</summary>
     private static SqliteConnection? ReadIntoMemory(string path)
