@@ -18,7 +18,7 @@ public sealed class GameLauncher(LaunchOptions options)
     public Func<LaunchOptions, IPlatformBackend> MakeBackend { get; init; } = BackendFactory.Make;
 
     /// <summary>Makes the scenes loadable: the content scene files and build list, or code scenes in tools and tests.</summary>
-    public Action<Engine> RegisterScenes { get; init; } = ContentScenes.Register;
+    public Action<Engine> RegisterScenes { get; init; } = RegisterContent;
 
     /// <summary>Runs the game and returns the process exit code.</summary>
     public int Run()
@@ -54,13 +54,14 @@ public sealed class GameLauncher(LaunchOptions options)
             return ExitCodes.Ok;
         }
         PrepareDataDirectory();
+        using var folderLock = DataFolderLock.TryTake(options.DataDirectory, out var lockProblem)
+            ?? throw new LaunchFailure(ExitCodes.Fatal, lockProblem + "; close it or start with another --data-dir");
         using var engine = new Engine(EngineOptionsFor(), MakeBackend(options));
         engine.Settings = GameSettings.Load(Path.Combine(ContentRoot, "settings.json"), options.SettingOverrides);
         if (!options.Headless) RaylibAudioDevice.Attach(engine);
         PhysicsDebug.Enabled = options.PhysicsDebug;
         GameStartup.Prepare(engine);
         RegisterScenes(engine);
-        GameNames.Check(engine);
         if (options.InputFile is { } input) engine.Input.Script = ScriptedInput.Load(input);
 
         var first = FirstScene(engine);
@@ -73,6 +74,13 @@ public sealed class GameLauncher(LaunchOptions options)
         if (options.Screenshot is { } shot && !engine.Backend.SaveScreenshot(shot))
             throw new LaunchFailure(ExitCodes.Fatal, $"the screenshot '{shot}' could not be saved");
         return ExitCodes.Ok;
+    }
+
+    /// <summary>The content's scenes and settings, then the check that every tag and layer named in code is defined there.</summary>
+    private static void RegisterContent(Engine engine)
+    {
+        ContentScenes.Register(engine);
+        GameNames.Check(engine);
     }
 
     private bool OpenLog()

@@ -136,6 +136,19 @@ public class GameLauncherTests : IDisposable
     }
 
     [Fact]
+    public void ASecondCopyOnTheSameDataFolderStopsWithOneLine()
+    {
+        var (launcher, seen) = Launcher("--headless --frames 3");
+        Directory.CreateDirectory(Path.Combine(dir, "data"));
+        using var firstCopy = DataFolderLock.TryTake(Path.Combine(dir, "data"), out _);
+        Assert.NotNull(firstCopy);
+        using var log = Log.Capture();
+        Assert.Equal(ExitCodes.Fatal, launcher.Run());
+        Assert.Contains("another copy of the game", Assert.Single(log.Errors));
+        Assert.Equal(0, seen.Updates);
+    }
+
+    [Fact]
     public void ABackendThatCannotStartIsAFatalErrorWithItsReason()
     {
         var (launcher, _) = Launcher("--frames 2", backend: _ => throw new InvalidOperationException("no display"));
