@@ -136,6 +136,14 @@ public class GameLauncherTests : IDisposable
     }
 
     [Fact]
+    public void ALogFileThatCannotBeWrittenIsGivenUpAndTheRunGoesOn()
+    {
+        var (launcher, seen) = Launcher("--headless --frames 4 --log /dev/full");
+        Assert.Equal(ExitCodes.Ok, launcher.Run());
+        Assert.Equal(4, seen.Updates);
+    }
+
+    [Fact]
     public void ASecondCopyOnTheSameDataFolderStopsWithOneLine()
     {
         var (launcher, seen) = Launcher("--headless --frames 3");
