@@ -19,7 +19,13 @@ public sealed partial class Preferences
     private int[] theme = [];
 
     /// <summary>Extra passes through the level list after the first; never stored.</summary>
-    public readonly int totalRounds = 3;
+    public readonly int totalRounds = LastRound;
+
+    /// <summary>The last round (0-based): the level list is played this many times plus one.</summary>
+    public const int LastRound = 3;
+
+    /// <summary>How many times the level list is played.</summary>
+    public const int Rounds = LastRound + 1;
 
     /// <summary>Length of the theme ownership list; never stored.</summary>
     public readonly int totalNumberOfThemes = 4;
