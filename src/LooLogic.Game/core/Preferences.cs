@@ -9,8 +9,6 @@ namespace LooLogic.Game.Core;
 /// </summary>
 public sealed partial class Preferences
 {
-    private static Preferences? instance;
-
     private readonly int[] levelVariants = new int[12];
     private int reward, tutorialUnlocked, flowers, tissue, basket, flag, sofa, geyser, cheapSink, expensiveSink, comot, wallWood, waterTup;
     private float giftBoxMaskValue = 1f;
@@ -35,10 +33,20 @@ public sealed partial class Preferences
     private Preferences() => Load();
 
     /// <summary>The one record, loaded from the store on first access.</summary>
-    public static Preferences Instance => instance ??= new Preferences();
+    public static Preferences Instance
+    {
+        get
+        {
+            var state = GameState.Current;
+            return state.Player ??= new Preferences();
+        }
+    }
 
-    /// <summary>Drops the record so the next access reloads it (a fresh process in tests).</summary>
-    internal static void Forget() => instance = null;
+    /// <summary>Drops the running engine's record so the next access reloads it from the store.</summary>
+    internal static void Forget()
+    {
+        if (GameState.CurrentOrNull is { } state) state.Player = null;
+    }
 
     public int TotalRounds => totalRounds;
 
