@@ -127,6 +127,8 @@ public class MaskCanvasTests
         const int size = 128;
         const float diameter = 0.08f;
         var mask = new MaskCanvas(size, size);
+        // The stroke's start was stamped the frame before, as a finger's is.
+        mask.Stamp(new Vector2(u0, v0), diameter, softness: 0.5f);
         mask.StampSegment(new Vector2(u0, v0), new Vector2(u1, v1), diameter, softness: 0.5f);
         var core = NearTheLine(size, new Vector2(u0, v0), new Vector2(u1, v1), diameter * size * 0.45f / 2f).ToList();
         Assert.NotEmpty(core);
