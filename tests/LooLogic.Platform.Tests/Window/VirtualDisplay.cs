@@ -34,6 +34,27 @@ internal sealed class VirtualDisplay : IDisposable
             display.Name = existing;
             return display;
         }
+        return display.StartServer(existing, setEnvironment: true, "");
+    }
+
+    /// <summary>
+    /// A private Xvfb whatever DISPLAY says, for a child process that moves the pointer (nothing else on it can be
+    /// under the mouse), with <paramref name="serverArguments"/> added; this process's DISPLAY is left alone.
+    /// </summary>
+    public static VirtualDisplay StartPrivate(string serverArguments = "")
+    {
+        var display = new VirtualDisplay();
+        if (!OperatingSystem.IsLinux())
+        {
+            display.Unavailable = "a private X server needs Linux";
+            return display;
+        }
+        return display.StartServer(Environment.GetEnvironmentVariable("DISPLAY"), setEnvironment: false, serverArguments);
+    }
+
+    private VirtualDisplay StartServer(string? existing, bool setEnvironment, string serverArguments)
+    {
+        var display = this;
         var xvfb = FindOnPath("Xvfb");
         if (xvfb is null)
         {
@@ -45,15 +66,17 @@ internal sealed class VirtualDisplay : IDisposable
         for (var n = 91 + Environment.ProcessId % 50; n < 200; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            if (display.TryStart(xvfb, n)) return display;
+            if (display.TryStart(xvfb, n, setEnvironment, serverArguments)) return display;
         }
         display.Unavailable ??= "no free display number for Xvfb";
         return display;
     }
 
-    private bool TryStart(string xvfb, int n)
+    private bool setEnv;
+
+    private bool TryStart(string xvfb, int n, bool setEnvironment, string serverArguments)
     {
-        var info = new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
+        var info = new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp {serverArguments}")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -77,6 +100,8 @@ internal sealed class VirtualDisplay : IDisposable
             {
                 server = p;
                 Name = $":{n}";
+                setEnv = setEnvironment;
+                if (!setEnvironment) return true;
                 previous = Environment.GetEnvironmentVariable("DISPLAY");
                 // The native side (GLFW) reads the process environment, which Environment.SetEnvironmentVariable
                 // alone does not change; set both so the managed display check agrees.
@@ -107,9 +132,12 @@ internal sealed class VirtualDisplay : IDisposable
     public void Dispose()
     {
         if (server is null) return;
-        if (previous is null) UnsetEnv("DISPLAY");
-        else SetEnv("DISPLAY", previous, 1);
-        Environment.SetEnvironmentVariable("DISPLAY", previous);
+        if (setEnv)
+        {
+            if (previous is null) UnsetEnv("DISPLAY");
+            else SetEnv("DISPLAY", previous, 1);
+            Environment.SetEnvironmentVariable("DISPLAY", previous);
+        }
         try
         {
             // A terminated X server removes its lock file and socket; a killed one leaves them, and later
