@@ -63,57 +63,46 @@ internal sealed class VirtualDisplay : IDisposable
                 : $"DISPLAY '{existing}' cannot be opened and Xvfb is not installed";
             return display;
         }
-        for (var n = 91 + Environment.ProcessId % 50; n < 200; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            if (display.TryStart(xvfb, n, setEnvironment, serverArguments)) return display;
-        }
-        display.Unavailable ??= "no free display number for Xvfb";
+        display.TryStart(xvfb, setEnvironment, serverArguments);
         return display;
     }
 
     private bool setEnv;
 
-    private bool TryStart(string xvfb, int n, bool setEnvironment, string serverArguments)
+    // Xvfb picks a free display number itself and writes it to standard output once it listens, so test
+    // processes starting servers at the same moment never share one.
+    private void TryStart(string xvfb, bool setEnvironment, string serverArguments)
     {
-        var info = new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp {serverArguments}")
+        var info = new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp {serverArguments}")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
         var p = Process.Start(info);
-        if (p is null) return false;
-        p.ErrorDataReceived += (_, _) => { };
-        p.OutputDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
-        p.BeginOutputReadLine();
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (DateTime.UtcNow < deadline)
+        if (p is null)
         {
-            if (p.HasExited)
-            {
-                Unavailable = $"Xvfb :{n} exited with code {p.ExitCode}";
-                return false;
-            }
-            if (File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                server = p;
-                Name = $":{n}";
-                setEnv = setEnvironment;
-                if (!setEnvironment) return true;
-                previous = Environment.GetEnvironmentVariable("DISPLAY");
-                // The native side (GLFW) reads the process environment, which Environment.SetEnvironmentVariable
-                // alone does not change; set both so the managed display check agrees.
-                SetEnv("DISPLAY", Name, 1);
-                Environment.SetEnvironmentVariable("DISPLAY", Name);
-                return true;
-            }
-            Thread.Sleep(50);
+            Unavailable = "Xvfb could not be started";
+            return;
         }
-        p.Kill();
-        Unavailable = $"Xvfb :{n} did not come up within 10 s";
-        return false;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var number = p.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(number.Result, out var n))
+        {
+            Unavailable = p.HasExited ? $"Xvfb exited with code {p.ExitCode}" : "Xvfb did not come up within 10 s";
+            if (!p.HasExited) p.Kill();
+            return;
+        }
+        server = p;
+        Name = $":{n}";
+        setEnv = setEnvironment;
+        if (!setEnvironment) return;
+        previous = Environment.GetEnvironmentVariable("DISPLAY");
+        // The native side (GLFW) reads the process environment, which Environment.SetEnvironmentVariable
+        // alone does not change; set both so the managed display check agrees.
+        SetEnv("DISPLAY", Name, 1);
+        Environment.SetEnvironmentVariable("DISPLAY", Name);
     }
 
     private static string? FindOnPath(string exe) =>
