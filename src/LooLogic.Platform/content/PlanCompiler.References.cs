@@ -83,13 +83,24 @@ internal sealed partial class PlanCompiler
         }
         else
         {
-            method = valueType is null ? null : methods.FirstOrDefault(m => m.GetParameters() is [var p] && p.ParameterType.IsAssignableFrom(valueType));
+            method = valueType is null ? null
+                : methods.FirstOrDefault(m => m.GetParameters() is [var p] && p.ParameterType.IsAssignableFrom(valueType))
+                  ?? methods.FirstOrDefault(m => TakesTheItems(m, valueType));
             passesValue = method is not null;
             method ??= methods.FirstOrDefault(m => m.GetParameters().Length == 0)
                 ?? throw w.Fail($"{owner.Name}.{methodName} needs \"args\"");
         }
         CheckLater(target, component, w);
         return new CallPlan(target, component, method, args, passesValue, w);
+    }
+
+    /// <summary>True when an event of tuple values can call <paramref name="m"/> with the tuple's items as its parameters.</summary>
+    private static bool TakesTheItems(MethodInfo m, Type valueType)
+    {
+        if (!valueType.IsValueType || !valueType.IsGenericType || !typeof(System.Runtime.CompilerServices.ITuple).IsAssignableFrom(valueType)) return false;
+        var items = valueType.GetGenericArguments();
+        var ps = m.GetParameters();
+        return ps.Length == items.Length && ps.Zip(items).All(x => x.First.ParameterType.IsAssignableFrom(x.Second));
     }
 
     private static Type? EventValueType(Type eventType)

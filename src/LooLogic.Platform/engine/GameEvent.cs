@@ -59,3 +59,12 @@ public partial class GameEvent<T>
         catch (Exception e) { Log.Exception(e, "event call"); }
     }
 }
+
+/// <summary>
+/// An event carrying two values (an object and what touched it). Content binds it to methods taking the two values
+/// as two parameters, or the pair as one.
+/// </summary>
+public class GameEvent<T1, T2> : GameEvent<(T1, T2)>
+{
+    public void Invoke(T1 first, T2 second) => Invoke((first, second));
+}

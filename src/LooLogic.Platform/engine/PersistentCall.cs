@@ -26,9 +26,18 @@ internal sealed class PersistentCall(object target, MethodInfo method, object?[]
 
     private void Invoke() => method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, args, null);
 
+    // An event of tuple values bound to a method of several parameters passes the items one by one.
+    private readonly int arity = method.GetParameters().Length;
+
     private void InvokeWith<T>(T value)
     {
-        if (passesValue) method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, [value], null);
-        else Invoke();
+        if (!passesValue) Invoke();
+        else if (arity > 1 && value is System.Runtime.CompilerServices.ITuple items && items.Length == arity)
+        {
+            var spread = new object?[arity];
+            for (var i = 0; i < arity; i++) spread[i] = items[i];
+            method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, spread, null);
+        }
+        else method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, [value], null);
     }
 }

@@ -58,6 +58,7 @@ public static class ContentProbes
         public GameEvent onHit = new();
         public GameEvent<float> onValue = new();
         public FlagEvent onFlag = new();
+        public GameEvent<SceneObject, int> onPair = new();
         public bool sawBuddyInAwake;
 
         protected override void Awake() => sawBuddyInAwake = buddy is not null;
@@ -78,5 +79,6 @@ public static class ContentProbes
         public void Take(float v) => calls.Add($"Take {v}");
         public void Flag(bool on) => calls.Add($"Flag {on}");
         public void Point(Transform t) => calls.Add($"Point {t.name}");
+        public void Pair(SceneObject who, int n) => calls.Add($"Pair {who.name} {n}");
     }
 }

@@ -17,7 +17,8 @@ public class ReferenceTests
                          { "target": "Arm/Hand", "method": "SetActive", "args": [false] } ],
               "onValue": [ { "target": "Arm", "component": "CallProbe", "method": "Take" },
                            { "target": "Arm", "component": "CallProbe", "method": "Add", "args": [1, "fixed"] } ],
-              "onFlag": [ { "target": "Arm", "component": "CallProbe", "method": "Flag" } ] } ],
+              "onFlag": [ { "target": "Arm", "component": "CallProbe", "method": "Flag" } ],
+              "onPair": [ { "target": "Arm", "component": "CallProbe", "method": "Pair" } ] } ],
           "children": [ { "name": "Arm", "components": [ { "type": "CallProbe" } ],
                           "children": [ { "name": "Hand" } ] } ] }
         """;
@@ -60,5 +61,9 @@ public class ReferenceTests
         calls.Clear();
         link.onFlag.Invoke(true); // an event subclass passes its value the same way
         Assert.Equal(["Flag True"], calls);
+
+        calls.Clear();
+        link.onPair.Invoke(root, 4); // two values reach a method of two parameters, on the copy's own object
+        Assert.Equal(["Pair " + root.name + " 4"], calls);
     }
 }
