@@ -17,7 +17,7 @@ public sealed class Level21Manager : LevelScript
     public const float LaneStep = 0.6772858f;
 
     /// <summary>Height of one poop on the stack, world units.</summary>
-    public float stackStep = 0.3f;
+    public float stackStep = 0.2f;
 
     public Transform? mainCamera;
     public int numberOfPoopsToCollect = 4;
