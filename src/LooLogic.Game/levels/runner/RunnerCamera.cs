@@ -7,7 +7,7 @@ namespace LooLogic.Game.Levels.Runner;
 /// and field of view, and it goes back to where it stood when the level is removed. With <see cref="follow"/> set,
 /// the shot moves along with it on the axes <see cref="followAxes"/> picks (1 follows, 0 stays).
 /// </summary>
-public sealed class LevelCamera : Behaviour
+public sealed class RunnerCamera : Behaviour
 {
     public float fieldOfView = 55f;
     public Transform? follow;
