@@ -58,6 +58,8 @@ public sealed class GameLauncher(LaunchOptions options)
             ?? throw new LaunchFailure(ExitCodes.Fatal, lockProblem + "; close it or start with another --data-dir");
         using var engine = new Engine(EngineOptionsFor(), MakeBackend(options));
         engine.Settings = GameSettings.Load(Path.Combine(ContentRoot, "settings.json"), options.SettingOverrides);
+        foreach (var (key, value) in options.SettingOverrides)
+            if (engine.Settings.OverrideProblem(key, value) is { } problem) throw new LaunchFailure(ExitCodes.Usage, problem);
         if (!options.Headless) RaylibAudioDevice.Attach(engine);
         PhysicsDebug.Enabled = options.PhysicsDebug;
         GameStartup.Prepare(engine);
@@ -123,7 +125,11 @@ public sealed class GameLauncher(LaunchOptions options)
     {
         var catalog = engine.Scenes.Catalog;
         if (options.Level is { } level)
+        {
+            if (LevelEntry.LargestShownLevel(engine) is { } largest && level > largest)
+                throw new LaunchFailure(ExitCodes.Usage, $"--level {level} is past the last level of the last round; the largest is {largest}");
             return LevelEntry.Prepare(engine, level, out var error) ?? throw new LaunchFailure(ExitCodes.Fatal, error);
+        }
         if (options.Scene is { } name)
         {
             if (catalog.Contains(name)) return name;

@@ -51,4 +51,18 @@ public sealed class LevelScriptTests
         Assert.DoesNotContain(log.Warnings, w => w.Contains("ignored", StringComparison.Ordinal));
         Assert.Empty(log.Errors);
     }
+
+    [Fact]
+    public void AReportWithNoFlowControllerIsKeptAndSaysSo()
+    {
+        using var engine = new Platform.Engine(new EngineOptions());
+        using var log = Log.Capture();
+        var level = SceneObject.Create("Bare Level").AddComponent<ReportingLevel>();
+
+        Assert.True(level.Say(false));
+        Assert.False(level.Say(true));
+
+        Assert.Equal([false], level.heard);
+        Assert.Contains(log.Warnings, w => w.Contains("no flow controller", StringComparison.Ordinal));
+    }
 }
