@@ -11,6 +11,8 @@ namespace LooLogic.Platform;
 public sealed class ScriptedInput
 {
     private readonly List<Event> events;
+    private int taken;
+    private bool takenDown;
 
     private readonly record struct Event(double Time, string Type, Vector2 Position);
 
@@ -113,6 +115,20 @@ public sealed class ScriptedInput
             down = e.Type switch { "down" => true, "up" => false, _ => down };
         }
         return (position, down);
+    }
+
+    /// <summary>
+    /// The pointer after each event up to <paramref name="t"/> not yet passed, in order, so events closer
+    /// together than a frame all count.
+    /// </summary>
+    public IEnumerable<(Vector2 position, bool down)> Advance(double t)
+    {
+        for (; taken < events.Count && events[taken].Time <= t + 1e-9; taken++)
+        {
+            var e = events[taken];
+            takenDown = e.Type switch { "down" => true, "up" => false, _ => takenDown };
+            yield return (e.Position, takenDown);
+        }
     }
 
     private static bool TryParse(string line, out Event ev)
