@@ -1,3 +1,4 @@
+using LooLogic.Game.Art.Sound;
 using LooLogic.Game.Audio;
 using LooLogic.Platform;
 
@@ -13,11 +14,18 @@ public sealed class FireCube : Behaviour
     public Material? fireCubeMaterial;
     public AudioSource? audioSource_steam;
 
+    private static readonly Color Stone = Color.Hex("#8C8C99");
+
     protected override void Start()
     {
         fireCubeMaterial = GetComponent<MeshRenderer>()?.material;
+        if (fireCubeMaterial != null && !fireCubeMaterial.HasProperty("_BlendColor")) fireCubeMaterial.SetColor("_BlendColor", Stone);
         audioSource_steam ??= particleSystem_steam?.GetComponent<AudioSource>();
-        audioSource_steam?.SetSoundEffectsVolume();
+        if (audioSource_steam != null)
+        {
+            audioSource_steam.clip ??= SoundBank.Get("steam");
+            audioSource_steam.SetSoundEffectsVolume();
+        }
     }
 
     public void StartToCoolDown(float durationForCoolDown)

@@ -1,3 +1,4 @@
+using LooLogic.Game.Art.Sound;
 using LooLogic.Game.Audio;
 using LooLogic.Platform;
 
@@ -25,7 +26,11 @@ public sealed class WaterTub : Behaviour
 
     protected override void Start()
     {
-        audioSource?.SetSoundEffectsVolume();
+        if (audioSource != null)
+        {
+            audioSource.clip ??= SoundBank.Get("dropharpic");
+            audioSource.SetSoundEffectsVolume();
+        }
         water_material = meshRendererWater?.material;
         if (liquidVolume != null) fullHeight = liquidVolume.localScale.Y;
     }

@@ -1,5 +1,6 @@
 using LooLogic.Game.Audio;
 using LooLogic.Game.Core;
+using LooLogic.Game.Levels.Shared;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Levels.Rescue;
@@ -23,6 +24,7 @@ public sealed class CutTheRopeLevel : LevelScript
     /// <summary>The ropes in the order that saves the child, with a pause before each, for the solver.</summary>
     public RescueStep[] solution = [];
 
+    private readonly MainCameraLoan camera = new();
     private VirtualCameraShake? virtualCameraShake;
     private SceneObject? currentPlayer;
     private bool gameOver;
@@ -57,7 +59,10 @@ public sealed class CutTheRopeLevel : LevelScript
         SoundManager.Instance?.PlayRopeSound(1f);
         currentPlayer = allPlayers.Length > 0 ? allPlayers[0] : null;
         if (cameraTargetGroup != null && currentPlayer != null) cameraTargetGroup.AddMember(currentPlayer.transform, 1f, 1f);
+        camera.Take();
     }
+
+    protected override void OnDestroy() => camera.Release();
 
     /// <summary>Reports the level's result once: coins of this attempt are paid either way.</summary>
     public void GameOver(bool win, bool showEmoji)
@@ -75,9 +80,14 @@ public sealed class CutTheRopeLevel : LevelScript
         Report(win, win ? 0.5f : 2f);
     }
 
+    // A win is watched at the stall; a loss shakes and closes in on the child.
     protected override void OnResult(bool won)
     {
-        if (won) return;
+        if (won)
+        {
+            ChangeCameraToThis(vc_end);
+            return;
+        }
         ShakeCamera();
         ChangeCameraToThis(vc_lookAtPlayerFace);
     }

@@ -61,6 +61,7 @@ public sealed class RopeCut : Behaviour
             transform.position = prevPosition;
             trailRenderer?.Clear();
             ShowTrail(true);
+            ReferenceUIObjects.Instance?.hand?.SetActive(false);
             MoveKnife();
         }
         if (Input.GetMouseButton(0)) MoveKnife();
