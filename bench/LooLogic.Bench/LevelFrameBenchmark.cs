@@ -37,7 +37,6 @@ internal static class LevelFrameBenchmark
     private static (double meanUs, double p95Us, double bytes, int completed) Measure(string[] levels, float seconds, bool autoplay)
     {
         using var content = new ContentCopy(levels);
-        Preferences.Forget();
         using var engine = new Engine(new EngineOptions { ContentRoot = content.Root, DataDirectory = content.Data });
         engine.Settings = GameSettings.Load(Path.Combine(content.Root, "settings.json"));
         GameStartup.Prepare(engine);
@@ -57,7 +56,6 @@ internal static class LevelFrameBenchmark
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
         var mean = samples.Average();
         Array.Sort(samples);
-        Preferences.Forget();
         return (mean, samples[(int)(frames * 0.95)], bytes, driver?.completed ?? 0);
     }
 
@@ -74,7 +72,6 @@ internal static class LevelFrameBenchmark
         SceneObject.Instantiate(asset).SetActive(true);
         engine.Frame(Dt);
         var elapsed = Stopwatch.GetElapsedTime(t).TotalSeconds;
-        Preferences.Forget();
         return elapsed;
     }
 

@@ -3,24 +3,24 @@ using System.Runtime.InteropServices;
 namespace LooLogic.Platform.Raylib;
 
 /// <summary>
-/// Checks that an X display can be opened before raylib tries: raylib crashes the process, rather than
-/// failing, when its window system cannot start.
+/// Checks that an X display can be opened, and offers OpenGL, before raylib tries: raylib crashes the process,
+/// rather than failing, when its window system cannot start.
 /// </summary>
 internal static unsafe class DisplayProbe
 {
+    /// <summary>The display a window would open on, as DISPLAY names it.</summary>
+    public static string Name => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } name ? name : "(DISPLAY is not set)";
+
     public static bool CanOpen(out string reason)
     {
         reason = "";
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(name))
-        {
-            reason = "DISPLAY is not set";
-            return false;
-        }
+        reason = $"cannot open a window on display {Name}";
+        if (string.IsNullOrEmpty(name)) return false;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib))
         {
-            reason = "the X11 client library (libX11.so.6) is not installed";
+            reason += " (the X11 client library libX11.so.6 is not installed)";
             return false;
         }
         try
@@ -28,12 +28,18 @@ internal static unsafe class DisplayProbe
             var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(lib, "XOpenDisplay");
             var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(lib, "XCloseDisplay");
             var display = open(0);
-            if (display == 0)
+            if (display == 0) return false;
+            // Without GLX raylib dies in its window setup instead of reporting a failure.
+            var query = (delegate* unmanaged<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(lib, "XQueryExtension");
+            int opcode, firstEvent, firstError, hasGl;
+            fixed (byte* glx = "GLX\0"u8) hasGl = query(display, glx, &opcode, &firstEvent, &firstError);
+            close(display);
+            if (hasGl == 0)
             {
-                reason = $"the X display '{name}' cannot be opened";
+                reason += " (it offers no OpenGL)";
                 return false;
             }
-            close(display);
+            reason = "";
             return true;
         }
         finally { NativeLibrary.Free(lib); }

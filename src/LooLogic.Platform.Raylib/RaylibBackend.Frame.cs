@@ -39,6 +39,7 @@ public sealed partial class RaylibBackend
         graphics.EndFrame();
         var saved = capturePath is null || Capture(capturePath);
         Rl.EndDrawing();
+        NoteMouse();
         return saved;
     }
 

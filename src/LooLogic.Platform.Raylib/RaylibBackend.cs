@@ -16,21 +16,26 @@ public sealed partial class RaylibBackend : IPlatformBackend
     private double lastFrame = double.NaN;
     private Engine? lastEngine;
     private bool disposed;
+    private readonly List<(Vector2 at, bool down)> mouseEdges = [];
+    private readonly List<bool> rawDowns = [];
+    private readonly X11RawButtons? rawButtons;
+    private bool mouseDown;
 
-    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> with one clear line when no window can be had.</summary>
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> saying why when no window can be had.</summary>
     public RaylibBackend(RaylibWindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         Options = options;
-        if (!DisplayProbe.CanOpen(out var reason)) throw new InvalidOperationException($"Could not open a window: {reason}");
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!DisplayProbe.CanOpen(out var reason)) throw new InvalidOperationException(reason);
+        // raylib's own warnings about a window it could not make say less than the one line below.
+        Rl.SetTraceLogLevel(TraceLogLevel.None);
         ConfigFlags flags = 0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(options.Width, options.Height, options.Title);
-        if (!Rl.IsWindowReady())
-            throw new InvalidOperationException($"Could not open a {options.Width}×{options.Height} window (is a display available?)");
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException($"cannot open a window on display {DisplayProbe.Name}");
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape belongs to the game (it backs out of panels), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(90, 160);
@@ -40,6 +45,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
             Rl.CloseWindow();
             throw;
         }
+        rawButtons = X11RawButtons.TryOpen();
         Log.Info($"Window {options.Width}×{options.Height} open; text face: {graphics.Fonts.Source}");
     }
 
@@ -67,9 +73,13 @@ public sealed partial class RaylibBackend : IPlatformBackend
         if (targetFrameRate > 0)
         {
             var due = lastFrame + 1.0 / targetFrameRate;
-            // Sleep most of the wait, then spin the last stretch for an even pace.
-            var wait = due - clock.Elapsed.TotalSeconds;
-            if (wait > 0.002) Thread.Sleep(TimeSpan.FromSeconds(wait - 0.0015));
+            // Wait in short sleeps, reading the mouse between them so a click shorter than a frame is seen;
+            // spin the last stretch for an even pace.
+            while (due - clock.Elapsed.TotalSeconds > 0.002)
+            {
+                PollMouse();
+                Thread.Sleep(1);
+            }
             while (clock.Elapsed.TotalSeconds < due) Thread.SpinWait(64);
         }
         var now = clock.Elapsed.TotalSeconds;
@@ -82,9 +92,46 @@ public sealed partial class RaylibBackend : IPlatformBackend
     {
         CloseRequested |= Rl.WindowShouldClose();
         input.BeginFrame(unscaledTime, WindowSize);
-        input.ReportPointer(Rl.GetMousePosition(), Rl.IsMouseButtonDown(MouseButton.Left));
+        PollMouse();
+        foreach (var (at, down) in mouseEdges) input.ReportPointerEdge(at, down);
+        mouseEdges.Clear();
+        input.ReportPointer(Rl.GetMousePosition(), rawButtons is null ? Rl.IsMouseButtonDown(MouseButton.Left) : mouseDown);
         foreach (var (key, raylib) in KeyMap.All) input.ReportKey(key, Rl.IsKeyDown(raylib));
         input.EndReport();
+    }
+
+    // Polled between frames too, so each press and release is placed where the pointer was at the time.
+    private void PollMouse()
+    {
+        Rl.PollInputEvents();
+        NoteMouse();
+    }
+
+    // The X server's raw button events keep every press and release in order; without them, raylib's state after
+    // each of its polls (the one inside EndDrawing too) is the best there is.
+    private void NoteMouse()
+    {
+        var at = Rl.GetMousePosition();
+        if (rawButtons is null)
+        {
+            NoteEdge(at, Rl.IsMouseButtonDown(MouseButton.Left));
+            return;
+        }
+        rawDowns.Clear();
+        rawButtons.Drain(rawDowns);
+        foreach (var down in rawDowns)
+        {
+            // A press counts only over the game's window; its release always does.
+            if (down && !Rl.IsCursorOnScreen()) continue;
+            NoteEdge(at, down);
+        }
+    }
+
+    private void NoteEdge(Vector2 at, bool down)
+    {
+        if (down == mouseDown) return;
+        mouseDown = down;
+        mouseEdges.Add((at, down));
     }
 
     public void Render(Engine engine)
@@ -119,6 +166,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
     {
         if (disposed) return;
         disposed = true;
+        rawButtons?.Dispose();
         graphics.Dispose();
         Rl.CloseWindow();
     }

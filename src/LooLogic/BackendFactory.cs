@@ -20,7 +20,7 @@ internal static class BackendFactory
         }
         catch (InvalidOperationException e)
         {
-            throw new LaunchFailure(ExitCodes.Fatal, $"{e.Message}; run under xvfb-run or with --headless");
+            throw new LaunchFailure(ExitCodes.Fatal, $"{e.Message} — use --headless or xvfb-run");
         }
     }
 }

@@ -18,7 +18,7 @@ public sealed class GameLauncher(LaunchOptions options)
     public Func<LaunchOptions, IPlatformBackend> MakeBackend { get; init; } = BackendFactory.Make;
 
     /// <summary>Makes the scenes loadable: the content scene files and build list, or code scenes in tools and tests.</summary>
-    public Action<Engine> RegisterScenes { get; init; } = ContentScenes.Register;
+    public Action<Engine> RegisterScenes { get; init; } = RegisterContent;
 
     /// <summary>Runs the game and returns the process exit code.</summary>
     public int Run()
@@ -54,13 +54,16 @@ public sealed class GameLauncher(LaunchOptions options)
             return ExitCodes.Ok;
         }
         PrepareDataDirectory();
+        using var folderLock = DataFolderLock.TryTake(options.DataDirectory, out var lockProblem)
+            ?? throw new LaunchFailure(ExitCodes.Fatal, lockProblem + "; close it or start with another --data-dir");
         using var engine = new Engine(EngineOptionsFor(), MakeBackend(options));
         engine.Settings = GameSettings.Load(Path.Combine(ContentRoot, "settings.json"), options.SettingOverrides);
+        foreach (var (key, value) in options.SettingOverrides)
+            if (engine.Settings.OverrideProblem(key, value) is { } problem) throw new LaunchFailure(ExitCodes.Usage, problem);
         if (!options.Headless) RaylibAudioDevice.Attach(engine);
         PhysicsDebug.Enabled = options.PhysicsDebug;
         GameStartup.Prepare(engine);
         RegisterScenes(engine);
-        GameNames.Check(engine);
         if (options.InputFile is { } input) engine.Input.Script = ScriptedInput.Load(input);
 
         var first = FirstScene(engine);
@@ -73,6 +76,13 @@ public sealed class GameLauncher(LaunchOptions options)
         if (options.Screenshot is { } shot && !engine.Backend.SaveScreenshot(shot))
             throw new LaunchFailure(ExitCodes.Fatal, $"the screenshot '{shot}' could not be saved");
         return ExitCodes.Ok;
+    }
+
+    /// <summary>The content's scenes and settings, then the check that every tag and layer named in code is defined there.</summary>
+    private static void RegisterContent(Engine engine)
+    {
+        ContentScenes.Register(engine);
+        GameNames.Check(engine);
     }
 
     private bool OpenLog()
@@ -115,7 +125,11 @@ public sealed class GameLauncher(LaunchOptions options)
     {
         var catalog = engine.Scenes.Catalog;
         if (options.Level is { } level)
+        {
+            if (LevelEntry.LargestShownLevel(engine) is { } largest && level > largest)
+                throw new LaunchFailure(ExitCodes.Usage, $"--level {level} is past the last level of the last round; the largest is {largest}");
             return LevelEntry.Prepare(engine, level, out var error) ?? throw new LaunchFailure(ExitCodes.Fatal, error);
+        }
         if (options.Scene is { } name)
         {
             if (catalog.Contains(name)) return name;

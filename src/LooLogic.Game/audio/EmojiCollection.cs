@@ -1,3 +1,4 @@
+using LooLogic.Game.Core;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Audio;
@@ -8,12 +9,22 @@ namespace LooLogic.Game.Audio;
 /// </summary>
 public sealed class EmojiCollection : Behaviour
 {
-    private const int FirstHappy = 5, LastHappy = 8, FirstSad = 1, LastSad = 3;
+    internal const int FirstHappy = 5;
+    private const int LastHappy = 8, FirstSad = 1, LastSad = 3;
 
-    public static EmojiCollection? Instance { get; private set; }
+    public static EmojiCollection? Instance
+    {
+        get => GameState.CurrentOrNull?.Emojis;
+        private set => GameState.Current.Emojis = value;
+    }
 
     /// <summary>Next pool index for the emoji shown in front of a camera; cycles 5 to 8.</summary>
-    public static int count = FirstHappy;
+    /// <summary>The next happy reaction to pop up.</summary>
+    public static int count
+    {
+        get => GameState.Current.NextEmoji;
+        set => GameState.Current.NextEmoji = value;
+    }
 
     public List<SceneObject> Emojies = [];
     public List<SceneObject> Emojies2D = [];

@@ -12,7 +12,11 @@ namespace LooLogic.Game.Audio;
 /// </summary>
 public sealed partial class SoundManager : Behaviour
 {
-    public static SoundManager? Instance { get; private set; }
+    public static SoundManager? Instance
+    {
+        get => GameState.CurrentOrNull?.Sound;
+        private set => GameState.Current.Sound = value;
+    }
 
     public AudioClip? buttonClickSound, bottlePopSound, ropeSound, springSound, gateOpenSound, dogBarkSound, pressedSound,
         wallHit, coinPick, hitSlime, hitMetal, dropInWater, explosion, cheerAndApplause, jump;

@@ -13,7 +13,7 @@ public sealed partial class GameManager
             SetInteractable(ReferenceUIObjects.Instance?.storeBtnObj, false);
             changeLevelAllow1 = false;
             rewardClaimed = true;
-            CurrencyPayLevelReward();
+            coins.PayLevelReward();
             StartCoroutine(HoldNext(next));
         }
         Invoke(nameof(TriggerAllow1), 5f);
@@ -82,16 +82,14 @@ public sealed partial class GameManager
 
     private void OfferSkipAd()
     {
-        var available = false;
-        AskRewardedAdAvailable(ref available);
-        if (!available)
+        if (!ads.RewardedAvailable)
         {
             RewardedAdNotAvailable();
             return;
         }
         // Marked only once an ad really shows, so a refused skip leaves the level playable.
         isCompleted = true;
-        ShowRewardedSkipAd();
+        ads.ShowRewardedSkip();
     }
 
     /// <summary>Shows the panel that says no rewarded ad is ready.</summary>

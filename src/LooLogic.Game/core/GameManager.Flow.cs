@@ -17,11 +17,14 @@ public sealed partial class GameManager
         if (Prefs.Level <= n) PutLevelOnScreen(n);
         else
         {
-            Prefs.Round += 1;
+            Prefs.Batch(() =>
+            {
+                Prefs.Round += 1;
+                Prefs.Level = 1;
+            });
             currentRound = Prefs.Round;
             AudioListener.pause = false;
             if (Prefs.Effects != 0f) SoundPlayClink();
-            Prefs.Level = 1;
             levelManager!.StageSetter();
             SceneStart();
             LoadLevel();
@@ -156,8 +159,8 @@ public sealed partial class GameManager
                 Home.SetActive(true);
             }
         }
-        if (isPlayingLevel) RequestInterstitial();
-        AnalyticsLevelComplete(Prefs.Round, Prefs.Level);
+        if (isPlayingLevel) ads.RequestInterstitial();
+        analytics.Completed(Prefs.Round, Prefs.Level);
         isPlayingLevel = false;
         Prefs.Level += 1;
     }
@@ -172,7 +175,7 @@ public sealed partial class GameManager
         }
         result = LevelResult.Failed;
         gameover = true;
-        AnalyticsLevelFail(Prefs.Round, Prefs.Level);
+        analytics.Failed(Prefs.Round, Prefs.Level);
         if (Prefs.Vibrate == 0) Vibration.Vibrate();
         StartCoroutine(FailLevel(wait));
     }
@@ -180,7 +183,7 @@ public sealed partial class GameManager
     private IEnumerator FailLevel(float wait)
     {
         yield return new WaitForSeconds(wait);
-        if (isPlayingLevel) RequestInterstitial();
+        if (isPlayingLevel) ads.RequestInterstitial();
         SoundPauseMusic();
         Prefs.AddsCounter += 1;
         SoundStop();

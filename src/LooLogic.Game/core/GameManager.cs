@@ -1,3 +1,5 @@
+using LooLogic.Game.Economy;
+using LooLogic.Game.Services;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Core;
@@ -11,7 +13,11 @@ public sealed partial class GameManager : Behaviour
 {
     private static readonly Color SwitchOnHandle = new(0.9622642f, 0.5473869f, 0.04085082f);
 
-    public static GameManager? Instance { get; private set; }
+    public static GameManager? Instance
+    {
+        get => GameState.CurrentOrNull?.GameManager;
+        private set => GameState.Current.GameManager = value;
+    }
 
     public LevelManager? levelManager;
     public SceneObject? CurrentLevel;
@@ -40,6 +46,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>What the running level has reported; a level has one result, the first one it reports.</summary>
     private LevelResult result;
     private bool rewardClaimed;
+    private readonly LevelAds ads = new();
+    private readonly LevelAnalytics analytics = new();
+    private readonly LevelCoins coins = new();
     private Button? skipButton;
 
     private enum LevelResult { None, Completed, Failed }
@@ -94,8 +103,8 @@ public sealed partial class GameManager : Behaviour
             Prefs.Level = 1;
         }
         ShowLevelNumber(level);
-        if (ReferenceUIObjects.Instance is { } ui) CurrencyTakeUiReferences(ui.currency_manager_references);
-        AnalyticsLevelStart(Prefs.Round, Prefs.Level);
+        if (ReferenceUIObjects.Instance is { } ui) coins.LendWidgets(ui.currency_manager_references);
+        analytics.Started(Prefs.Round, Prefs.Level);
         StartCoroutine(CheckInternetConnectivity(realTimeFirstWait: false));
     }
 

@@ -22,6 +22,8 @@ public static class GameNames
     {
         ArgumentNullException.ThrowIfNull(engine);
         var missing = new List<string>();
+        // Content without settings (a tool's, a test's) defines no names to check against.
+        if (!engine.Content.HasTagList) return missing;
         foreach (var type in (assembly ?? typeof(GameNames).Assembly).GetTypes())
         {
             var tags = type.GetCustomAttribute<TagNamesAttribute>() != null;

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using LooLogic.Game.Core;
 using LooLogic.Platform;
 
@@ -24,5 +25,30 @@ public static class LevelEntry
         LevelManager.PendingShownLevel = shownLevel;
         error = "";
         return GamePlayScene;
+    }
+
+    /// <summary>
+    /// The last shown level of the last round: the gameplay scene's level list (or the <c>levelPaths</c> setting that
+    /// replaces it) times the rounds; null when the scene file cannot tell.
+    /// </summary>
+    public static int? LargestShownLevel(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var rounds = Preferences.Rounds;
+        if (engine.Settings.GetString(LevelManager.LevelPathsSetting) is { Length: > 0 } list)
+            return list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Length * rounds;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(engine.Content.SceneFile(GamePlayScene)),
+                new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            foreach (var obj in doc.RootElement.GetProperty("objects").EnumerateArray())
+                if (obj.TryGetProperty("components", out var components))
+                    foreach (var c in components.EnumerateArray())
+                        if (c.TryGetProperty("type", out var type) && type.GetString() == nameof(LevelManager)
+                            && c.TryGetProperty("levelPaths", out var paths) && paths.ValueKind == JsonValueKind.Array)
+                            return paths.GetArrayLength() * rounds;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or KeyNotFoundException) { }
+        return null;
     }
 }

@@ -5,7 +5,11 @@ namespace LooLogic.Game.Core;
 public sealed partial class LevelManager
 {
     /// <summary>A shown level number to open at when the next sequencer wakes (the command line's start level).</summary>
-    public static int? PendingShownLevel { get; set; }
+    public static int? PendingShownLevel
+    {
+        get => GameState.CurrentOrNull?.PendingShownLevel;
+        set => GameState.Current.PendingShownLevel = value;
+    }
 
     /// <summary>
     /// Splits a shown level number (1-based over all rounds) into a position within the list of

@@ -17,7 +17,11 @@ public sealed partial class LevelManager : Behaviour
     private int stageNo;
 
     /// <summary>The current round, 0 to the last round, read by level scripts when they first run.</summary>
-    public static int STAGE { get; private set; }
+    public static int STAGE
+    {
+        get => GameState.CurrentOrNull?.Stage ?? 0;
+        private set => GameState.Current.Stage = value;
+    }
 
     private static Preferences Prefs => Preferences.Instance;
 
@@ -66,7 +70,11 @@ public sealed partial class LevelManager : Behaviour
             return;
         }
         var path = levelPaths[Prefs.Level - 1];
-        if (Resources.Load(path) is not { } asset) return;
+        if (Resources.Load(path) is not { } asset)
+        {
+            Log.Error($"LevelManager: levelPaths[{Prefs.Level - 1}] of '{name}' is '{path}', which does not load; no level is shown");
+            return;
+        }
         var made = Instantiate(asset, LevelHolder?.transform);
         made.SetActive(true);
     }
@@ -123,8 +131,11 @@ public sealed partial class LevelManager : Behaviour
         if (Prefs.Level > n)
         {
             Log.Info($"LevelManager: stored level {Prefs.Level} is past the {n} levels of round {Prefs.Round}; the next round begins");
-            Prefs.Round += 1;
-            Prefs.Level = 1;
+            Prefs.Batch(() =>
+            {
+                Prefs.Round += 1;
+                Prefs.Level = 1;
+            });
         }
         else if (Prefs.Level < 1)
         {

@@ -9,8 +9,6 @@ namespace LooLogic.Game.Core;
 /// </summary>
 public sealed partial class Preferences
 {
-    private static Preferences? instance;
-
     private readonly int[] levelVariants = new int[12];
     private int reward, tutorialUnlocked, flowers, tissue, basket, flag, sofa, geyser, cheapSink, expensiveSink, comot, wallWood, waterTup;
     private float giftBoxMaskValue = 1f;
@@ -21,7 +19,13 @@ public sealed partial class Preferences
     private int[] theme = [];
 
     /// <summary>Extra passes through the level list after the first; never stored.</summary>
-    public readonly int totalRounds = 3;
+    public readonly int totalRounds = LastRound;
+
+    /// <summary>The last round (0-based): the level list is played this many times plus one.</summary>
+    public const int LastRound = 3;
+
+    /// <summary>How many times the level list is played.</summary>
+    public const int Rounds = LastRound + 1;
 
     /// <summary>Length of the theme ownership list; never stored.</summary>
     public readonly int totalNumberOfThemes = 4;
@@ -29,10 +33,20 @@ public sealed partial class Preferences
     private Preferences() => Load();
 
     /// <summary>The one record, loaded from the store on first access.</summary>
-    public static Preferences Instance => instance ??= new Preferences();
+    public static Preferences Instance
+    {
+        get
+        {
+            var state = GameState.Current;
+            return state.Player ??= new Preferences();
+        }
+    }
 
-    /// <summary>Drops the record so the next access reloads it (a fresh process in tests).</summary>
-    internal static void Forget() => instance = null;
+    /// <summary>Drops the running engine's record so the next access reloads it from the store.</summary>
+    internal static void Forget()
+    {
+        if (GameState.CurrentOrNull is { } state) state.Player = null;
+    }
 
     public int TotalRounds => totalRounds;
 
@@ -111,10 +125,19 @@ public sealed partial class Preferences
     /// <summary>Back to the first level of round 0, then everything is read again; coins, decor, themes and settings stay.</summary>
     public void Reset()
     {
-        Level = 1;
-        Round = 0;
+        Batch(() =>
+        {
+            Level = 1;
+            Round = 0;
+        });
         Load();
     }
+
+    /// <summary>
+    /// Runs one game action that changes several keys (round and level, a price and its item, a reward and its
+    /// payout, a theme and the choice of it) as one write: after a crash the save holds all of them or none.
+    /// </summary>
+    public void Batch(Action changes) => Prefs.Batch(changes);
 
     private static void Store(ref int field, string key, int value)
     {

@@ -5,7 +5,11 @@ namespace LooLogic.Game.Core;
 /// <summary>The gameplay scene's catalogue of shared gameplay objects and art for the seat-cleaning and push-button levels.</summary>
 public sealed class ReferenceObjects : Behaviour
 {
-    public static ReferenceObjects? Instance { get; private set; }
+    public static ReferenceObjects? Instance
+    {
+        get => GameState.CurrentOrNull?.References;
+        private set => GameState.Current.References = value;
+    }
 
     public SceneObject? harpic, harpic2;
     public Image? progressBar;

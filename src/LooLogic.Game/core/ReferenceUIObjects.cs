@@ -8,7 +8,11 @@ namespace LooLogic.Game.Core;
 /// </summary>
 public sealed partial class ReferenceUIObjects : Behaviour
 {
-    public static ReferenceUIObjects? Instance { get; private set; }
+    public static ReferenceUIObjects? Instance
+    {
+        get => GameState.CurrentOrNull?.Ui;
+        private set => GameState.Current.Ui = value;
+    }
 
     public SceneObject? panel_LevelFailed, panel_LevelComplete, panel_rewardedAdNotAvailable, levelCompleteMainPanel,
         canvas_mainMenu, LevelCompleteScreen, GiftScreen, store;

@@ -12,7 +12,11 @@ namespace LooLogic.Game.Economy;
 /// </summary>
 public sealed partial class CurrencyManager : Behaviour
 {
-    public static CurrencyManager? Instance { get; private set; }
+    public static CurrencyManager? Instance
+    {
+        get => GameState.CurrentOrNull?.Currency;
+        private set => GameState.Current.Currency = value;
+    }
 
     public int NormalLevelReward = 50;
     public int incrementOffset = 1;

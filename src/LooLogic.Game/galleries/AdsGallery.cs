@@ -15,7 +15,7 @@ public sealed class AdsGallery : Behaviour
         var settings = Engine.Current.Settings;
         var screens = Engine.Current.GetSystem<HouseAdScreens>();
         screens.NextPitch = settings.GetInt("adsGallery.pitch", 0);
-        var what = settings.GetString("adsGallery.show", show);
+        var what = settings.GetString("adsGallery.show") is { Length: > 0 } chosen ? chosen : show;
         void Ended(bool earned) => Log.Info($"Ads gallery: the {what} card ended{(earned ? " with its reward" : "")}");
         switch (what)
         {

@@ -12,17 +12,19 @@ namespace LooLogic.Game.Services;
 /// </summary>
 public sealed partial class AdManager : Behaviour
 {
-    private static AdManager? instance;
-
     /// <summary>The live ad component of the running engine (the first, when a duplicate ad object is made).</summary>
     public static AdManager? Instance
     {
-        get => instance is { } i && i.sceneObject.Engine == Engine.CurrentOrNull ? i : null;
-        private set => instance = value;
+        get => GameState.CurrentOrNull?.Ads;
+        private set => GameState.Current.Ads = value;
     }
 
     /// <summary>Where coin, decor and theme rewards go; the economy sets it.</summary>
-    public static IAdRewardReceiver? RewardReceiver { get; set; }
+    public static IAdRewardReceiver? RewardReceiver
+    {
+        get => GameState.CurrentOrNull?.AdRewardReceiver;
+        set => GameState.Current.AdRewardReceiver = value;
+    }
 
     /// <summary>Use the network's test units instead of the game's own.</summary>
     public bool TestAds;
@@ -84,7 +86,7 @@ public sealed partial class AdManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(instance, this)) return;
+        if (!ReferenceEquals(Instance, this)) return;
         Instance = null;
         interstitial?.Destroy();
         rewardedAd?.Destroy();

@@ -1,3 +1,4 @@
+using LooLogic.Game.Core;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Services;
@@ -9,9 +10,13 @@ namespace LooLogic.Game.Services;
 /// </summary>
 public sealed class Analytics_Mediator : Behaviour
 {
-    public static Analytics_Mediator? Analytics_Mediator_instance;
-    public static bool instantiated;
-    public static bool IsPersistent = true;
+    public static Analytics_Mediator? Analytics_Mediator_instance
+    {
+        get => GameState.CurrentOrNull?.Analytics;
+        set => GameState.Current.Analytics = value;
+    }
+
+    public static bool instantiated => Analytics_Mediator_instance != null;
 
     /// <summary>The back end's dependency check has reported success.</summary>
     public bool analyticsReadyToUse;
@@ -27,14 +32,11 @@ public sealed class Analytics_Mediator : Behaviour
     {
         get
         {
-            // A component destroyed since, or left by an engine that has stopped, is as good as none.
-            if (instantiated && Analytics_Mediator_instance != null && Analytics_Mediator_instance.sceneObject.Engine == Engine.CurrentOrNull)
-                return Analytics_Mediator_instance;
-            instantiated = false;
+            // A component destroyed since is as good as none.
+            if (Analytics_Mediator_instance is { } live && live != null) return live;
             var found = FindObjectOfType<Analytics_Mediator>(includeInactive: true);
             if (found == null || found.destroying) found = Make();
             Analytics_Mediator_instance = found;
-            instantiated = found != null;
             return found;
         }
     }
@@ -67,10 +69,8 @@ public sealed class Analytics_Mediator : Behaviour
             Destroy(sceneObject);
             return;
         }
-        if (!IsPersistent) return;
         DontDestroyOnLoad(sceneObject);
         Analytics_Mediator_instance = this;
-        instantiated = true;
     }
 
     protected override void Start()
@@ -82,7 +82,6 @@ public sealed class Analytics_Mediator : Behaviour
     {
         if (!ReferenceEquals(Analytics_Mediator_instance, this)) return;
         Analytics_Mediator_instance = null;
-        instantiated = false;
     }
 
     /// <summary>Starts the back end's dependency check; its end only sets a flag.</summary>

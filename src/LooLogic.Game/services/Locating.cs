@@ -19,7 +19,11 @@ public sealed partial class Locating : Singleton<Locating>
     public string country = "";
 
     /// <summary>Lookups retried after network errors in this run.</summary>
-    public static int count;
+    public static int count
+    {
+        get => GameState.Current.CountryLookups;
+        set => GameState.Current.CountryLookups = value;
+    }
 
     protected override void Start()
     {

@@ -1,3 +1,4 @@
+using LooLogic.Game.Core;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Services;
@@ -9,7 +10,11 @@ namespace LooLogic.Game.Services;
 /// </summary>
 public sealed partial class VideoAdsManager : Behaviour
 {
-    public static VideoAdsManager? instance;
+    public static VideoAdsManager? instance
+    {
+        get => GameState.CurrentOrNull?.VideoAds;
+        set => GameState.Current.VideoAds = value;
+    }
 
     public bool _testMode = true;
     public string _androidGameId = "", _iOSGameId = "", _gameId = "";

@@ -36,7 +36,7 @@ public static class AnimatorControllerReader
                 Log.Error($"Animator controller '{path}' not found (looked for {f})");
                 return null;
             }
-            return Parse(File.ReadAllText(f), path);
+            return Parse(File.ReadAllText(f), path, f);
         });
     }
 
@@ -46,8 +46,8 @@ public static class AnimatorControllerReader
     private static string FileOf(Engine engine, string path) =>
         Path.GetFullPath(Path.Combine(engine.Options.ContentRoot, "Animations", path + ".json"));
 
-    /// <summary>Builds a controller from JSON text; <paramref name="source"/> names it in messages.</summary>
-    public static AnimatorController? Parse(string json, string source)
+    /// <summary>Builds a controller from JSON text; <paramref name="source"/> names it in messages, with the <paramref name="filePath"/> it came from.</summary>
+    public static AnimatorController? Parse(string json, string source, string? filePath = null)
     {
         try
         {
@@ -60,7 +60,7 @@ public static class AnimatorControllerReader
         }
         catch (Exception e) when (e is JsonException or ArgumentException or FormatException or InvalidOperationException)
         {
-            Log.Error($"Animator controller '{source}' is malformed: {e.Message}");
+            Log.Error($"Animator controller '{source}'{(filePath is null ? "" : $" ({filePath})")} is malformed: {e.Message}");
             return null;
         }
     }

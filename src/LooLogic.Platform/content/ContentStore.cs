@@ -44,6 +44,9 @@ public sealed partial class ContentStore : EngineSystem
 
     internal bool IsKnownTag(string tag) => tags is null || tags.Contains(tag);
 
+    /// <summary>True once content settings have given the tag list (and with it the layer names).</summary>
+    public bool HasTagList => tags is not null;
+
     /// <summary>True when <paramref name="tag"/> is built in or defined by the settings (any tag, before settings are applied).</summary>
     public bool IsDefinedTag(string tag) => IsKnownTag(tag);
 

@@ -11,6 +11,8 @@ namespace LooLogic.Platform;
 public sealed class GameSettings
 {
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    // The JSON kind of each value the settings file gives, so an override can be checked against it.
+    private readonly Dictionary<string, JsonValueKind> kinds = new(StringComparer.Ordinal);
 
     public static GameSettings Empty => new();
 
@@ -69,6 +71,57 @@ public sealed class GameSettings
         return fallback;
     }
 
+    /// <summary>
+    /// Why <paramref name="key"/> = <paramref name="value"/> cannot override the settings file: a key the file does not
+    /// have (naming the nearest one it has), or a value of another kind than the file's; null when it can.
+    /// </summary>
+    public string? OverrideProblem(string key, string value)
+    {
+        if (!kinds.TryGetValue(key, out var kind))
+        {
+            var nearest = kinds.Keys.Select(k => (k, d: Distance(k.ToLowerInvariant(), key.ToLowerInvariant()))).MinBy(x => x.d);
+            var close = nearest.k is not null && nearest.d <= Math.Max(2, key.Length / 3);
+            return $"--set {key}: there is no such setting" + (close ? $" (did you mean '{nearest.k}'?)" : "");
+        }
+        var fits = kind switch
+        {
+            JsonValueKind.Number => double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && double.IsFinite(d),
+            JsonValueKind.True or JsonValueKind.False => bool.TryParse(value, out _),
+            JsonValueKind.Array => IsJsonArray(value),
+            _ => true,
+        };
+        var wanted = kind switch { JsonValueKind.Number => "a number", JsonValueKind.Array => "a JSON array", _ => "true or false" };
+        return fits ? null : $"--set {key}={value}: the setting takes {wanted}";
+    }
+
+    private static bool IsJsonArray(string value)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(value);
+            return doc.RootElement.ValueKind == JsonValueKind.Array;
+        }
+        catch (JsonException) { return false; }
+    }
+
+    /// <summary>Edit distance, for naming the setting a mistyped key was meant to be.</summary>
+    private static int Distance(string a, string b)
+    {
+        var row = Enumerable.Range(0, b.Length + 1).ToArray();
+        for (var i = 1; i <= a.Length; i++)
+        {
+            var diagonal = row[0];
+            row[0] = i;
+            for (var j = 1; j <= b.Length; j++)
+            {
+                var above = row[j];
+                row[j] = Math.Min(Math.Min(row[j] + 1, row[j - 1] + 1), diagonal + (a[i - 1] == b[j - 1] ? 0 : 1));
+                diagonal = above;
+            }
+        }
+        return row[b.Length];
+    }
+
     /// <summary>Parses "KEY=VALUE"; false when there is no '=' or the key is empty.</summary>
     public static bool TryParseOverride(string text, out string key, out string value)
     {
@@ -83,6 +136,7 @@ public sealed class GameSettings
         foreach (var p in e.EnumerateObject())
         {
             var key = prefix.Length == 0 ? p.Name : prefix + "." + p.Name;
+            if (p.Value.ValueKind != JsonValueKind.Object) kinds[key] = p.Value.ValueKind;
             switch (p.Value.ValueKind)
             {
                 case JsonValueKind.Object: Flatten(key, p.Value); break;

@@ -125,7 +125,16 @@ internal sealed partial class PlanCompiler
     }
 
     private static ContentException Expected(ContentWhere w, Type t, JsonElement e) =>
-        w.Fail($"expected {Describe(t)}, got {Shorten(e.GetRawText())}");
+        w.Fail($"expected {Describe(t)}, got {Shorten(e.GetRawText())}{OutOfRange(e)}");
+
+    /// <summary>Says why a number that looks fine was refused: it is past what a float holds.</summary>
+    private static string OutOfRange(JsonElement e)
+    {
+        var numbers = e.ValueKind == JsonValueKind.Array ? e.EnumerateArray().Where(x => x.ValueKind == JsonValueKind.Number) : e.ValueKind == JsonValueKind.Number ? [e] : [];
+        return numbers.Any(x => !x.TryGetDouble(out var d) || !float.IsFinite((float)d))
+            ? " (a number there is past the largest a float holds, about 3.4e38)"
+            : "";
+    }
 
     private static string Describe(Type t) => t switch
     {

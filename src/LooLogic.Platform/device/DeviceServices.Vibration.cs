@@ -6,6 +6,11 @@ public sealed partial class DeviceServices
     private float shakeLength;
     private float shakeStrength;
     private float shakeClock;
+    private float sinceLastVibration = float.PositiveInfinity;
+    private VibrationKind lastKind;
+
+    /// <summary>Vibrations of one kind closer together than this (seconds, real time) are one burst: one log line.</summary>
+    public const float BurstGap = 0.25f;
 
     /// <summary>Raised for every vibration with its kind and length in milliseconds.</summary>
     public event Action<VibrationKind, int>? Vibrated;
@@ -16,7 +21,7 @@ public sealed partial class DeviceServices
     /// <summary>Vibrations so far (for tests and diagnostics).</summary>
     public int VibrationCount { get; private set; }
 
-    /// <summary>Vibrates: logs a line and shakes the game area for the vibration's length, in real time.</summary>
+    /// <summary>Vibrates: shakes the game area for the vibration's length, in real time, and logs a line when a burst begins.</summary>
     public void Vibrate(VibrationKind kind, int milliseconds = 0)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(milliseconds);
@@ -27,7 +32,9 @@ public sealed partial class DeviceServices
             _ => (milliseconds, Math.Clamp(2f + milliseconds / 40f, 2f, 6f)),
         };
         VibrationCount++;
-        Log.Info($"Vibrate {kind} {ms} ms");
+        // A stroke ticks every frame it moves; the log says so once, not a hundred times.
+        if (kind != lastKind || sinceLastVibration > BurstGap) Log.Info($"Vibrate {kind} {ms} ms");
+        (lastKind, sinceLastVibration) = (kind, 0f);
         Vibrated?.Invoke(kind, ms);
         if (ms == 0) return;
         // A new buzz never cuts a stronger one short.
@@ -38,6 +45,7 @@ public sealed partial class DeviceServices
 
     protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
     {
+        sinceLastVibration += unscaledDeltaTime;
         if (shakeLeft <= 0f)
         {
             ShakeOffset = Vector2.Zero;

@@ -14,6 +14,7 @@ public static class Log
 {
     private static readonly Lock FileLock = new();
     private static StreamWriter? file;
+    private static string? filePath;
     [ThreadStatic] private static List<LogCapture>? captures;
 
     /// <summary>When false, nothing is written to the console (benchmarks, quiet tests).</summary>
@@ -34,13 +35,26 @@ public static class Log
         if (ConsoleEnabled)
         {
             var writer = level == LogLevel.Error ? Console.Error : Console.Out;
-            writer.WriteLine(Format(line));
+            // A console that went away (a closed pipe) must not stop the game.
+            try { writer.WriteLine(Format(line)); }
+            catch (IOException) { ConsoleEnabled = false; }
         }
         lock (FileLock)
         {
             if (file is null) return;
-            file.WriteLine($"{DateTime.UtcNow:O} {Format(line)}");
-            file.Flush();
+            try
+            {
+                file.WriteLine($"{DateTime.UtcNow:O} {Format(line)}");
+                file.Flush();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The log never stops the game: the file is given up, once, and said so where it can still be seen.
+                var path = filePath;
+                DropFile();
+                try { Console.Error.WriteLine($"[error] the log file '{path}' could not be written ({e.Message}); no more lines go there"); }
+                catch (IOException) { }
+            }
         }
     }
 
@@ -49,20 +63,26 @@ public static class Log
     {
         lock (FileLock)
         {
-            file?.Dispose();
+            DropFile();
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             file = new StreamWriter(path, append: true);
+            filePath = path;
         }
     }
 
     public static void CloseFile()
     {
-        lock (FileLock)
-        {
-            file?.Dispose();
-            file = null;
-        }
+        lock (FileLock) DropFile();
+    }
+
+    private static void DropFile()
+    {
+        var closing = file;
+        file = null;
+        filePath = null;
+        try { closing?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>Collects the lines logged on this thread until the capture is disposed.</summary>

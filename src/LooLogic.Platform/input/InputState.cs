@@ -9,7 +9,12 @@ public sealed class InputState
     /// <summary>Size of the UI reference space the canvas scales from.</summary>
     public static readonly Vector2 ReferenceSize = new(1080, 1920);
 
+    /// <summary>Most presses and releases waiting for their frame; beyond it a press and its release are dropped together.</summary>
+    public const int MaxPendingEdges = 32;
+
     private readonly HashSet<KeyCode> held = [];
+    private readonly List<(Vector2 window, bool down)> pendingEdges = [];
+    private bool queuedDown;
     private readonly HashSet<KeyCode> heldBefore = [];
     private Vector2 rawWindowPointer;
     private bool rawDown;
@@ -54,6 +59,19 @@ public sealed class InputState
         rawDown = leftButtonDown;
     }
 
+    /// <summary>
+    /// A press or release the backend saw between frames, in the order seen. Each frame takes one, so a
+    /// press and release that both fell between two frames still give a pressed frame, then a released one.
+    /// </summary>
+    public void ReportPointerEdge(Vector2 windowPosition, bool down)
+    {
+        if (down == queuedDown) return;
+        queuedDown = down;
+        // A flood of clicks while frames stall: the newest edge cancels the one before it, keeping the order.
+        if (pendingEdges.Count >= MaxPendingEdges) pendingEdges.RemoveAt(pendingEdges.Count - 1);
+        else pendingEdges.Add((windowPosition, down));
+    }
+
     public void ReportKey(KeyCode key, bool down)
     {
         if (down) held.Add(key);
@@ -78,9 +96,16 @@ public sealed class InputState
         var down = rawDown;
         if (Script is not null)
         {
-            var (normalized, scriptedDown) = Script.StateAt(Time);
-            windowPointer = new Vector2(area.x + normalized.X * area.width, area.y + normalized.Y * area.height);
-            down = scriptedDown;
+            Vector2 ToWindow(Vector2 n) => new(area.x + n.X * area.width, area.y + n.Y * area.height);
+            foreach (var (normalized, scriptedDown) in Script.Advance(Time)) ReportPointerEdge(ToWindow(normalized), scriptedDown);
+            var (position, nowDown) = Script.StateAt(Time);
+            windowPointer = ToWindow(position);
+            down = nowDown;
+        }
+        if (pendingEdges.Count > 0)
+        {
+            (windowPointer, down) = pendingEdges[0];
+            pendingEdges.RemoveAt(0);
         }
         PointerWindow = windowPointer;
         var screen = Screen.WindowToScreen(windowPointer, WindowSize);

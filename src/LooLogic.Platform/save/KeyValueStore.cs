@@ -4,10 +4,21 @@ namespace LooLogic.Platform;
 
 /// <summary>
 /// The player's persistent ints, floats and strings by key, in <c>loologic.db</c> in the data directory.
-/// Every setter is one committed write before it returns; reads come from memory. Main thread only.
+/// Every setter is one committed write before it returns, and <see cref="Batch"/> commits several keys as one;
+/// reads come from memory. A write the file refuses for now (another program holds its lock, the disk is full)
+/// never makes a frame wait: the run goes on with the new value and the store retries it until it is written.
+/// Main thread only.
 /// </summary>
 public sealed class KeyValueStore : IDisposable
 {
+    /// <summary>How long a write may wait for another program's lock on the file, in milliseconds.</summary>
+    private const int WriteWaitMs = 4;
+
+    /// <summary>How long the last write at closing may wait for that lock.</summary>
+    private const int ClosingWaitMs = 2000;
+
+    private const double RetryEverySeconds = 0.25;
+
     private enum Kind { Int, Float, String }
 
     private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text)
@@ -18,33 +29,40 @@ public sealed class KeyValueStore : IDisposable
     private static readonly string[] KindNames = ["int", "float", "string"];
 
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter upsertKey, upsertType, upsertValue;
+    private readonly StoreWriter writer;
     private readonly Dictionary<string, Entry> cache = new(StringComparer.Ordinal);
+    // Changes not yet on disk, in the order made; a null entry is a removal.
+    private readonly Dictionary<string, Entry?> pending = new(StringComparer.Ordinal);
+    private readonly List<string> pendingOrder = [];
     private readonly HashSet<(string, Kind)> mismatchesLogged = [];
-    private bool writeFailureLogged;
+    private bool pendingDeleteAll;
+    private int batchDepth;
+    private long lastAttempt;
+    private bool failureLogged;
     private bool disposed;
 
     /// <summary>
     /// Opens (or creates) the store in <paramref name="directory"/>. Never throws for a bad file: a corrupt one is
-    /// moved aside and replaced by the last good backup or an empty store, with one log line.
+    /// moved aside and replaced by the last good backup or an empty store, with one log line; one that can be read
+    /// but not written is played from memory.
     /// </summary>
     public KeyValueStore(string directory)
     {
         ArgumentNullException.ThrowIfNull(directory);
         connection = StoreFile.Open(directory, out var path);
         FilePath = path;
-        upsert = connection.CreateCommand();
-        upsert.CommandText = "INSERT INTO kv (key, type, value) VALUES ($key, $type, $value) " +
-                             "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
-        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        upsertType = upsert.Parameters.Add("$type", SqliteType.Text);
-        upsertValue = upsert.Parameters.Add("$value", SqliteType.Text);
+        writer = new StoreWriter(connection, WriteWaitMs);
         Load();
     }
 
     /// <summary>The database file, or null when this run could only keep the store in memory.</summary>
     public string? FilePath { get; }
+
+    /// <summary>Raised after each commit to disk with the keys it wrote together (for checks that several keys go as one).</summary>
+    public event Action<IReadOnlyList<string>>? Committed;
+
+    /// <summary>Number of changes made this run that are not on disk yet (they are retried).</summary>
+    public int PendingCount => pendingOrder.Count + (pendingDeleteAll ? 1 : 0);
 
     /// <summary>The int stored under the key, or <paramref name="defaultValue"/> when there is none or it holds another type.</summary>
     public int GetInt(string key, int defaultValue = 0) => Find(key, Kind.Int) is { } e ? e.Int : defaultValue;
@@ -55,18 +73,17 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>The string stored under the key, or <paramref name="defaultValue"/> when there is none or it holds another type.</summary>
     public string GetString(string key, string defaultValue = "") => Find(key, Kind.String) is { } e ? e.Text! : defaultValue;
 
-    /// <summary>Stores an int; true once it is committed to disk (false: logged, kept in memory for this run).</summary>
-    public bool SetInt(string key, int value) => Write(key, new Entry(Kind.Int, value, 0f, null), value);
+    /// <summary>Stores an int; true once it is committed to disk (false: kept in memory and retried; inside a batch, the batch commits it).</summary>
+    public bool SetInt(string key, int value) => Change(key, new Entry(Kind.Int, value, 0f, null));
 
     /// <summary>Stores a float (NaN and infinities included); true once it is committed to disk.</summary>
-    public bool SetFloat(string key, float value) =>
-        Write(key, new Entry(Kind.Float, 0, value, null), float.IsNaN(value) ? DBNull.Value : (double)value);
+    public bool SetFloat(string key, float value) => Change(key, new Entry(Kind.Float, 0, value, null));
 
     /// <summary>Stores a string; true once it is committed to disk.</summary>
     public bool SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        return Write(key, new Entry(Kind.String, 0, 0f, value), value);
+        return Change(key, new Entry(Kind.String, 0, 0f, value));
     }
 
     /// <summary>Whether the key holds a value of any type.</summary>
@@ -83,7 +100,7 @@ public sealed class KeyValueStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
         cache.Remove(key);
-        return Execute("DELETE FROM kv WHERE key = $key", key, command => command.Parameters.AddWithValue("$key", key));
+        return Change(key, null);
     }
 
     /// <summary>Removes every key in one committed write.</summary>
@@ -91,7 +108,32 @@ public sealed class KeyValueStore : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         cache.Clear();
-        return Execute("DELETE FROM kv", "every key", _ => { });
+        pending.Clear();
+        pendingOrder.Clear();
+        pendingDeleteAll = true;
+        return batchDepth == 0 && Flush();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="changes"/> and commits every key it sets or removes in one transaction: after a crash the
+    /// file holds all of them or none. Batches may nest; the outermost commits. True once committed to disk.
+    /// </summary>
+    public bool Batch(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        batchDepth++;
+        try { changes(); }
+        finally { batchDepth--; }
+        return batchDepth > 0 || Flush();
+    }
+
+    /// <summary>Writes what earlier attempts could not, at most a few times a second; the engine calls it every frame.</summary>
+    public void RetryPending()
+    {
+        if (disposed || batchDepth > 0 || PendingCount == 0) return;
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(lastAttempt).TotalSeconds < RetryEverySeconds) return;
+        Flush();
     }
 
     /// <summary>A copy of everything stored: boxed int, float or string by key.</summary>
@@ -101,12 +143,17 @@ public sealed class KeyValueStore : IDisposable
         return cache.ToDictionary(pair => pair.Key, pair => pair.Value.Boxed, StringComparer.Ordinal);
     }
 
-    /// <summary>Closes the file; every acknowledged write is already on disk.</summary>
+    /// <summary>Closes the file, first writing what is still pending (waiting a little longer for a lock than a frame may).</summary>
     public void Dispose()
     {
         if (disposed) return;
+        if (PendingCount > 0)
+        {
+            writer.WaitMs = ClosingWaitMs;
+            if (!Flush()) Log.Error($"Save store: {PendingCount} change(s) could not be written before closing and are lost");
+        }
         disposed = true;
-        upsert.Dispose();
+        writer.Dispose();
         connection.Dispose();
     }
 
@@ -121,42 +168,46 @@ public sealed class KeyValueStore : IDisposable
         return null;
     }
 
-    private bool Write(string key, Entry entry, object value)
+    private bool Change(string key, Entry? entry)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
         // The run goes on with the new value even if the disk refuses it.
-        cache[key] = entry;
-        upsertKey.Value = key;
-        upsertType.Value = KindNames[(int)entry.Kind];
-        upsertValue.SqliteType = entry.Kind switch { Kind.Int => SqliteType.Integer, Kind.Float => SqliteType.Real, _ => SqliteType.Text };
-        upsertValue.Value = value;
-        return Committed(key, () => upsert.ExecuteNonQuery());
+        if (entry is { } e) cache[key] = e;
+        if (!pending.ContainsKey(key)) pendingOrder.Add(key);
+        pending[key] = entry;
+        return batchDepth == 0 && Flush();
     }
 
-    private bool Execute(string sql, string what, Action<SqliteCommand> bind)
+    /// <summary>Commits every pending change in one transaction; on failure they stay pending for the next try.</summary>
+    private bool Flush()
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        bind(command);
-        return Committed(what, () => command.ExecuteNonQuery());
-    }
-
-    private bool Committed(string what, Func<int> write)
-    {
-        try
+        lastAttempt = System.Diagnostics.Stopwatch.GetTimestamp();
+        var changes = pendingOrder.Select(k => pending[k] is { } e ? (k, (string?)KindNames[(int)e.Kind], Stored(e)) : (k, null, null));
+        var outcome = writer.Commit(pendingDeleteAll, changes);
+        if (outcome is null)
         {
-            write();
+            if (failureLogged) Log.Info($"Save store: the {PendingCount} change(s) kept in memory are written now");
+            failureLogged = false;
+            var written = Committed is null ? null : pendingOrder.ToArray();
+            pending.Clear();
+            pendingOrder.Clear();
+            pendingDeleteAll = false;
+            if (written is not null) Committed?.Invoke(written);
             return true;
         }
-        catch (SqliteException e)
-        {
-            if (!writeFailureLogged)
-                Log.Error($"Save store: writing '{what}' failed ({e.Message}); the change is kept in memory only; later failures are not logged");
-            writeFailureLogged = true;
-            return false;
-        }
+        if (!failureLogged)
+            Log.Error($"Save store: writing failed ({outcome}); progress is kept in memory and written as soon as the file takes it; later failures are not logged");
+        failureLogged = true;
+        return false;
     }
+
+    private static object? Stored(Entry e) => e.Kind switch
+    {
+        Kind.Int => (long)e.Int,
+        Kind.Float => float.IsNaN(e.Float) ? DBNull.Value : (double)e.Float,
+        _ => e.Text!,
+    };
 
     private void Load()
     {
@@ -164,8 +215,14 @@ public sealed class KeyValueStore : IDisposable
         command.CommandText = "SELECT key, type, value FROM kv";
         using var reader = command.ExecuteReader();
         var ignored = new List<string>();
+        var unnamed = 0;
         while (reader.Read())
         {
+            if (reader.IsDBNull(0) || reader.IsDBNull(1))
+            {
+                unnamed++;
+                continue;
+            }
             var key = reader.GetString(0);
             var entry = (reader.GetString(1), reader.GetValue(2)) switch
             {
@@ -180,5 +237,6 @@ public sealed class KeyValueStore : IDisposable
         }
         if (ignored.Count > 0)
             Log.Warn($"Save store: ignored {ignored.Count} entries of unknown type or value ('{string.Join("', '", ignored.Take(5))}'); they read as defaults");
+        if (unnamed > 0) Log.Warn($"Save store: skipped {unnamed} row(s) with no key or no type");
     }
 }

@@ -7,5 +7,8 @@ internal sealed class SaveStoreSystem : EngineSystem
 
     public KeyValueStore Store => store ??= new KeyValueStore(Engine.Options.DataDirectory);
 
+    // Changes a busy or full disk refused are retried between frames, never inside one.
+    protected internal override void AfterInput() => store?.RetryPending();
+
     protected internal override void Shutdown() => store?.Dispose();
 }

@@ -36,7 +36,7 @@ internal static class StoreFile
 
         var backupPath = dbPath + ".bak";
         // A missing file next to a backup means the file was lost (or a restore was cut short): bring the backup back.
-        if (!File.Exists(dbPath) && File.Exists(backupPath) && TryCopy(backupPath, dbPath))
+        if (!File.Exists(dbPath) && !Directory.Exists(dbPath) && LooksLikeADatabase(backupPath) && TryCopy(backupPath, dbPath))
             Log.Warn($"Save store: {dbPath} was missing; restored the backup {backupPath}");
 
         var attempt = TryOpen(dbPath);
@@ -44,6 +44,13 @@ internal static class StoreFile
             attempt = Replace(dbPath, backupPath, attempt.Reason);
         if (attempt.Connection is null)
         {
+            // The file may still be readable: the player's progress is played from memory rather than lost for the run.
+            foreach (var source in new[] { dbPath, backupPath })
+                if (ReadIntoMemory(source) is { } copy)
+                {
+                    Log.Error($"Save store: cannot write {dbPath} ({attempt.Reason}); playing on with the progress read from {source}, kept in memory: progress will not be saved this run");
+                    return copy;
+                }
             Log.Error($"Save store: cannot open {dbPath} ({attempt.Reason}); the file is left as it is and progress is kept in memory only this run");
             return OpenMemory();
         }
@@ -60,7 +67,7 @@ internal static class StoreFile
 
         var outcome = "started an empty store";
         var attempt = new Attempt(null, true, reason);
-        if (File.Exists(backupPath) && TryCopy(backupPath, dbPath))
+        if (LooksLikeADatabase(backupPath) && TryCopy(backupPath, dbPath))
         {
             attempt = TryOpen(dbPath);
             if (attempt.Connection is not null) outcome = $"restored the backup from {File.GetLastWriteTimeUtc(backupPath):u}";
@@ -73,6 +80,7 @@ internal static class StoreFile
 
     private static Attempt TryOpen(string dbPath)
     {
+        if (Directory.Exists(dbPath)) return new Attempt(null, false, "a folder stands where the save file should be");
         if (!File.Exists(dbPath)) CreateFresh(dbPath);
         if (File.Exists(dbPath))
         {
@@ -142,32 +150,63 @@ internal static class StoreFile
 
     private static string? HeaderProblem(string dbPath)
     {
+        // Measured before opening: opening a pipe or a device would wait for ever for a writer. Those measure 0.
+        var length = new FileInfo(dbPath).Length;
+        if (length == 0) return "the file is empty or not a regular file"; // SQLite would take an empty one for a new database
+        if (length < 100) return "the file is shorter than a database header";
         Span<byte> header = stackalloc byte[Magic.Length];
         using var file = File.OpenRead(dbPath);
-        if (file.Length == 0) return "the file is empty"; // SQLite would take it for a new, empty database
-        if (file.Length < 100) return "the file is shorter than a database header";
         file.ReadExactly(header);
         return header.SequenceEqual(Magic) ? null : "the file is not a database";
     }
 
+    /// <summary>Why the file's schema is not a save's (ours is one table kv with key as its primary key, and nothing else), or null.</summary>
     private static string? SchemaProblem(SqliteConnection connection)
     {
-        using var tables = connection.CreateCommand();
-        tables.CommandText = "SELECT name FROM sqlite_schema WHERE type = 'table'";
-        var names = new List<string>();
-        using (var reader = tables.ExecuteReader())
-            while (reader.Read()) names.Add(reader.GetString(0));
-        if (names.Count == 0) return null;
-        if (!names.Contains("kv")) return "the database holds other tables and no save data";
-        try
+        var objects = new List<(string type, string name)>();
+        using (var schema = connection.CreateCommand())
         {
-            Execute(connection, "SELECT key, type, value FROM kv LIMIT 0");
-            return null;
+            schema.CommandText = "SELECT type, name FROM sqlite_schema WHERE name NOT LIKE 'sqlite_%'";
+            using var reader = schema.ExecuteReader();
+            while (reader.Read()) objects.Add((reader.GetString(0), reader.GetString(1)));
         }
-        catch (SqliteException e) when (e.SqliteErrorCode == SQLitePCL.raw.SQLITE_ERROR)
+        if (objects.Count == 0) return null;
+        if (!objects.Contains(("table", "kv")))
+            return objects.Any(o => o.name == "kv") ? "kv is not a table" : "the database holds other tables and no save data";
+        if (objects.FirstOrDefault(o => o.type == "trigger") is { name: { } trigger }) return $"the database has a trigger ('{trigger}') that a save never has";
+        var columns = new Dictionary<string, bool>(StringComparer.OrdinalIgnoreCase);
+        using (var info = connection.CreateCommand())
         {
-            return "the kv table is not a save table: " + e.Message;
+            info.CommandText = "PRAGMA table_info(kv)";
+            using var reader = info.ExecuteReader();
+            while (reader.Read()) columns[reader.GetString(1)] = reader.GetInt64(5) == 1;
         }
+        if (columns.Count != 3 || !columns.ContainsKey("type") || !columns.ContainsKey("value")) return "the kv table is not a save table: its columns are " + string.Join(", ", columns.Keys);
+        return columns.TryGetValue("key", out var isKey) && isKey ? null : "the kv table is not a save table: key is not its primary key";
+    }
+
+    // A pipe or a device measures 0, and copying or reading one would wait for ever.
+    private static bool LooksLikeADatabase(string path) => File.Exists(path) && new FileInfo(path).Length > 0;
+
+    /// <summary>A copy in memory of a save that can be read but not opened for writing; null when it cannot be read either.</summary>
+    private static SqliteConnection? ReadIntoMemory(string path)
+    {
+        if (!LooksLikeADatabase(path)) return null;
+        // Read-only first; a folder that refuses even the lock files is read as an unchanging file.
+        foreach (var source in new[] { path, "file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1" })
+        {
+            try
+            {
+                using var file = Connect(source, SqliteOpenMode.ReadOnly);
+                if ((IntegrityProblem(file) ?? SchemaProblem(file)) is not null) return null;
+                var memory = OpenMemory();
+                file.BackupDatabase(memory);
+                Execute(memory, CreateTable);
+                return memory;
+            }
+            catch (SqliteException) { }
+        }
+        return null;
     }
 
     private static string? IntegrityProblem(SqliteConnection connection)
@@ -242,11 +281,11 @@ internal static class StoreFile
         return connection;
     }
 
-    private static SqliteConnection Connect(string dataSource)
+    private static SqliteConnection Connect(string dataSource, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate)
     {
         // No pooling: closing the store must really close the file, so it can be moved, copied or reopened.
-        // The timeout bounds how long a write waits for another process holding the file.
-        var builder = new SqliteConnectionStringBuilder { DataSource = dataSource, Pooling = false, DefaultTimeout = 2 };
+        // The timeout bounds how long opening waits for another process holding the file; writes wait far less.
+        var builder = new SqliteConnectionStringBuilder { DataSource = dataSource, Pooling = false, DefaultTimeout = 2, Mode = mode };
         var connection = new SqliteConnection(builder.ToString());
         connection.Open();
         return connection;

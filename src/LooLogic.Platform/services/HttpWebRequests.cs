@@ -6,10 +6,14 @@ namespace LooLogic.Platform;
 /// <summary>
 /// Web requests over one shared <see cref="HttpClient"/>. The timeout covers connecting, the headers and the whole
 /// body, so a server that trickles or never finishes ends the request; a body past the cap is dropped unread.
+/// Redirects are followed only on the asked scheme, host and port, a few at most: a reply from anywhere else is not
+/// the service that was asked.
 /// </summary>
 public sealed class HttpWebRequests : IWebRequests
 {
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10) })
+    private const int MaxRedirects = 3;
+
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10), AllowAutoRedirect = false })
     {
         // Each request brings its own deadline.
         Timeout = Timeout.InfiniteTimeSpan,
@@ -25,7 +29,21 @@ public sealed class HttpWebRequests : IWebRequests
         deadline.CancelAfter(timeout);
         try
         {
-            using var reply = await Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            var asked = address;
+            var reply = await Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            for (var hops = 0; (int)reply.StatusCode is >= 300 and < 400; hops++)
+            {
+                var status3xx = (int)reply.StatusCode;
+                var next = reply.Headers.Location is { } location && Uri.TryCreate(address, location, out var resolved) ? resolved : null;
+                reply.Dispose();
+                if (next is null || !SameOrigin(asked, next))
+                    return new WebReply(WebRequestResult.ProtocolError, status3xx, "", $"HTTP {status3xx}: a redirect away from {asked.Scheme}://{asked.Authority} is not followed");
+                if (hops == MaxRedirects)
+                    return new WebReply(WebRequestResult.ProtocolError, status3xx, "", $"HTTP {status3xx}: more than {MaxRedirects} redirects");
+                address = next;
+                reply = await Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            }
+            using var _ = reply;
             var status = (int)reply.StatusCode;
             if (reply.Content.Headers.ContentLength is { } declared && declared > maxBodyBytes)
                 return new WebReply(WebRequestResult.DataProcessingError, status, "", $"body of {declared} bytes is over the {maxBodyBytes}-byte limit");
@@ -43,11 +61,15 @@ public sealed class HttpWebRequests : IWebRequests
         {
             return new WebReply(WebRequestResult.ConnectionError, 0, "", "request cancelled");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException)
+        catch (Exception e) when (e is HttpRequestException or IOException or UriFormatException or InvalidOperationException)
         {
             return new WebReply(WebRequestResult.ConnectionError, 0, "", e.Message);
         }
     }
+
+    private static bool SameOrigin(Uri a, Uri b) =>
+        b.IsAbsoluteUri && string.Equals(a.Scheme, b.Scheme, StringComparison.OrdinalIgnoreCase)
+        && string.Equals(a.Host, b.Host, StringComparison.OrdinalIgnoreCase) && a.Port == b.Port;
 
     private static async Task<(string body, string? error)> ReadCapped(HttpContent content, int maxBytes, CancellationToken cancel)
     {

@@ -11,7 +11,6 @@ internal sealed class SoundFixture : IDisposable
 
     public SoundFixture(float effects, float music, int vibrate = 0)
     {
-        Preferences.Forget();
         Engine = new Platform.Engine(new EngineOptions { DataDirectory = dataDir });
         Prefs.Effects = effects;
         Prefs.Music = music;
@@ -51,7 +50,6 @@ internal sealed class SoundFixture : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        Preferences.Forget();
         Directory.Delete(dataDir, recursive: true);
     }
 }

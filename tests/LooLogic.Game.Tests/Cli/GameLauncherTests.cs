@@ -135,6 +135,70 @@ public class GameLauncherTests : IDisposable
         Assert.Equal(0, seen.Updates);
     }
 
+    public static TheoryData<string, string> BadSettings => new()
+    {
+        { "--set noSuchKey=1", "no such setting" },
+        { "--set geolocationhost=http://x", "did you mean 'geolocationHost'" },
+        { "--set ads.fillRate=abc", "takes a number" },
+        { "--set network.reachable=maybe", "true or false" },
+        { "--set ads=1", "no such setting" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadSettings))]
+    public void ASettingOverrideTheFileDoesNotKnowOrCannotHoldIsAUsageError(string set, string mentions)
+    {
+        Directory.CreateDirectory(Path.Combine(dir, "content"));
+        File.WriteAllText(Path.Combine(dir, "content", "settings.json"),
+            """{ "geolocationHost": "", "ads": { "fillRate": 1 }, "network": { "reachable": true } }""");
+        var (launcher, seen) = Launcher("--headless --frames 2 " + set);
+        using var log = Log.Capture();
+        Assert.Equal(ExitCodes.Usage, launcher.Run());
+        Assert.Contains(mentions, Assert.Single(log.Errors));
+        Assert.Equal(0, seen.Updates);
+    }
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("--set levelPaths=Levels/PathDrawing/Level01,Levels/PathDrawing/Level02 ", 8)]
+    public void ALevelPastTheLastOfTheLastRoundIsAUsageErrorNamingTheLargest(string set, int largest)
+    {
+        var levels = largest > 0 ? largest : 4 * ShippedLevelCount();
+        var parsed = new LaunchCommandLine().Parse((set + $"--headless --frames 2 --level {levels + 1}").Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var launcher = new GameLauncher(parsed.Options! with { DataDirectory = Path.Combine(dir, "data") }) { ContentRoot = Platform.Tests.RepoPaths.Content };
+        using var log = Log.Capture();
+        Assert.Equal(ExitCodes.Usage, launcher.Run());
+        Assert.Contains($"the largest is {levels}", Assert.Single(log.Errors));
+    }
+
+    private static int ShippedLevelCount()
+    {
+        var scene = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Platform.Tests.RepoPaths.Content, "scenes", "GamePlay.json")))!;
+        return scene["objects"]!.AsArray().SelectMany(o => o!["components"]?.AsArray() ?? [])
+            .First(c => c!["type"]!.GetValue<string>() == "LevelManager")!["levelPaths"]!.AsArray().Count;
+    }
+
+    [Fact]
+    public void ALogFileThatCannotBeWrittenIsGivenUpAndTheRunGoesOn()
+    {
+        var (launcher, seen) = Launcher("--headless --frames 4 --log /dev/full");
+        Assert.Equal(ExitCodes.Ok, launcher.Run());
+        Assert.Equal(4, seen.Updates);
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameDataFolderStopsWithOneLine()
+    {
+        var (launcher, seen) = Launcher("--headless --frames 3");
+        Directory.CreateDirectory(Path.Combine(dir, "data"));
+        using var firstCopy = DataFolderLock.TryTake(Path.Combine(dir, "data"), out _);
+        Assert.NotNull(firstCopy);
+        using var log = Log.Capture();
+        Assert.Equal(ExitCodes.Fatal, launcher.Run());
+        Assert.Contains("another copy of the game", Assert.Single(log.Errors));
+        Assert.Equal(0, seen.Updates);
+    }
+
     [Fact]
     public void ABackendThatCannotStartIsAFatalErrorWithItsReason()
     {

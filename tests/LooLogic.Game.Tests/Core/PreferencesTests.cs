@@ -16,7 +16,6 @@ public sealed class PreferencesTests : IDisposable
 
     private Platform.Engine NewEngine()
     {
-        Preferences.Forget();
         return new Platform.Engine(new EngineOptions { DataDirectory = dataDir });
     }
 
@@ -30,7 +29,6 @@ public sealed class PreferencesTests : IDisposable
     public void Dispose()
     {
         engine.Dispose();
-        Preferences.Forget();
         Directory.Delete(dataDir, recursive: true);
     }
 

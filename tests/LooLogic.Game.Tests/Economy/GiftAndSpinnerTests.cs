@@ -18,8 +18,8 @@ public sealed class GiftAndSpinnerTests
     [Fact]
     public void TheFifthCompletionOpensTheGiftBoxFor500AndTheNextOpeningPaysOneHundredMore()
     {
-        using var ads = new AdStandIn();
         using var h = new GamePlayHarness([Win, Win, Win, Win, Win, Win], p => p.TutorialUnlocked = 4);
+        using var ads = new AdStandIn();
         foreach (var expected in new[] { "20 %", "40 %", "60 %", "80 %" })
         {
             WinLevel(h);
@@ -56,8 +56,8 @@ public sealed class GiftAndSpinnerTests
     [Fact]
     public void DecliningTheGiftKeepsThePayoutTheNextOpeningWouldHaveMade()
     {
-        using var ads = new AdStandIn();
         using var h = new GamePlayHarness([Win, Win], p => { p.GiftBoxMaskValue = FourFifths; p.Reward = 700; p.TutorialUnlocked = 4; });
+        using var ads = new AdStandIn();
         WinLevel(h);
         h.Click(Find(GiftCard + "/Lose It/Button"));
         Assert.False(h.Shown(h.Ui.GiftScreen));
@@ -88,8 +88,8 @@ public sealed class GiftAndSpinnerTests
     [InlineData(4, 2)]
     public void TheSpinnerPaysTheBoxUnderTheNeedleTimesFiftyAfterItsAd(int box, int multiplier)
     {
-        using var ads = new AdStandIn();
         using var h = new GamePlayHarness([Win, Win], p => { p.Coins = 20; p.TutorialUnlocked = 4; });
+        using var ads = new AdStandIn();
         WinLevel(h);
         var spinner = Currency.spinnerReward!;
         spinner.tweenAnimationNeedle!.Pause();
@@ -128,8 +128,8 @@ public sealed class GiftAndSpinnerTests
     [InlineData(true)]
     public void ACancelledOrRefusedSpinnerOfferGivesTheButtonsBack(bool adReady)
     {
-        using var ads = new AdStandIn(adReady);
         using var h = new GamePlayHarness([Win, Win], p => { p.Coins = 20; p.TutorialUnlocked = 4; });
+        using var ads = new AdStandIn(adReady);
         WinLevel(h);
         h.Click(Button(Card + "/Spinner Button"));
         if (adReady)

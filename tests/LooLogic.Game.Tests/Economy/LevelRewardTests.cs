@@ -77,8 +77,8 @@ public sealed class LevelRewardTests
     [Fact]
     public void APurchaseDuringACountIsNotUndoneWhenTheCountEnds()
     {
-        using var ads = new AdStandIn();
         using var h = new GamePlayHarness([Win, Win], p => { p.Coins = 200; p.TutorialUnlocked = 4; });
+        using var ads = new AdStandIn();
         WinLevel(h);
         OpenStore(h);
         SelectItem(h, "Gift1");
@@ -99,8 +99,8 @@ public sealed class LevelRewardTests
     [Fact]
     public void ARewardFromAWorkerThreadIsPaidOnceOnTheMainThread()
     {
-        using var ads = new AdStandIn();
         using var h = new GamePlayHarness([Win, Win], p => p.Coins = 40);
+        using var ads = new AdStandIn();
         WinLevel(h);
         h.Click(Button(Card + "/Extra"));
         Assert.Equal([RewardPurpose.ExtraCoins], ads.Shown);
@@ -129,8 +129,8 @@ public sealed class LevelRewardTests
     [MemberData(nameof(UnrelatedRewards))]
     public void AnOfferThatShowedNoAdIsNotPaidByALaterUnrelatedAd(string offer, RewardPurpose later)
     {
-        using var ads = new AdStandIn(ready: false);
         using var h = new GamePlayHarness([Win, Win], p => p.Coins = 40);
+        using var ads = new AdStandIn(ready: false);
         WinLevel(h);
         if (offer == "extra") h.Click(Button(Card + "/Extra"));
         else Currency.GetExtraReward2(Button(Card + "/Extra").GetComponent<Button>()!);

@@ -12,7 +12,6 @@ public sealed class RealAdTests
 {
     private static GamePlayHarness Harness(Action<LooLogic.Game.Core.Preferences> stored)
     {
-        ServicesHarness.ResetStatics();
         var h = new GamePlayHarness([Win, Win], stored);
         foreach (var f in new[] { "interstitial", "rewarded", "rewardedInterstitial" })
         {
@@ -38,36 +37,28 @@ public sealed class RealAdTests
     public void TheExtraRewardIsPaidOnceAfterTheAdAndNothingElseIsGranted()
     {
         using var h = Harness(p => { p.Coins = 40; p.TutorialUnlocked = 4; });
-        try
-        {
-            WinLevel(h);
-            Assert.True(Until(h, () => NoAdOnScreen(h) && AdManager.Instance?.IsRewardedAdAvailable() == true, 6f));
-            h.Click(Button(Card + "/Extra"));
-            Assert.Equal(0f, Time.timeScale);
-            Assert.True(Until(h, () => h.Prefs.Coins != 40 && NoAdOnScreen(h), 6f));
-            h.Seconds(3f);
-            Assert.Equal((140, 1, 0, "1,0,0,0"), (h.Prefs.Coins, h.Prefs.Level - 1, h.Prefs.Flowers, string.Join(",", h.Prefs.Theme)));
-            Assert.Equal("<sprite index=0> 140", CoinsLabel);
-            Assert.True(h.Shown(h.Ui.panel_LevelComplete));
-        }
-        finally { ServicesHarness.ResetStatics(); }
+        WinLevel(h);
+        Assert.True(Until(h, () => NoAdOnScreen(h) && AdManager.Instance?.IsRewardedAdAvailable() == true, 6f));
+        h.Click(Button(Card + "/Extra"));
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(Until(h, () => h.Prefs.Coins != 40 && NoAdOnScreen(h), 6f));
+        h.Seconds(3f);
+        Assert.Equal((140, 1, 0, "1,0,0,0"), (h.Prefs.Coins, h.Prefs.Level - 1, h.Prefs.Flowers, string.Join(",", h.Prefs.Theme)));
+        Assert.Equal("<sprite index=0> 140", CoinsLabel);
+        Assert.True(h.Shown(h.Ui.panel_LevelComplete));
     }
 
     [Fact]
     public void ADecorItemUnlockedThroughTheAdComponentCostsNothing()
     {
         using var h = Harness(p => { p.Coins = 40; p.TutorialUnlocked = 4; });
-        try
-        {
-            WinLevel(h);
-            Assert.True(Until(h, () => NoAdOnScreen(h) && AdManager.Instance?.IsRewardedAdAvailable() == true, 6f));
-            OpenStore(h);
-            SelectItem(h, "Gift5");
-            h.Click(Button(Sheet + "/Watch"));
-            Assert.True(Until(h, () => h.Prefs.Sofa == 1 && NoAdOnScreen(h), 6f));
-            h.Seconds(1f);
-            Assert.Equal((40, 2), (h.Prefs.Coins, h.Prefs.Level));
-        }
-        finally { ServicesHarness.ResetStatics(); }
+        WinLevel(h);
+        Assert.True(Until(h, () => NoAdOnScreen(h) && AdManager.Instance?.IsRewardedAdAvailable() == true, 6f));
+        OpenStore(h);
+        SelectItem(h, "Gift5");
+        h.Click(Button(Sheet + "/Watch"));
+        Assert.True(Until(h, () => h.Prefs.Sofa == 1 && NoAdOnScreen(h), 6f));
+        h.Seconds(1f);
+        Assert.Equal((40, 2), (h.Prefs.Coins, h.Prefs.Level));
     }
 }

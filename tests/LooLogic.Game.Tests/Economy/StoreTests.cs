@@ -52,8 +52,8 @@ public sealed class StoreTests
     [Fact]
     public void AnItemUnlockedByItsAdIsFreeAndAStrayRewardUnlocksNothing()
     {
-        using var ads = new AdStandIn();
         using var h = new GamePlayHarness([Win, Win], p => { p.Coins = 50; p.TutorialUnlocked = 4; });
+        using var ads = new AdStandIn();
         WinLevel(h);
         OpenStore(h);
         SelectItem(h, "Gift3");
@@ -76,8 +76,8 @@ public sealed class StoreTests
     [Fact]
     public void BoughtDecorAndUnlockedThemesSurviveARestart()
     {
-        using var ads = new AdStandIn();
         using var h = new GamePlayHarness([Win, Win], p => { p.Coins = 3000; p.TutorialUnlocked = 4; });
+        using var ads = new AdStandIn();
         WinLevel(h);
         OpenStore(h);
         foreach (var item in new[] { "Gift1", "Gift8", "Gift6" })

@@ -48,8 +48,8 @@ public sealed class ThemeTests
     [Fact]
     public void AThemeUnlockedByItsAdIsKeptSelectedAndAnUnlockedOneIsAppliedByATap()
     {
-        using var ads = new AdStandIn();
         using var h = new GamePlayHarness([Win]);
+        using var ads = new AdStandIn();
         OpenThemes(h);
         Tap(h, "Sunny");
         h.Click(Button(Sheet + "/Themes/Unlock"));
@@ -66,8 +66,8 @@ public sealed class ThemeTests
     [Fact]
     public void AThemeAdEndingWithoutItsRewardUnlocksNothing()
     {
-        using var ads = new AdStandIn();
         using var h = new GamePlayHarness([Win]);
+        using var ads = new AdStandIn();
         OpenThemes(h);
         Tap(h, "Ocean");
         h.Click(Button(Sheet + "/Themes/Unlock"));

@@ -20,7 +20,6 @@ internal sealed class GamePlayHarness : IDisposable
         CopyTree(RepoPaths.Content, content);
         CopyTree(Path.Combine(AppContext.BaseDirectory, "Fixtures"), Path.Combine(content, "Resources", "Fixtures"));
         UseLevels(Path.Combine(content, "scenes", "GamePlay.json"), levelPaths);
-        Preferences.Forget();
         Engine = new Platform.Engine(new EngineOptions { DataDirectory = Path.Combine(root, "data"), ContentRoot = content }, backend);
         Engine.Settings = GameSettings.Load(Path.Combine(content, "settings.json"));
         Engine.Settings.Set(DeviceServices.ReachableSetting, online ? "true" : "false");
@@ -111,8 +110,6 @@ internal sealed class GamePlayHarness : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        Preferences.Forget();
-        LevelManager.PendingShownLevel = null;
         try { Directory.Delete(root, recursive: true); }
         catch (IOException) { }
     }

@@ -66,6 +66,15 @@ public sealed class LevelRoadTests
     }
 
     [Fact]
+    public void ALevelPathThatDoesNotLoadIsNamedWithTheSequencerAndItsIndex()
+    {
+        using var log = Log.Capture();
+        using var h = new GamePlayHarness(["Levels/Nowhere/Level01"]);
+        Assert.Contains(log.Errors, e => e.Contains("levelPaths[0]", StringComparison.Ordinal) && e.Contains("Levels/Nowhere/Level01", StringComparison.Ordinal));
+        Assert.Null(h.RunningLevel);
+    }
+
+    [Fact]
     public void ALostLevelShowsTheFailedPanelAndReplayPlaysTheSameLevelAgain()
     {
         using var h = new GamePlayHarness([Lose, Win]);

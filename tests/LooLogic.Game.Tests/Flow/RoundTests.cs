@@ -61,11 +61,7 @@ public sealed class RoundTests
     [InlineData(8, 2, 3)]
     public void TheStartLevelFromTheCommandLineOpensAtItsPositionAndRound(int shown, int level, int round)
     {
-        using var engine = new Platform.Engine(new EngineOptions());
-        engine.Scenes.Catalog.Register(LevelEntry.GamePlayScene, _ => { });
-        Assert.Equal(LevelEntry.GamePlayScene, LevelEntry.Prepare(engine, shown, out _));
-        engine.Dispose();
-        using var h = new GamePlayHarness(TwoLevels);
+        using var h = new GamePlayHarness(TwoLevels, _ => Assert.Equal(LevelEntry.GamePlayScene, LevelEntry.Prepare(Platform.Engine.Current, shown, out string _)));
         Assert.Equal((level, round, shown), (h.Prefs.Level, h.Prefs.Round, h.Prefs.CurrentLevel));
         Assert.Equal("LEVEL " + shown, h.Game.Level!.text);
         Assert.Null(LevelManager.PendingShownLevel);

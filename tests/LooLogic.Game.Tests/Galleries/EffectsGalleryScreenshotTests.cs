@@ -92,7 +92,7 @@ public class EffectsGalleryScreenshotTests(ITestOutputHelper output)
         Assert.True(p.WaitForExit(120_000), "the game did not finish within 120 s");
         output.WriteLine(log.Result + err.Result);
         var said = log.Result + err.Result;
-        if (p.ExitCode != 0 && (said.Contains("Could not open a window", StringComparison.Ordinal) || said.Contains("Failed to initialize GLFW", StringComparison.Ordinal)))
+        if (p.ExitCode != 0 && (said.Contains("cannot open a window", StringComparison.Ordinal) || said.Contains("Failed to initialize GLFW", StringComparison.Ordinal)))
         {
             why = "the display could not be opened";
             return false;

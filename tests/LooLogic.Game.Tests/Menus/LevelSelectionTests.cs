@@ -45,11 +45,9 @@ public sealed class LevelSelectionTests
     public void AShortArrayOfLockPicturesFallsBackToTheCommonLock()
     {
         var dir = Directory.CreateTempSubdirectory("loologic-select-").FullName;
-        Preferences.Forget();
         try { ShortLockArray(dir); }
         finally
         {
-            Preferences.Forget();
             Directory.Delete(dir, recursive: true);
         }
     }

@@ -13,7 +13,6 @@ public sealed class LoadingScreensTests : IDisposable
 
     public LoadingScreensTests()
     {
-        Preferences.Forget();
         engine = new Platform.Engine(new EngineOptions { DataDirectory = dataDir });
         foreach (var name in new[] { "MainMenu", "GamePlay", "LoadingScene" }) engine.Scenes.Catalog.Register(name, _ => { });
     }
@@ -21,7 +20,6 @@ public sealed class LoadingScreensTests : IDisposable
     public void Dispose()
     {
         engine.Dispose();
-        Preferences.Forget();
         Directory.Delete(dataDir, recursive: true);
     }
 

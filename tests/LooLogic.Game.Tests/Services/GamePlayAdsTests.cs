@@ -14,7 +14,6 @@ public sealed class GamePlayAdsTests
 
     private static GamePlayHarness Harness(string[] levels, float rewardedFill = 1f)
     {
-        ServicesHarness.ResetStatics();
         var h = new GamePlayHarness(levels);
         foreach (var f in new[] { "rewarded", "rewardedInterstitial" }) h.Engine.Settings.Set($"ads.main.{f}.fillRate", rewardedFill.ToString(System.Globalization.CultureInfo.InvariantCulture));
         foreach (var f in new[] { "interstitial", "rewarded", "rewardedInterstitial" }) h.Engine.Settings.Set($"ads.main.{f}.latencyMs", "0");
@@ -49,7 +48,6 @@ public sealed class GamePlayAdsTests
         Assert.True(h.Shown(h.Ui.panel_rewardedAdNotAvailable));
         Assert.Equal(1, h.Prefs.Level);
         Assert.False(h.Game.isCompleted);
-        ServicesHarness.ResetStatics();
     }
 
     [Fact]
@@ -64,7 +62,6 @@ public sealed class GamePlayAdsTests
         Assert.True(Until(h, () => h.Prefs.Level == 2 && Time.timeScale == 1f, 3f));
         Assert.Equal("LEVEL 2", h.Game.Level!.text);
         Assert.Single(h.Holder.Children, c => !c.sceneObject.IsDestroyed);
-        ServicesHarness.ResetStatics();
     }
 
     [Fact]
@@ -90,6 +87,5 @@ public sealed class GamePlayAdsTests
         var file = Path.Combine(h.Engine.Options.DataDirectory, "analytics.jsonl");
         var events = File.ReadAllLines(file).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString() ?? "").ToArray();
         Assert.Equal(["Chapter 0 Level 1 Completed", "Chapter 0 Level 2 Failed", "Chapter 0 Level 2 Start"], events);
-        ServicesHarness.ResetStatics();
     }
 }

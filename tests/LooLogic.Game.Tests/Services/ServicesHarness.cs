@@ -6,8 +6,7 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Tests.Services;
 
 /// <summary>
-/// A headless engine over the real content and settings with a fresh data folder, the game's service statics reset as
-/// in a new process, and an analytics back end that records what it is sent.
+/// A headless engine over the real content and settings with a fresh data folder (the game's state is the new engine's own), and an analytics back end that records what it is sent.
 /// </summary>
 internal sealed class ServicesHarness : IDisposable
 {
@@ -18,7 +17,6 @@ internal sealed class ServicesHarness : IDisposable
     public ServicesHarness(Action<GameSettings>? settings = null, string? dataDirectory = null)
     {
         data = dataDirectory ?? Directory.CreateTempSubdirectory("loologic-services-").FullName;
-        ResetStatics();
         Engine = new Platform.Engine(new EngineOptions { DataDirectory = data, ContentRoot = ContentRoot() });
         Engine.Settings = GameSettings.Load(Path.Combine(ContentRoot(), "settings.json"));
         settings?.Invoke(Engine.Settings);
@@ -57,21 +55,9 @@ internal sealed class ServicesHarness : IDisposable
         return done();
     }
 
-    public static void ResetStatics()
-    {
-        Preferences.Forget();
-        Singleton<Locating>.ResetForNewRun();
-        Singleton<Reviews>.ResetForNewRun();
-        Locating.count = 0;
-        Analytics_Mediator.Analytics_Mediator_instance = null;
-        Analytics_Mediator.instantiated = false;
-        AdManager.RewardReceiver = null;
-    }
-
     public void Dispose()
     {
         Engine.Dispose();
-        ResetStatics();
         if (keepData) return;
         try { Directory.Delete(data, recursive: true); }
         catch (IOException) { }

@@ -282,6 +282,15 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void ABadControllerFileIsNamedByItsFile()
+    {
+        using var content = new Content.TempContent(("Animations/Broken.json", "{"));
+        using var log = Log.Capture();
+        Assert.Null(AnimatorControllerReader.Load(content.Engine, "Broken"));
+        Assert.Contains(Path.Combine(content.Root, "Animations", "Broken.json"), Assert.Single(log.Errors));
+    }
+
+    [Fact]
     public void AMissingControllerFileLogsAndGivesNull()
     {
         using var log = Log.Capture();

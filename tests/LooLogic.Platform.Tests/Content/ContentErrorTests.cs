@@ -12,7 +12,7 @@ public class ContentErrorTests
         { "unknown field", Probe("CallProbe", ", \"hpp\": 1"), "", "object \"Bad/Panel/Button\", component CallProbe, field \"hpp\": no such field or property" },
         { "wrong value type", Probe("CallProbe", ", \"hp\": \"three\""), "", "component CallProbe, field \"hp\": expected a whole number, got \"three\"" },
         { "wrong value deep in a table", Probe("ValueProbe", ", \"rounds\": [ {}, { \"speed\": \"fast\" } ]"), "", "field \"rounds[1].speed\": expected a number, got \"fast\"" },
-        { "number too big for a float", Probe("ValueProbe", ", \"v3\": [1, 1e40, 0]"), "", "field \"v3\": expected [x, y, z], got [1, 1e40, 0]" },
+        { "number too big for a float", Probe("ValueProbe", ", \"v3\": [1, 1e40, 0]"), "", "field \"v3\": expected [x, y, z], got [1, 1e40, 0] (a number there is past the largest a float holds" },
         { "unknown enum name", Probe("ValueProbe", ", \"mood\": \"Grumpy\""), "", "field \"mood\": expected one of Calm, Angry, Happy" },
         { "unresolved reference", Probe("LinkProbe", ", \"pivot\": { \"ref\": \"Panel/Foot\" }"), "", "component LinkProbe, field \"pivot\": reference \"Panel/Foot\" not found" },
         { "reference to a missing component", Probe("LinkProbe", ", \"buddy\": { \"ref\": \"Panel\" }"), "", "field \"buddy\": object \"Panel\" has no CallProbe" },

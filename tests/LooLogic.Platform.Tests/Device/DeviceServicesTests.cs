@@ -28,6 +28,29 @@ public class DeviceServicesTests
     }
 
     [Fact]
+    public void AStrokeThatTicksEveryFrameLogsOneLinePerBurst()
+    {
+        using var engine = new Platform.Engine(new EngineOptions());
+        var device = engine.GetSystem<DeviceServices>();
+        using var log = Log.Capture();
+        void Burst(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                device.Vibrate(VibrationKind.Timed, 5);
+                engine.Frame(Frame);
+            }
+        }
+        Burst(120);
+        for (var t = 0f; t < DeviceServices.BurstGap + Frame; t += Frame) engine.Frame(Frame);
+        Burst(30);
+        device.Vibrate(VibrationKind.Default);
+        Assert.Equal(151, device.VibrationCount);
+        Assert.Equal(2, log.Lines.Count(l => l.Message.Contains("Vibrate Timed 5 ms", StringComparison.Ordinal)));
+        Assert.Single(log.Lines, l => l.Message.Contains("Vibrate Default", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheFacadeReachesTheThreeForms()
     {
         using var engine = new Platform.Engine(new EngineOptions());

@@ -50,4 +50,38 @@ public sealed class HttpWebRequestsTests
         Assert.Equal(WebRequestResult.ConnectionError, reply.Result);
         Assert.NotEmpty(reply.Error);
     }
+
+    public static TheoryData<string, string> ForeignRedirects => new()
+    {
+        { "another host", "http://127.0.0.2:9/json/" },
+        { "another scheme", "https://127.0.0.1/json/" },
+        { "a file", "file:///etc/passwd" },
+        { "not an address", "http://[::bad" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForeignRedirects))]
+    public async Task ARedirectAwayFromTheAskedHostIsNotFollowed(string where, string location)
+    {
+        using var server = new LocalHttpServer(_ => new LocalHttpServer.Redirect(302, location));
+        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/"), Timeout, 1024);
+        Assert.Equal(WebRequestResult.ProtocolError, reply.Result);
+        Assert.Contains("redirect", reply.Error);
+        Assert.Single(server.Requests);
+        Assert.True(reply.Body.Length == 0, where + ": a body was kept");
+    }
+
+    [Fact]
+    public async Task ARedirectOnTheSameHostIsFollowedAFewTimesAtMost()
+    {
+        using var server = new LocalHttpServer(n => n == 0 ? new LocalHttpServer.Redirect(301, "/moved/") : new LocalHttpServer.Reply(200, "{\"country\":\"Chile\"}"));
+        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/"), Timeout, 1024);
+        Assert.Equal(WebRequestResult.Success, reply.Result);
+        Assert.Equal("{\"country\":\"Chile\"}", reply.Body);
+
+        using var loop = new LocalHttpServer(_ => new LocalHttpServer.Redirect(302, "/again/"));
+        var looped = await new HttpWebRequests().GetAsync(new Uri(loop.Host + "/json/"), Timeout, 1024);
+        Assert.Equal(WebRequestResult.ProtocolError, looped.Result);
+        Assert.InRange(loop.Requests.Count, 2, 6);
+    }
 }

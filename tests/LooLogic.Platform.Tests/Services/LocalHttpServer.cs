@@ -22,6 +22,7 @@ internal sealed class LocalHttpServer : IDisposable
     public sealed record HugeBody(int Bytes) : Answer;
     public sealed record NeverEnds : Answer;
     public sealed record Drop : Answer;
+    public sealed record Redirect(int Status, string Location) : Answer;
 
     public LocalHttpServer(Func<int, Answer> script)
     {
@@ -72,6 +73,9 @@ internal sealed class LocalHttpServer : IDisposable
                     await Task.Delay(Timeout.Infinite, stop.Token);
                     break;
                 case Drop: client.Client.LingerState = new LingerOption(true, 0); break;
+                case Redirect r:
+                    await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {r.Status} Moved\r\nLocation: {r.Location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), stop.Token);
+                    break;
             }
         }
         catch (Exception) { }

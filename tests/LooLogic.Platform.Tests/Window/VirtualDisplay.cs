@@ -34,6 +34,27 @@ internal sealed class VirtualDisplay : IDisposable
             display.Name = existing;
             return display;
         }
+        return display.StartServer(existing, setEnvironment: true, "");
+    }
+
+    /// <summary>
+    /// A private Xvfb whatever DISPLAY says, for a child process that moves the pointer (nothing else on it can be
+    /// under the mouse), with <paramref name="serverArguments"/> added; this process's DISPLAY is left alone.
+    /// </summary>
+    public static VirtualDisplay StartPrivate(string serverArguments = "")
+    {
+        var display = new VirtualDisplay();
+        if (!OperatingSystem.IsLinux())
+        {
+            display.Unavailable = "a private X server needs Linux";
+            return display;
+        }
+        return display.StartServer(Environment.GetEnvironmentVariable("DISPLAY"), setEnvironment: false, serverArguments);
+    }
+
+    private VirtualDisplay StartServer(string? existing, bool setEnvironment, string serverArguments)
+    {
+        var display = this;
         var xvfb = FindOnPath("Xvfb");
         if (xvfb is null)
         {
@@ -42,53 +63,46 @@ internal sealed class VirtualDisplay : IDisposable
                 : $"DISPLAY '{existing}' cannot be opened and Xvfb is not installed";
             return display;
         }
-        for (var n = 91 + Environment.ProcessId % 50; n < 200; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            if (display.TryStart(xvfb, n)) return display;
-        }
-        display.Unavailable ??= "no free display number for Xvfb";
+        display.TryStart(xvfb, setEnvironment, serverArguments);
         return display;
     }
 
-    private bool TryStart(string xvfb, int n)
+    private bool setEnv;
+
+    // Xvfb picks a free display number itself and writes it to standard output once it listens, so test
+    // processes starting servers at the same moment never share one.
+    private void TryStart(string xvfb, bool setEnvironment, string serverArguments)
     {
-        var info = new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
+        var info = new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp {serverArguments}")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
         var p = Process.Start(info);
-        if (p is null) return false;
-        p.ErrorDataReceived += (_, _) => { };
-        p.OutputDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
-        p.BeginOutputReadLine();
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (DateTime.UtcNow < deadline)
+        if (p is null)
         {
-            if (p.HasExited)
-            {
-                Unavailable = $"Xvfb :{n} exited with code {p.ExitCode}";
-                return false;
-            }
-            if (File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                server = p;
-                Name = $":{n}";
-                previous = Environment.GetEnvironmentVariable("DISPLAY");
-                // The native side (GLFW) reads the process environment, which Environment.SetEnvironmentVariable
-                // alone does not change; set both so the managed display check agrees.
-                SetEnv("DISPLAY", Name, 1);
-                Environment.SetEnvironmentVariable("DISPLAY", Name);
-                return true;
-            }
-            Thread.Sleep(50);
+            Unavailable = "Xvfb could not be started";
+            return;
         }
-        p.Kill();
-        Unavailable = $"Xvfb :{n} did not come up within 10 s";
-        return false;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var number = p.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(number.Result, out var n))
+        {
+            Unavailable = p.HasExited ? $"Xvfb exited with code {p.ExitCode}" : "Xvfb did not come up within 10 s";
+            if (!p.HasExited) p.Kill();
+            return;
+        }
+        server = p;
+        Name = $":{n}";
+        setEnv = setEnvironment;
+        if (!setEnvironment) return;
+        previous = Environment.GetEnvironmentVariable("DISPLAY");
+        // The native side (GLFW) reads the process environment, which Environment.SetEnvironmentVariable
+        // alone does not change; set both so the managed display check agrees.
+        SetEnv("DISPLAY", Name, 1);
+        Environment.SetEnvironmentVariable("DISPLAY", Name);
     }
 
     private static string? FindOnPath(string exe) =>
@@ -107,9 +121,12 @@ internal sealed class VirtualDisplay : IDisposable
     public void Dispose()
     {
         if (server is null) return;
-        if (previous is null) UnsetEnv("DISPLAY");
-        else SetEnv("DISPLAY", previous, 1);
-        Environment.SetEnvironmentVariable("DISPLAY", previous);
+        if (setEnv)
+        {
+            if (previous is null) UnsetEnv("DISPLAY");
+            else SetEnv("DISPLAY", previous, 1);
+            Environment.SetEnvironmentVariable("DISPLAY", previous);
+        }
         try
         {
             // A terminated X server removes its lock file and socket; a killed one leaves them, and later

@@ -12,11 +12,20 @@ public sealed partial class DrawPathLevel
 
     /// <summary>
     /// The level films through its own rig cameras, so the scene camera is driven by a brain for as long as the
-    /// level lives, and goes back to where it stood when the level is removed.
+    /// level lives, and goes back to where it stood when the level is removed. A replayed or skipped level
+    /// comes before the one it replaces is gone: it takes the brain over, so the old level's teardown leaves it be.
     /// </summary>
     private void TakeMainCamera()
     {
-        if (abstractEnvironment || vc_follow == null || Camera.main is not { } cam || cam.GetComponent<CameraBrain>() != null) return;
+        if (abstractEnvironment || vc_follow == null || Camera.main is not { } cam) return;
+        if (cam.GetComponent<CameraBrain>() is { } brain)
+        {
+            if (FindObjectsOfType<DrawPathLevel>(includeInactive: true).FirstOrDefault(l => l != this && l.addedBrain == brain) is not { } before) return;
+            (filmed, filmedPosition, filmedRotation, filmedFieldOfView) = (cam, before.filmedPosition, before.filmedRotation, before.filmedFieldOfView);
+            addedBrain = brain;
+            before.addedBrain = null;
+            return;
+        }
         filmed = cam;
         filmedPosition = cam.transform.position;
         filmedRotation = cam.transform.rotation;

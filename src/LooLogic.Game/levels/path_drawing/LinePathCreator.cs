@@ -60,7 +60,12 @@ public sealed partial class LinePathCreator : Behaviour
 
     protected override void Update()
     {
-        if (!LevelScript.PlayerHasControl) return;
+        if (!LevelScript.PlayerHasControl)
+        {
+            // A pause cuts the stroke off: what the finger does under the card never becomes part of a route.
+            if (IsDrawing) DropStroke();
+            return;
+        }
         TickSound();
         if (Input.GetMouseButtonDown(0)) TryStart();
         if (Input.GetMouseButton(0) && lineStart && !lineEnd) Extend();
@@ -140,14 +145,20 @@ public sealed partial class LinePathCreator : Behaviour
         // A tap leaves a single point: no route at all, so the character keeps its one stroke.
         if (points.Count < 2)
         {
-            lineStart = false;
-            points.Clear();
-            RefreshLine();
-            particleDust?.Stop(false);
-            OnDrawStartAndEnd();
+            DropStroke();
             return;
         }
         lineEnd = true;
+    }
+
+    private void DropStroke()
+    {
+        lineStart = false;
+        points.Clear();
+        RefreshLine();
+        particleDust?.Stop(false);
+        if (audioSource != null) audioSource.mute = true;
+        OnDrawStartAndEnd();
     }
 
     private void HandOver()

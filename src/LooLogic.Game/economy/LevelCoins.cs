@@ -1,15 +1,12 @@
-using LooLogic.Game.Economy;
+using LooLogic.Game.Core;
 
-namespace LooLogic.Game.Core;
+namespace LooLogic.Game.Economy;
 
-public sealed partial class GameManager
+/// <summary>The currency component as the flow controller sees it: the widgets it is lent at level start and the claim button's reward.</summary>
+internal sealed class LevelCoins
 {
-    partial void CurrencyTakeUiReferences(ReferenceUIObjects.CurrencyManagerReferences references);
-
-    partial void CurrencyPayLevelReward();
-
     /// <summary>At level start: the coin and gift-box widgets for a currency component that lacks its own.</summary>
-    partial void CurrencyTakeUiReferences(ReferenceUIObjects.CurrencyManagerReferences references)
+    public void LendWidgets(ReferenceUIObjects.CurrencyManagerReferences references)
     {
         if (CurrencyManager.Instance is not { } currency) return;
         if (currency.giftBoxProgressBar != null && currency.coinsText != null) return;
@@ -21,6 +18,6 @@ public sealed partial class GameManager
         currency.coinObject = references.coinObject;
     }
 
-    /// <summary>Pays the normal level reward (the claim button).</summary>
-    partial void CurrencyPayLevelReward() => CurrencyManager.Instance?.LevelCompletedReward();
+    /// <summary>Pays the normal level reward.</summary>
+    public void PayLevelReward() => CurrencyManager.Instance?.LevelCompletedReward();
 }

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using LooLogic.Platform.Tests.Window;
+using Xunit.Abstractions;
+
+namespace LooLogic.Game.Tests.Cli;
+
+/// <summary>
+/// The game in its own process and window on a private X server, driven by X mouse events as a player's mouse
+/// would: a quick click (press and release closer together than a frame) on play, then a held drag from the
+/// boy to the stall on level 1. Skips, and says so, without Xvfb or xdotool.
+/// </summary>
+public class RealMouseTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    [Fact]
+    public void AQuickClickOnPlayAndADragToTheStallWinLevelOne()
+    {
+        using var display = VirtualDisplay.StartPrivate();
+        var xdotool = FindOnPath("xdotool");
+        if (display.Unavailable is not null || xdotool is null)
+        {
+            output.WriteLine($"Skipped: {display.Unavailable ?? "xdotool is not installed"}");
+            return;
+        }
+        var dir = Directory.CreateTempSubdirectory("loologic-mouse-").FullName;
+        var log = Path.Combine(dir, "log.txt");
+        var analytics = Path.Combine(dir, "data", "analytics.jsonl");
+        var info = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "LooLogic.dll")}\" --level 1 --window 540x960 --seconds 90 --data-dir \"{Path.Combine(dir, "data")}\" --log \"{log}\"")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        info.Environment["DISPLAY"] = display.Name;
+        using var game = Process.Start(info)!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            var window = WaitFor(() => Xdo(xdotool, display.Name!, "search --name ^LooLogic$").Split('\n')[0].Trim(), "the game's window");
+            // The overlay is up once the ads stand-in has loaded its banner, a few frames into the scene.
+            WaitFor(() => File.Exists(log) && ReadShared(log).Contains("Banner loaded", StringComparison.Ordinal) ? "yes" : "", "the gameplay overlay");
+            Thread.Sleep(1500);
+
+            Xdo(xdotool, display.Name!, $"mousemove --window {window} 270 750 click 1");
+            Thread.Sleep(3000);
+            var drag = $"mousemove --window {window} 270 720 mousedown 1";
+            for (var y = 710; y >= 390; y -= 10) drag += $" sleep 0.03 mousemove --window {window} 270 {y}";
+            Xdo(xdotool, display.Name!, drag + " sleep 0.1 mouseup 1");
+
+            WaitFor(() => File.Exists(analytics) && ReadShared(analytics).Contains("Level 1 Completed", StringComparison.Ordinal) ? "yes" : "",
+                "level 1 to be won (analytics: " + (File.Exists(analytics) ? ReadShared(analytics) : "none") + ")");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill();
+            game.WaitForExit(10_000);
+            if (File.Exists(log)) output.WriteLine(ReadShared(log));
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static string WaitFor(Func<string> probe, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < deadline)
+        {
+            var got = probe();
+            if (got.Length > 0) return got;
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException($"waited {Patience.TotalSeconds} s for {what}");
+    }
+
+    private static string Xdo(string xdotool, string display, string args)
+    {
+        var info = new ProcessStartInfo(xdotool, args) { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.Environment["DISPLAY"] = display;
+        using var p = Process.Start(info)!;
+        var said = p.StandardOutput.ReadToEndAsync();
+        p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        return said.Result;
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    private static string? FindOnPath(string exe) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(d => Path.Combine(d, exe)).FirstOrDefault(File.Exists);
+}
