@@ -1,6 +1,0 @@
-using System.Collections;
-namespace LooLogic.Game.Levels.DragAndPipes;
-public sealed partial class DragAndPipesSolver
-{
-    private IEnumerator Route(DropDirtyWaterIngutter level) { yield break; }
-}
