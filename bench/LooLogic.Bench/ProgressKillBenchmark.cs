@@ -46,7 +46,7 @@ internal static partial class ProgressKillBenchmark
             var before = Read(dir);
             for (var kill = folder; kill < kills; kill += folders)
             {
-                var (completed, wrapped) = RunAndKill(dir, random);
+                var (completed, wrapped) = RunAndKill(dir, random, perRound * 4);
                 var after = Read(dir);
                 played[kill] = completed.Count;
                 lock (invalid)
@@ -74,7 +74,7 @@ internal static partial class ProgressKillBenchmark
     }
 
     /// <summary>One child run, killed after a random time; the shown levels it logged as completed, and whether it played past the last one.</summary>
-    private static (List<int> completed, bool wrapped) RunAndKill(string dir, Random random)
+    private static (List<int> completed, bool wrapped) RunAndKill(string dir, Random random, int lastShownLevel)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { typeof(GameLauncher).Assembly.Location, "--headless", "--autoplay", "--scene", "GamePlay", "--data-dir", dir,
@@ -95,7 +95,8 @@ internal static partial class ProgressKillBenchmark
         try { child.Kill(); }
         catch (InvalidOperationException) { }
         child.WaitForExit();
-        lock (completed) return ([.. completed], completed.Count > 1 && completed[^1] < completed[^2]);
+        // Past the last level of the last round the game starts again from the first.
+        lock (completed) return ([.. completed], completed.Contains(lastShownLevel));
     }
 
     private static Progress Read(string dir)
