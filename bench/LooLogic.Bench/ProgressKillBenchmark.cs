@@ -55,7 +55,8 @@ internal static partial class ProgressKillBenchmark
                     // Once the child has shown a level as completed, the save starts past it.
                     if (completed.Count > 0 && !wrapped && after.Position(perRound) <= completed[^1])
                         lost.Add($"kill {kill}: level {completed[^1]} was completed, the save starts at {after.Position(perRound)}");
-                    else if (completed.Count == 0 && after.Position(perRound) < before.Position(perRound))
+                    // A save past the last level of the last round starts the game again when it is next opened.
+                    else if (completed.Count == 0 && after.Position(perRound) < before.Position(perRound) && before.Position(perRound) <= perRound * 4)
                         lost.Add($"kill {kill}: the save went back from {before.Position(perRound)} to {after.Position(perRound)}");
                 }
                 before = after;
