@@ -17,8 +17,8 @@ public sealed class CatcherSolver : ILevelSolver
     private const float Reach = 0.04f;
     /// <summary>How far above the catcher a bomb is watched, in catcher heights.</summary>
     private const float BombWatch = 3f;
-    /// <summary>Room left between the catcher's edge and a bomb's centre, in the catcher's own units.</summary>
-    private const float BombClearance = 0.4f;
+    /// <summary>Room left between the catcher's edge and a bomb's centre, in bomb half-widths.</summary>
+    private const float BombClearance = 1.4f;
 
     public bool CanSolve(SceneObject levelRoot) =>
         levelRoot.GetComponent<PoopLevel>() != null && levelRoot.GetComponentInChildren<GameLogic5>(true) != null;
@@ -33,7 +33,7 @@ public sealed class CatcherSolver : ILevelSolver
         var steered = catcher.GetComponent<SeatControls>() != null;
         var scale = catcher.transform.lossyScale.X;
         var box = catcher.GetComponent<BoxCollider>();
-        var half = HalfWidthOnScreen(cam, catcher, box);
+        var half = HalfWidthOnScreen(cam, box);
         var finger = SolverMoves.ToSpot(catcher.transform.position);
         finger.Y = Math.Clamp(finger.Y + 0.1f, 0.5f, 0.92f);
         ScriptedFinger.Hold(input, finger, down: true);
@@ -66,26 +66,28 @@ public sealed class CatcherSolver : ILevelSolver
         yield return null;
     }
 
-    private static float HalfWidthOnScreen(Camera cam, GameLogic5 catcher, BoxCollider? box)
+    private static float HalfWidthOnScreen(Camera cam, Collider? box)
     {
         if (box == null) return 0.05f;
         var b = box.bounds;
         return MathF.Abs(cam.WorldToViewportPoint(b.max).X - cam.WorldToViewportPoint(b.min).X) / 2f;
     }
 
-    /// <summary>The screen x to bring the catcher to: under the next poop to land, clear of falling bombs.</summary>
+    /// <summary>The screen x to bring the catcher to: under the next poop to land, clear of bombs not yet below it.</summary>
     private static float Target(SceneObject root, Camera cam, GameLogic5 catcher, float half, float scale)
     {
-        var at = catcher.transform.position;
-        var x = cam.WorldToViewportPoint(at).X;
-        var falling = root.GetComponentsInChildren<Rigidbody>()
-            .Where(b => b.sceneObject.activeInHierarchy && !b.isKinematic && b.transform.position.Y > at.Y - 0.2f * scale).ToList();
-        var next = falling.Where(b => b.CompareTag(PoopTags.Poop)).OrderBy(b => b.transform.position.Y).FirstOrDefault();
-        if (next != null) x = cam.WorldToViewportPoint(next.transform.position).X;
-        foreach (var bomb in falling.Where(b => b.CompareTag(PoopTags.Bomb) && b.transform.position.Y < at.Y + BombWatch * scale))
+        var box = catcher.GetComponent<BoxCollider>();
+        var bottom = box != null ? box.bounds.min.Y : catcher.transform.position.Y;
+        var x = cam.WorldToViewportPoint(catcher.transform.position).X;
+        // A body still counts while any of it is above the bottom of the catcher's box.
+        var falling = root.GetComponentsInChildren<Collider>()
+            .Where(c => c.sceneObject.activeInHierarchy && c.attachedRigidbody is { isKinematic: false } && c.bounds.max.Y > bottom).ToList();
+        var next = falling.Where(c => c.CompareTag(PoopTags.Poop)).OrderBy(c => c.bounds.center.Y).FirstOrDefault();
+        if (next != null) x = cam.WorldToViewportPoint(next.bounds.center).X;
+        foreach (var bomb in falling.Where(c => c.CompareTag(PoopTags.Bomb) && c.bounds.min.Y < bottom + BombWatch * scale))
         {
-            var bx = cam.WorldToViewportPoint(bomb.transform.position).X;
-            var clear = half + BombClearance * half / 0.55f;
+            var bx = cam.WorldToViewportPoint(bomb.bounds.center).X;
+            var clear = half + BombClearance * HalfWidthOnScreen(cam, bomb);
             if (MathF.Abs(x - bx) < clear) x = x >= bx ? bx + clear : bx - clear;
         }
         return x;
