@@ -17,9 +17,14 @@ public sealed class LiquidManager : Behaviour
     public Vector2 direction;
     /// <summary>Seconds between random tips of the gravity; 0 never tips it by itself.</summary>
     public float tipEvery;
+    /// <summary>The layer the drops are on: only the liquid camera draws it.</summary>
+    public int liquidLayer = 19;
 
     private RenderTexture? target;
     private float strength;
+    private Vector2? gravityBefore;
+    private Camera? scene;
+    private int sceneMask;
 
     protected override void Start()
     {
@@ -30,6 +35,13 @@ public sealed class LiquidManager : Behaviour
             _liquidCamera.backgroundColor = new Color(0f, 0f, 0f, 0f);
         }
         if (tipEvery > 0f) InvokeRepeating(nameof(RandomPhysic), tipEvery, tipEvery);
+        // The drops are seen once, through the liquid: the scene's camera leaves their layer out.
+        if (Camera.main is { } main && main != _liquidCamera)
+        {
+            scene = main;
+            sceneMask = main.cullingMask;
+            main.cullingMask &= ~(1 << liquidLayer);
+        }
     }
 
     // Each frame, before the cameras draw: a target of the screen's current size for the liquid camera.
@@ -54,11 +66,17 @@ public sealed class LiquidManager : Behaviour
         _material?.SetRenderTexture("_MainTex", null);
         target?.Release();
         target = null;
+        if (scene != null) scene.cullingMask = sceneMask;
+        scene = null;
+        // The tipped gravity belongs to this liquid; the next level falls the usual way.
+        if (gravityBefore is { } g) Physics2D.gravity = g;
+        gravityBefore = null;
     }
 
     /// <summary>Gravity of the same strength towards a random direction; none when the direction drawn is too short to point anywhere.</summary>
     public void RandomPhysic()
     {
+        gravityBefore ??= Physics2D.gravity;
         direction = GameRandom.insideUnitCircle;
         // A pull that once came out as nothing still knows how strong it was.
         if (Physics2D.gravity.Length() > 0f) strength = Physics2D.gravity.Length();
