@@ -56,6 +56,24 @@ public sealed partial class RaylibBackend : IPlatformBackend
 
     public bool IsHeadless => false;
 
+    private bool everFocused;
+
+    /// <summary>
+    /// Whether the window has the focus. A window that has never had it (a display without a window manager, as under
+    /// Xvfb) counts as focused, so it is not taken for one the player has left.
+    /// </summary>
+    public bool IsFocused
+    {
+        get
+        {
+            var focused = Rl.IsWindowFocused();
+            everFocused |= focused;
+            return focused || !everFocused;
+        }
+    }
+
+    public bool IsMinimized => Rl.IsWindowMinimized();
+
     public bool CloseRequested { get; private set; }
 
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
