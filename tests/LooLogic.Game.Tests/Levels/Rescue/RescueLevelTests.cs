@@ -4,7 +4,6 @@ using static LooLogic.Game.Tests.Levels.Rescue.RescueHarness;
 
 namespace LooLogic.Game.Tests.Levels.Rescue;
 
-[Collection(GameStateCollection.Name)]
 public sealed class RescueLevelTests
 {
     private const string OneRope = "Levels/Rescue/Level01", Dog = "Levels/Rescue/Level02", Lava = "Levels/Rescue/Level03",
@@ -166,5 +165,16 @@ public sealed class RescueLevelTests
         UntilResult(h, level);
         Assert.True(level.Won);
         Assert.True(Child(level).transform.position.Y > 2f, "the child sits up on the ledge");
+    }
+
+    [Fact]
+    public void WithEffectsOffTheTubAndTheLavaAreSilent()
+    {
+        using var h = new GamePlayHarness([Lava], p => p.Effects = 0f);
+        var level = Start(h);
+        var tub = level.transform.Find("Water Tub")!.GetComponent<LooLogic.Game.Levels.Gadgets.WaterTub>()!;
+        var lava = level.transform.Find("Lava/Molten")!.GetComponent<LooLogic.Game.Levels.Gadgets.FireCube>()!;
+        Assert.Equal(0f, tub.audioSource!.volume);
+        Assert.Equal(0f, lava.audioSource_steam!.volume);
     }
 }
