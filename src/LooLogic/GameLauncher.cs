@@ -27,7 +27,7 @@ public sealed class GameLauncher(LaunchOptions options)
         try
         {
             logOpened = OpenLog();
-            return RunGame();
+            return options.ContactSheet is not null ? new ContactSheet(options, ContentRoot).Run() : RunGame();
         }
         catch (LaunchFailure f)
         {
