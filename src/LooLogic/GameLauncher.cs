@@ -116,6 +116,7 @@ public sealed class GameLauncher(LaunchOptions options)
     private EngineOptions EngineOptionsFor() => new()
     {
         Headless = options.Headless,
+        StandInsOnGameTime = options.Headless,
         Seed = options.Seed ?? (options.Headless ? new EngineOptions().Seed : Environment.TickCount),
         DataDirectory = options.DataDirectory,
         ContentRoot = ContentRoot,

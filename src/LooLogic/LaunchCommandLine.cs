@@ -14,7 +14,7 @@ public sealed class LaunchCommandLine
     private readonly Option<string> scene = new("--scene") { Description = "Start in this scene instead of the splash scene", HelpName = "NAME" };
     private readonly Option<int> level = new("--level") { Description = "Start at this shown level number in GamePlay", HelpName = "N" };
     private readonly Option<int> frames = new("--frames") { Description = "Stop after this many frames", HelpName = "N" };
-    private readonly Option<double> seconds = new("--seconds") { Description = "Stop after this many seconds of real time", HelpName = "S" };
+    private readonly Option<double> seconds = new("--seconds") { Description = "Stop after this many seconds of game time (real time in a window; headless, 60 frames a second)", HelpName = "S" };
     private readonly Option<string> screenshot = new("--screenshot") { Description = "After the last frame, save the window as PNG (needs a window)", HelpName = "FILE" };
     private readonly Option<string> input = new("--input") { Description = "Scripted pointer events, one JSON object a line", HelpName = "FILE" };
     private readonly Option<string> window = new("--window") { Description = $"Window size in pixels (default {LaunchOptions.DefaultWindowWidth}x{LaunchOptions.DefaultWindowHeight})", HelpName = "WxH" };
