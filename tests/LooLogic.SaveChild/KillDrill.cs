@@ -40,6 +40,30 @@ public sealed class KillDrill
         return new KillRound(count, lost, pending is not null, inFlightKept, problems);
     }
 
+    /// <summary>
+    /// Starts the child with <paramref name="arguments"/> and kills it with SIGKILL on the first printed line that
+    /// <paramref name="killOn"/> accepts (or after a minute); the lines it printed.
+    /// </summary>
+    public static List<string> RunUntil(IEnumerable<string> arguments, Func<string, bool> killOn)
+    {
+        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, UseShellExecute = false, StandardOutputEncoding = Encoding.UTF8 };
+        start.ArgumentList.Add(ChildPath);
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        using var child = new Process { StartInfo = start };
+        var lines = new List<string>();
+        child.Start();
+        string? line;
+        while ((line = child.StandardOutput.ReadLine()) is not null)
+        {
+            lines.Add(line);
+            if (!killOn(line)) continue;
+            child.Kill();
+            break;
+        }
+        child.WaitForExit();
+        return lines;
+    }
+
     private List<string> RunChild(List<string> problems)
     {
         // A quarter of the kills fall at a random time from launch (often inside opening the store), the rest after a random number of printed lines.

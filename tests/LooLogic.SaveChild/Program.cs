@@ -12,6 +12,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args is ["pair", var folder]) return PairWrites(folder);
         if (args.Length != 2 || !int.TryParse(args[1], out var seed))
         {
             Console.Error.WriteLine("usage: LooLogic.SaveChild <data-dir> <seed>");
@@ -24,6 +25,27 @@ public static class Program
             var write = DrillWrite.Next(random);
             Console.WriteLine("try " + write);
             Console.WriteLine((write.ApplyTo(store) ? "ack " : "fail ") + write);
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// Advances a level and its round together in one batch, again and again, pausing between the two writes so
+    /// a kill lands there; prints "between N" inside each batch and "ack N" once it is committed.
+    /// </summary>
+    private static int PairWrites(string folder)
+    {
+        using var store = new KeyValueStore(folder);
+        for (var n = store.GetInt("level") + 1; n < MaxWrites; n++)
+        {
+            var committed = store.Batch(() =>
+            {
+                store.SetInt("level", n);
+                Console.WriteLine("between " + n);
+                Thread.Sleep(2);
+                store.SetInt("round2", n % 4);
+            });
+            Console.WriteLine((committed ? "ack " : "fail ") + n);
         }
         return 0;
     }

@@ -17,11 +17,14 @@ public sealed partial class GameManager
         if (Prefs.Level <= n) PutLevelOnScreen(n);
         else
         {
-            Prefs.Round += 1;
+            Prefs.Batch(() =>
+            {
+                Prefs.Round += 1;
+                Prefs.Level = 1;
+            });
             currentRound = Prefs.Round;
             AudioListener.pause = false;
             if (Prefs.Effects != 0f) SoundPlayClink();
-            Prefs.Level = 1;
             levelManager!.StageSetter();
             SceneStart();
             LoadLevel();

@@ -131,8 +131,11 @@ public sealed partial class LevelManager : Behaviour
         if (Prefs.Level > n)
         {
             Log.Info($"LevelManager: stored level {Prefs.Level} is past the {n} levels of round {Prefs.Round}; the next round begins");
-            Prefs.Round += 1;
-            Prefs.Level = 1;
+            Prefs.Batch(() =>
+            {
+                Prefs.Round += 1;
+                Prefs.Level = 1;
+            });
         }
         else if (Prefs.Level < 1)
         {

@@ -62,6 +62,53 @@ public sealed partial class Preferences
         notification = Prefs.GetInt("Notification", 0);
         selectedTheme = Prefs.GetInt("SelectedTheme", selectedTheme);
         theme = LoadTheme();
+        MendOutOfRange();
+    }
+
+    /// <summary>
+    /// Values a save can only hold if it was edited or damaged (a negative balance, a volume of 7) are brought into
+    /// range with one line each and stored back, as the level and round are by the sequencer.
+    /// </summary>
+    private void MendOutOfRange()
+    {
+        Prefs.Batch(() =>
+        {
+            Mend(ref coins, "coins", 0, int.MaxValue);
+            Mend(ref reward, "reward", 0, int.MaxValue);
+            Mend(ref giftBoxMaskValue, "giftBoxMaskValue", 0f, 1f);
+            Mend(ref effects, "effects", 0f, 1f);
+            Mend(ref music, "music", 0f, 1f);
+            Mend(ref vibrate, "vibrate", 0, 1);
+            Mend(ref notification, "Notification", 0, 1);
+            Mend(ref selectedTheme, "SelectedTheme", 0, totalNumberOfThemes - 1);
+            Mend(ref flowers, "flowers", 0, 2);
+            Mend(ref tissue, "tissue", 0, 2);
+            Mend(ref basket, "basket", 0, 2);
+            Mend(ref flag, "flag", 0, 2);
+            Mend(ref sofa, "sofa", 0, 2);
+            Mend(ref geyser, "geyser", 0, 2);
+            Mend(ref cheapSink, "cheapSink", 0, 2);
+            Mend(ref expensiveSink, "expensiveSink", 0, 2);
+            Mend(ref comot, "comot", 0, 2);
+            Mend(ref wallWood, "wallWood", 0, 2);
+            Mend(ref waterTup, "waterTup", 0, 2);
+        });
+    }
+
+    private static void Mend(ref int field, string key, int min, int max)
+    {
+        if (field >= min && field <= max) return;
+        var mended = Math.Clamp(field, min, max);
+        Log.Warn($"Preferences: stored {key} {field} is outside {min}..{max}; using {mended}");
+        Store(ref field, key, mended);
+    }
+
+    private static void Mend(ref float field, string key, float min, float max)
+    {
+        if (field >= min && field <= max) return;
+        var mended = float.IsNaN(field) ? min : Math.Clamp(field, min, max);
+        Log.Warn($"Preferences: stored {key} {field.ToString(CultureInfo.InvariantCulture)} is outside {min}..{max}; using {mended.ToString(CultureInfo.InvariantCulture)}");
+        Store(ref field, key, mended);
     }
 
     private int[] DefaultTheme()

@@ -125,10 +125,19 @@ public sealed partial class Preferences
     /// <summary>Back to the first level of round 0, then everything is read again; coins, decor, themes and settings stay.</summary>
     public void Reset()
     {
-        Level = 1;
-        Round = 0;
+        Batch(() =>
+        {
+            Level = 1;
+            Round = 0;
+        });
         Load();
     }
+
+    /// <summary>
+    /// Runs one game action that changes several keys (round and level, a price and its item, a reward and its
+    /// payout, a theme and the choice of it) as one write: after a crash the save holds all of them or none.
+    /// </summary>
+    public void Batch(Action changes) => Prefs.Batch(changes);
 
     private static void Store(ref int field, string key, int value)
     {

@@ -21,8 +21,17 @@ public sealed partial class CurrencyManager
             return;
         }
         working = true;
-        Prefs.Reward = Prefs.Reward == 0 ? FirstGiftReward : Prefs.Reward + GiftRewardGrowth;
-        RewardCoinsFromGiftBox = Prefs.Reward;
+        // The grown reward is stored with the coins it pays, in one write.
+        Prefs.Batch(() =>
+        {
+            Prefs.Reward = Prefs.Reward == 0 ? FirstGiftReward : Prefs.Reward + GiftRewardGrowth;
+            RewardCoinsFromGiftBox = Prefs.Reward;
+            PayGift();
+        });
+    }
+
+    private void PayGift()
+    {
         GiftBoxOpenedEffect();
         SetActive(Ui?.coins, true);
         if (Ui?.Reward is { } reward)

@@ -155,8 +155,12 @@ public sealed partial class CurrencyManager
         setTheGifts = FindObjectOfType<SetTheGifts>();
         if (DecorItem.Named(itemName) is { } item && item.Get(Prefs) == 0)
         {
-            if (price != 0) PayTheItemPrice(price);
-            item.Set(Prefs, 1);
+            // The price and the item are one write: a crash between them would take the coins and give nothing.
+            Prefs.Batch(() =>
+            {
+                if (price != 0) PayTheItemPrice(price);
+                item.Set(Prefs, 1);
+            });
             if (setTheGifts != null && item.Index < setTheGifts.Gifts.Count && setTheGifts.Gifts[item.Index] is { } gift
                 && gift.transform.childCount > 0)
                 gift.transform.GetChild(0).sceneObject.SetActive(true);

@@ -54,8 +54,11 @@ public sealed class ThemeSelector : Behaviour
     public void ThemeUnlocked(bool withAd)
     {
         if (!withAd || temp_selectedTheme is not { } item) return;
-        Prefs.Theme = [item.SiblingIndex];
-        Prefs.SelectedTheme = item.SiblingIndex;
+        Prefs.Batch(() =>
+        {
+            Prefs.Theme = [item.SiblingIndex];
+            Prefs.SelectedTheme = item.SiblingIndex;
+        });
         item.lockImage?.SetActive(false);
         ItemClicked(item);
     }

@@ -58,6 +58,9 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>The database file, or null when this run could only keep the store in memory.</summary>
     public string? FilePath { get; }
 
+    /// <summary>Raised after each commit to disk with the keys it wrote together (for checks that several keys go as one).</summary>
+    public event Action<IReadOnlyList<string>>? Committed;
+
     /// <summary>Number of changes made this run that are not on disk yet (they are retried).</summary>
     public int PendingCount => pendingOrder.Count + (pendingDeleteAll ? 1 : 0);
 
@@ -186,9 +189,11 @@ public sealed class KeyValueStore : IDisposable
         {
             if (failureLogged) Log.Info($"Save store: the {PendingCount} change(s) kept in memory are written now");
             failureLogged = false;
+            var written = Committed is null ? null : pendingOrder.ToArray();
             pending.Clear();
             pendingOrder.Clear();
             pendingDeleteAll = false;
+            if (written is not null) Committed?.Invoke(written);
             return true;
         }
         if (!failureLogged)

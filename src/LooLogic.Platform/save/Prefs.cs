@@ -17,4 +17,7 @@ public static class Prefs
     public static bool HasKey(string key) => Store.HasKey(key);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Commits every key <paramref name="changes"/> sets as one write; true once it is on disk.</summary>
+    public static bool Batch(Action changes) => Store.Batch(changes);
 }

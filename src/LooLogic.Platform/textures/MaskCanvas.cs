@@ -69,6 +69,23 @@ public sealed class MaskCanvas
         if (changed) Texture.MarkChanged();
     }
 
+    /// <summary>
+    /// Paints the brush along the segment from <paramref name="from"/> to <paramref name="to"/> (texture units), with
+    /// stamps close enough together that a fast stroke leaves an unbroken band; <paramref name="to"/> is always stamped.
+    /// </summary>
+    public void StampSegment(Vector2 from, Vector2 to, float diameter, float softness = 0.5f, float strength = 1f)
+    {
+        if (!(diameter > 0f)) return;
+        if (!float.IsFinite(from.X) || !float.IsFinite(from.Y)) from = to;
+        // Spacing is measured in pixels on the longer side, so stretched masks stay gap-free too.
+        var scale = Math.Max(width, height);
+        var pixels = Vector2.Distance(from * new Vector2(width, height), to * new Vector2(width, height));
+        var spacing = Math.Max(1f, diameter * scale * 0.2f);
+        var steps = Math.Min(4096, (int)MathF.Ceiling(pixels / spacing));
+        if (steps == 0) Stamp(to, diameter, softness, strength);
+        for (var i = 1; i <= steps; i++) Stamp(Vector2.Lerp(from, to, i / (float)steps), diameter, softness, strength);
+    }
+
     /// <summary>How wiped one pixel is, 0..1 (column x, row y from the top).</summary>
     public float GetCoverage(int x, int y) => coverage[Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)] / 255f;
 

@@ -6,6 +6,26 @@ namespace LooLogic.Platform.Tests.Save;
 public class KillTests(ITestOutputHelper output)
 {
     [Fact]
+    public void AKillInsideABatchLeavesAllOfItOrNoneOfIt()
+    {
+        using var dir = new TempDirectory();
+        var random = new Random(2027);
+        var acknowledged = 0;
+        for (var round = 0; round < 12; round++)
+        {
+            var killAt = random.Next(1, 40);
+            var lines = KillDrill.RunUntil(["pair", dir.Path], line => line.StartsWith("between ", StringComparison.Ordinal) && --killAt == 0);
+            acknowledged = Math.Max(acknowledged, lines.Where(l => l.StartsWith("ack ", StringComparison.Ordinal)).Select(l => int.Parse(l[4..], System.Globalization.CultureInfo.InvariantCulture)).DefaultIfEmpty(0).Max());
+
+            using var store = new KeyValueStore(dir.Path);
+            var level = store.GetInt("level");
+            Assert.True(level >= acknowledged, $"round {round}: acknowledged level {acknowledged} was lost (stored {level})");
+            Assert.True(level == 0 || store.GetInt("round2", -1) == level % 4, $"round {round}: level {level} stored with round {store.GetInt("round2", -1)}");
+        }
+        output.WriteLine($"12 kills inside batches; {acknowledged} batches acknowledged");
+    }
+
+    [Fact]
     public void AKilledProcessNeverLosesAnAcknowledgedWrite()
     {
         using var dir = new TempDirectory();

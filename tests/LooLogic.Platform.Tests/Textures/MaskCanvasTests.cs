@@ -104,4 +104,51 @@ public class MaskCanvasTests
         Assert.Equal(0, mask.CountCovered(0.01f));
         Assert.True(mask.Texture.Version > v1 + 1);
     }
+
+    // Pixels near the segment's centre line; the soft brush is at full strength over half its radius.
+    private static IEnumerable<(int x, int y)> NearTheLine(int size, Vector2 from, Vector2 to, float within)
+    {
+        Vector2 a = from * size, b = to * size, ab = b - a;
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+                if (Vector2.Distance(p, a + ab * t) <= within) yield return (x, y);
+            }
+    }
+
+    [Theory]
+    [InlineData(0.05f, 0.05f, 0.95f, 0.95f)]
+    [InlineData(0.9f, 0.1f, 0.1f, 0.8f)]
+    [InlineData(0.5f, 0.02f, 0.5f, 0.98f)]
+    public void AFastStrokeLeavesNoGapAlongItsLine(float u0, float v0, float u1, float v1)
+    {
+        const int size = 128;
+        const float diameter = 0.08f;
+        var mask = new MaskCanvas(size, size);
+        // The stroke's start was stamped the frame before, as a finger's is.
+        mask.Stamp(new Vector2(u0, v0), diameter, softness: 0.5f);
+        mask.StampSegment(new Vector2(u0, v0), new Vector2(u1, v1), diameter, softness: 0.5f);
+        var core = NearTheLine(size, new Vector2(u0, v0), new Vector2(u1, v1), diameter * size * 0.45f / 2f).ToList();
+        Assert.NotEmpty(core);
+        Assert.All(core, p => Assert.Equal(1f, mask.GetCoverage(p.x, p.y)));
+
+        // The same stroke stamped only at its two ends would leave the middle dirty.
+        var ends = new MaskCanvas(size, size);
+        ends.Stamp(new Vector2(u0, v0), diameter);
+        ends.Stamp(new Vector2(u1, v1), diameter);
+        Assert.Contains(core, p => ends.GetCoverage(p.x, p.y) == 0f);
+    }
+
+    [Fact]
+    public void AStrokeWithoutAStartOrOfNoLengthStampsItsEnd()
+    {
+        var mask = new MaskCanvas(64, 64);
+        mask.StampSegment(new Vector2(float.NaN, 0f), new Vector2(0.5f, 0.5f), 0.2f, softness: 0f);
+        Assert.Equal(1f, mask.GetCoverage(32, 32));
+        var again = new MaskCanvas(64, 64);
+        again.StampSegment(new Vector2(0.25f, 0.25f), new Vector2(0.25f, 0.25f), 0.2f, softness: 0f);
+        Assert.Equal(1f, again.GetCoverage(16, 16));
+    }
 }
