@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using LooLogic.Platform;
 using LooLogic.Platform.Tests;
+using LooLogic.Platform.Tests.Window;
 using Xunit.Abstractions;
 using Rl = Raylib_cs.Raylib;
 
@@ -73,16 +74,18 @@ public class EffectsGalleryScreenshotTests(ITestOutputHelper output)
     private bool TryRunGame(string shot, out string why)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "LooLogic.dll");
-        var args = $"\"{game}\" --scene EffectsGallery --frames {Frames} --screenshot \"{shot}\"";
+        // Its own data folder: the player's real one may be in use by a running copy of the game.
+        var data = Path.Combine(Path.GetDirectoryName(shot)!, "data");
+        var args = $"\"{game}\" --scene EffectsGallery --frames {Frames} --screenshot \"{shot}\" --data-dir \"{data}\"";
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists);
-        ProcessStartInfo info;
-        // A private virtual screen when there is one to be had, so a desktop session is never disturbed.
-        if (xvfb is not null) info = new ProcessStartInfo(xvfb, $"-a -s \"-screen 0 1280x1024x24\" dotnet {args}");
-        else if (!string.IsNullOrEmpty(display)) info = new ProcessStartInfo("dotnet", args);
-        else
+        // A private virtual screen when there is one to be had, so a desktop session is never disturbed; the server
+        // picks its own display number, so suites starting servers at the same moment never share one.
+        using var server = VirtualDisplay.StartPrivate();
+        var info = new ProcessStartInfo("dotnet", args);
+        if (server.Name is { } name) info.Environment["DISPLAY"] = name;
+        else if (string.IsNullOrEmpty(display))
         {
-            why = "no DISPLAY and no xvfb-run";
+            why = $"no DISPLAY and no private X server ({server.Unavailable})";
             return false;
         }
         info.RedirectStandardOutput = info.RedirectStandardError = true;
