@@ -1,6 +1,10 @@
 namespace LooLogic.Game.Tests;
 
-/// <summary>Tests that touch the game's process-wide state (the player record, static instances) run one at a time.</summary>
+/// <summary>
+/// Tests that play whole game scenes run one at a time. Their state is each engine's own now, but side by side on a
+/// machine they fill, some waits on worker threads (the stand-in ad networks) ran out and the test host once crashed;
+/// until those causes are found they stay apart.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GameStateCollection
 {

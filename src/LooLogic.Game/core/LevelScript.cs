@@ -29,6 +29,9 @@ public abstract class LevelScript : Behaviour
     /// <summary>True while the game hands the pointer to levels: control given and game time running.</summary>
     public static bool PlayerHasControl => GameManager.Instance is { HaveControl: true } && Time.timeScale > 0f;
 
+    /// <summary>True once play has been pressed in this scene.</summary>
+    public static bool GameStarted => GameManager.Instance is { isGameStarted: true };
+
     /// <summary>Raised once, when the flow controller gives the player control of this level.</summary>
     public event Action? ControlGiven;
 

@@ -3,6 +3,7 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Cli;
 
+[Collection(ProcessWideCollection.Name)]
 public class GameLauncherTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("loologic-cli-").FullName;
@@ -40,6 +41,13 @@ public class GameLauncherTests : IDisposable
         protected override void Update() => throw new InvalidOperationException("level script fault");
     }
 
+    /// <summary>A run that should end well: any error it logged is the first thing a failure says.</summary>
+    private static void RanCleanly(int code, LogCapture log)
+    {
+        Assert.Empty(log.Errors);
+        Assert.Equal(ExitCodes.Ok, code);
+    }
+
     private (GameLauncher launcher, Seen seen) Launcher(string line, bool buildList = true, Func<LaunchOptions, IPlatformBackend>? backend = null)
     {
         var args = line.Replace("$DIR", dir).Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -73,7 +81,8 @@ public class GameLauncherTests : IDisposable
     public void AHeadlessRunPlaysTheFirstSceneForItsDuration(string line, int frames, string scene)
     {
         var (launcher, seen) = Launcher(line);
-        Assert.Equal(ExitCodes.Ok, launcher.Run());
+        using var log = Log.Capture();
+        RanCleanly(launcher.Run(), log);
         Assert.Equal(frames, seen.Updates);
         Assert.Equal(scene, seen.Scene);
         Assert.True(seen.Headless);
@@ -87,7 +96,8 @@ public class GameLauncherTests : IDisposable
         File.WriteAllText(Path.Combine(dir, "content", "settings.json"),
             """{ "geolocationHost": "http://geo.invalid", "ads": { "fillRate": 1 }, "network": { "reachable": true } }""");
         var (launcher, seen) = Launcher("--headless --frames 2 --set ads.fillRate=0.25 --offline");
-        Assert.Equal(ExitCodes.Ok, launcher.Run());
+        using var log = Log.Capture();
+        RanCleanly(launcher.Run(), log);
         Assert.Equal("http://geo.invalid", seen.Settings!.GetString("geolocationHost"));
         Assert.Equal(0.25f, seen.Settings.GetFloat("ads.fillRate", 1f));
         Assert.False(seen.Settings.GetBool("network.reachable", true));
@@ -99,7 +109,8 @@ public class GameLauncherTests : IDisposable
         var taps = Path.Combine(dir, "taps.jsonl");
         File.WriteAllLines(taps, ["""{"t": 0.05, "type": "down", "x": 0.5, "y": 0.5}""", """{"t": 0.2, "type": "up", "x": 0.5, "y": 0.5}"""]);
         var (launcher, seen) = Launcher($"--headless --frames 30 --input {taps}");
-        Assert.Equal(ExitCodes.Ok, launcher.Run());
+        using var log = Log.Capture();
+        RanCleanly(launcher.Run(), log);
         Assert.True(seen.PointerDown);
     }
 
@@ -182,7 +193,8 @@ public class GameLauncherTests : IDisposable
     public void ALogFileThatCannotBeWrittenIsGivenUpAndTheRunGoesOn()
     {
         var (launcher, seen) = Launcher("--headless --frames 4 --log /dev/full");
-        Assert.Equal(ExitCodes.Ok, launcher.Run());
+        using var log = Log.Capture();
+        RanCleanly(launcher.Run(), log);
         Assert.Equal(4, seen.Updates);
     }
 
@@ -239,8 +251,9 @@ public class GameLauncherTests : IDisposable
 
         using var log = Log.Capture();
         var before = ContentWatcher.Started;
-        Assert.Equal(ExitCodes.Ok, launcher.Run());
+        var code = launcher.Run();
         Assert.Empty(log.Errors);
+        Assert.Equal(ExitCodes.Ok, code);
         Assert.Equal(before + 7, ContentWatcher.Started);
     }
 

@@ -1,10 +1,10 @@
 using LooLogic;
 using LooLogic.Platform;
-using LooLogic.Platform.Raylib;
 
 namespace LooLogic.Game.Tests.Cli;
 
 /// <summary>The launcher with the repository's own content scenes and, where a display can be had, the real window.</summary>
+[Collection(ProcessWideCollection.Name)]
 public class RealContentLaunchTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("loologic-run-").FullName;
@@ -26,21 +26,18 @@ public class RealContentLaunchTests : IDisposable
     public void TheRepositorysContentRunsHeadlessWithoutErrors(string line)
     {
         using var log = Log.Capture();
-        Assert.Equal(ExitCodes.Ok, Launch(line));
+        var code = Launch(line);
         Assert.Empty(log.Errors);
+        Assert.Equal(ExitCodes.Ok, code);
     }
 
-    [Fact]
+    [WindowFact]
     public void AWindowedRunSavesItsLastFrame()
     {
-        if (!RaylibBackend.CanOpenWindow(out var reason))
-        {
-            Console.WriteLine($"skipped: {reason}");
-            return;
-        }
         using var log = Log.Capture();
-        Assert.Equal(ExitCodes.Ok, Launch("--frames 10 --scene Showcase --window 270x480 --screenshot $DIR/shot.png"));
+        var code = Launch("--frames 10 --scene Showcase --window 270x480 --screenshot $DIR/shot.png");
         Assert.Empty(log.Errors);
+        Assert.Equal(ExitCodes.Ok, code);
         Assert.True(new FileInfo(Path.Combine(dir, "shot.png")).Length > 1000);
     }
 }

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using LooLogic.Platform.Tests.Window;
+using LooLogic.Game.Tests.Window;
 using Xunit.Abstractions;
 
 namespace LooLogic.Game.Tests.Cli;

@@ -21,15 +21,7 @@ public sealed class RealAdTests
         return h;
     }
 
-    private static bool Until(GamePlayHarness h, Func<bool> done, float seconds)
-    {
-        for (var i = 0; i < seconds * 60f && !done(); i++)
-        {
-            h.Frames(1);
-            Thread.Sleep(1);
-        }
-        return done();
-    }
+    private static bool Until(GamePlayHarness h, Func<bool> done, float seconds) => WorkerWait.Until(() => h.Frames(1), done, seconds);
 
     private static bool NoAdOnScreen(GamePlayHarness h) => Time.timeScale == 1f && !h.Engine.GetSystem<HouseAdScreens>().IsShowing;
 
@@ -41,7 +33,9 @@ public sealed class RealAdTests
         Assert.True(Until(h, () => NoAdOnScreen(h) && AdManager.Instance?.IsRewardedAdAvailable() == true, 6f));
         h.Click(Button(Card + "/Extra"));
         Assert.Equal(0f, Time.timeScale);
-        Assert.True(Until(h, () => h.Prefs.Coins != 40 && NoAdOnScreen(h), 6f));
+        using var log = Log.Capture();
+        Assert.True(Until(h, () => h.Prefs.Coins != 40 && NoAdOnScreen(h), 6f),
+            $"coins {h.Prefs.Coins}, time scale {Time.timeScale}, ad showing {h.Engine.GetSystem<HouseAdScreens>().IsShowing} | " + string.Join(" | ", log.Lines.Select(l => l.Message)));
         h.Seconds(3f);
         Assert.Equal((140, 1, 0, "1,0,0,0"), (h.Prefs.Coins, h.Prefs.Level - 1, h.Prefs.Flowers, string.Join(",", h.Prefs.Theme)));
         Assert.Equal("<sprite index=0> 140", CoinsLabel);

@@ -10,21 +10,17 @@ namespace LooLogic.Game.Tests.Galleries;
 /// <summary>
 /// The effects gallery drawn by the real game in its own process (so its window never meets another test's): the blend
 /// panel shows both of its textures, the wiped panel both dirt and clean tiles, and the monitor a camera's picture.
-/// Skips, and says so, when there is neither a display nor xvfb-run.
+/// Skipped, with the reason, when there is neither xvfb-run nor a display.
 /// </summary>
 public class EffectsGalleryScreenshotTests(ITestOutputHelper output)
 {
     private const int Frames = 60;
 
-    [Fact]
+    [WindowFact(OwnProcess = true)]
     public void TheGalleryShowsBlendedMaskedAndRenderTexturePanels()
     {
         var shot = Path.Combine(Directory.CreateTempSubdirectory("loologic-fx-").FullName, "gallery.png");
-        if (!TryRunGame(shot, out var why))
-        {
-            output.WriteLine($"Skipped: {why}");
-            return;
-        }
+        RunGame(shot);
         var image = Rl.LoadImage(shot);
         try
         {
@@ -71,37 +67,23 @@ public class EffectsGalleryScreenshotTests(ITestOutputHelper output)
         return list;
     }
 
-    private bool TryRunGame(string shot, out string why)
+    private void RunGame(string shot)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "LooLogic.dll");
         // Its own data folder: the player's real one may be in use by a running copy of the game.
         var data = Path.Combine(Path.GetDirectoryName(shot)!, "data");
         var args = $"\"{game}\" --scene EffectsGallery --frames {Frames} --screenshot \"{shot}\" --data-dir \"{data}\"";
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
         // A private virtual screen when there is one to be had, so a desktop session is never disturbed; the server
         // picks its own display number, so suites starting servers at the same moment never share one.
         using var server = VirtualDisplay.StartPrivate();
         var info = new ProcessStartInfo("dotnet", args);
         if (server.Name is { } name) info.Environment["DISPLAY"] = name;
-        else if (string.IsNullOrEmpty(display))
-        {
-            why = $"no DISPLAY and no private X server ({server.Unavailable})";
-            return false;
-        }
         info.RedirectStandardOutput = info.RedirectStandardError = true;
         using var p = Process.Start(info)!;
         var log = p.StandardOutput.ReadToEndAsync();
         var err = p.StandardError.ReadToEndAsync();
         Assert.True(p.WaitForExit(120_000), "the game did not finish within 120 s");
         output.WriteLine(log.Result + err.Result);
-        var said = log.Result + err.Result;
-        if (p.ExitCode != 0 && (said.Contains("cannot open a window", StringComparison.Ordinal) || said.Contains("Failed to initialize GLFW", StringComparison.Ordinal)))
-        {
-            why = "the display could not be opened";
-            return false;
-        }
         Assert.True(p.ExitCode == 0 && File.Exists(shot), $"the game exited with {p.ExitCode}: {err.Result}");
-        why = "";
-        return true;
     }
 }

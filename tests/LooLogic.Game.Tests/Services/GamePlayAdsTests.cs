@@ -20,16 +20,7 @@ public sealed class GamePlayAdsTests
         return h;
     }
 
-    // Frames with a little real time each, for the stand-in networks' worker threads.
-    private static bool Until(GamePlayHarness h, Func<bool> done, float seconds)
-    {
-        for (var i = 0; i < seconds * 60f && !done(); i++)
-        {
-            h.Frames(1);
-            Thread.Sleep(1);
-        }
-        return done();
-    }
+    private static bool Until(GamePlayHarness h, Func<bool> done, float seconds) => WorkerWait.Until(() => h.Frames(1), done, seconds);
 
     private static void Play(GamePlayHarness h)
     {

@@ -82,11 +82,10 @@ public sealed class LocatingTests
         using var log = Log.Capture();
         _ = Locating.Instance;
         var starts = new List<double>();
-        h.Until(() =>
+        h.Run(12f, () =>
         {
             if (web.Calls > starts.Count) starts.Add((double)Time.time);
-            return false;
-        }, 12f);
+        });
 
         Assert.Equal(3, starts.Count);
         Assert.All(starts.Zip(starts.Skip(1)), p => Assert.InRange(p.Second - p.First, 1.2, 3.5));
@@ -107,7 +106,7 @@ public sealed class LocatingTests
         }
         using var later = new ServicesHarness(s => s.Set("geolocationHost", server.Host), data);
         _ = Locating.Instance;
-        later.Until(() => false, 4f);
+        later.Run(4f);
         Assert.Single(server.Requests);
         Assert.Equal("Spain", Preferences.Instance.CountryName);
     }

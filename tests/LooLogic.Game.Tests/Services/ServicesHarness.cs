@@ -41,19 +41,21 @@ internal sealed class ServicesHarness : IDisposable
         for (var i = 0; i < n; i++) Engine.Frame(1 / 60f);
     }
 
-    public void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f - 1e-3f));
-
-    /// <summary>Steps frames (letting real time pass for worker threads) until <paramref name="done"/> or the limit.</summary>
-    public bool Until(Func<bool> done, float maxSeconds = 10f)
+    /// <summary>Steps <paramref name="seconds"/> of frames with a little real time each, for worker threads to act.</summary>
+    public void Run(float seconds, Action? eachFrame = null)
     {
-        for (var i = 0; i < maxSeconds * 60f; i++)
+        for (var i = 0; i < seconds * 60f; i++)
         {
-            if (done()) return true;
+            eachFrame?.Invoke();
             Engine.Frame(1 / 60f);
             Thread.Sleep(2);
         }
-        return done();
     }
+
+    public void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f - 1e-3f));
+
+    /// <summary>Steps frames until <paramref name="done"/>, waiting for worker threads as <see cref="WorkerWait"/> says.</summary>
+    public bool Until(Func<bool> done, float maxSeconds = 10f) => WorkerWait.Until(() => Engine.Frame(1 / 60f), done, maxSeconds);
 
     public void Dispose()
     {

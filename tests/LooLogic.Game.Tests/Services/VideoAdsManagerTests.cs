@@ -63,8 +63,9 @@ public sealed class VideoAdsManagerTests : IDisposable
     public void InRussiaTheMainNetworkIsNotRetried()
     {
         var ads = StartInRussia();
-        // The stand-in answers after real milliseconds; let real time pass with the frames.
-        h.Until(() => false, 12f);
+        // The stand-in answers after real milliseconds: wait for both failures, then long enough for any retry.
+        Assert.True(h.Until(() => ads.main_rewardedVideo_failCount >= 1 && ads.main_interstitial_failCount >= 1, 12f));
+        h.Run(12f);
         Assert.Equal(1, ads.main_rewardedVideo_failCount);
         Assert.Equal(1, ads.main_interstitial_failCount);
     }

@@ -64,10 +64,11 @@ public sealed class StallFigure : Behaviour
 
     private void Wire(Toilet toilet)
     {
-        toilet.door ??= transform.Find("Door");
-        toilet.endPoint ??= transform.Find("End Point");
-        toilet.occupied ??= transform.Find("Occupied Lamp")?.sceneObject;
-        if (toilet.genderSigns.Length == 0 && transform.Find("Signs") is { } signs)
+        // A copy of a built stall arrives with its original's parts in these fields: it takes its own.
+        if (toilet.door == null || !toilet.door.IsChildOf(transform)) toilet.door = transform.Find("Door");
+        if (toilet.endPoint == null || !toilet.endPoint.IsChildOf(transform)) toilet.endPoint = transform.Find("End Point");
+        if (toilet.occupied == null || !toilet.occupied.transform.IsChildOf(transform)) toilet.occupied = transform.Find("Occupied Lamp")?.sceneObject;
+        if ((toilet.genderSigns.Length == 0 || toilet.genderSigns.Any(s => s != null && !s.transform.IsChildOf(transform))) && transform.Find("Signs") is { } signs)
             toilet.genderSigns = [.. Enum.GetValues<GameManager.GenderColor>().Select(c => signs.Find("Sign " + c)?.sceneObject!)];
     }
 }

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using LooLogic.Platform.Raylib;
+using LooLogic.Platform;
 
-namespace LooLogic.Platform.Tests.Window;
+namespace LooLogic.Game.Tests.Window;
 
 /// <summary>
 /// An X display for window tests: the one in DISPLAY when set, else a private Xvfb started on a free

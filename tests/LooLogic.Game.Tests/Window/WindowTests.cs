@@ -2,14 +2,16 @@ using System.Runtime.ExceptionServices;
 using LooLogic.Platform.Raylib;
 using Xunit.Abstractions;
 using Rl = Raylib_cs.Raylib;
+using LooLogic.Platform;
+using LooLogic.Platform.Tests;
 
-namespace LooLogic.Platform.Tests.Window;
+namespace LooLogic.Game.Tests.Window;
 
 /// <summary>
 /// The real backend in a real (virtual) window. Everything runs on one dedicated thread, since the GL
 /// context belongs to the thread that opened it, and with a time limit, so a stuck display fails instead of hanging.
 /// </summary>
-[Collection("Window")]
+[Collection(ProcessWideCollection.Name)]
 public class WindowTests(ITestOutputHelper output)
 {
     private const string ProbeText = "Probe 42";
@@ -51,19 +53,14 @@ public class WindowTests(ITestOutputHelper output)
 
     private sealed class Broken : Renderer
     {
-        protected internal override void Draw(IGraphics graphics, Camera camera) => throw new InvalidOperationException("broken on purpose");
+        protected override void Draw(IGraphics graphics, Camera camera) => throw new InvalidOperationException("broken on purpose");
     }
 
-    [Fact]
+    [VirtualDisplayFact]
     public void ShowcaseDrawsLitShapesCrispTextAndKeepsItsAspect()
     {
         using var display = VirtualDisplay.Acquire();
-        if (display.Unavailable is { } reason)
-        {
-            output.WriteLine($"Skipped: no display could be had ({reason}).");
-            Console.WriteLine($"WindowTests skipped: no display could be had ({reason}).");
-            return;
-        }
+        Assert.True(display.Unavailable is null, $"the display went away after the probe found one: {display.Unavailable}");
         ExceptionDispatchInfo? failure = null;
         var thread = new Thread(() =>
         {

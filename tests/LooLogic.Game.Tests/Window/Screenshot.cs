@@ -1,6 +1,7 @@
 using Rl = Raylib_cs.Raylib;
+using LooLogic.Platform;
 
-namespace LooLogic.Platform.Tests.Window;
+namespace LooLogic.Game.Tests.Window;
 
 /// <summary>A saved PNG read back into memory for pixel checks.</summary>
 internal sealed class Screenshot

@@ -1,6 +1,8 @@
 using LooLogic.Game.Galleries;
+using LooLogic.Platform;
+using LooLogic.Platform.Tests;
 
-namespace LooLogic.Platform.Tests.Render;
+namespace LooLogic.Game.Tests.Galleries;
 
 /// <summary>The showcase content file, headless: every shape resolves, the pictures get painted, the ball hops.</summary>
 public class ShowcaseSceneTests

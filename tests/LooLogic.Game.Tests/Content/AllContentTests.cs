@@ -1,4 +1,7 @@
-namespace LooLogic.Platform.Tests.Content;
+using LooLogic.Platform;
+using LooLogic.Platform.Tests;
+
+namespace LooLogic.Game.Tests.Content;
 
 /// <summary>Every scene and every resource of the repository's content loads, runs three seconds headless and logs no error.</summary>
 public class AllContentTests
