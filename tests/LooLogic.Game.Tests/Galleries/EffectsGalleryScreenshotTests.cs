@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using LooLogic.Platform;
 using LooLogic.Platform.Tests;
-using LooLogic.Platform.Tests.Window;
+using LooLogic.Game.Tests.Window;
 using Xunit.Abstractions;
 using Rl = Raylib_cs.Raylib;
 
