@@ -55,6 +55,7 @@ public static class SoundBank
         ["toiletflush"] = SoundRecipes.Flush,
         ["swipe"] = () => SoundRecipes.Whoosh(0.3, 700, 3200),
         ["ThrowPoop"] = () => SoundRecipes.Whoosh(0.35, 500, 2600),
+        ["steam"] = () => SoundRecipes.Whoosh(1.6, 2400, 7000),
         ["cameramovesound"] = () => SoundRecipes.Whoosh(0.9, 300, 1400),
         ["dooropen"] = () => SoundRecipes.Creak(0.8, 170, 320),
         ["doorclose"] = SoundRecipes.DoorClose,
