@@ -10,6 +10,10 @@ namespace LooLogic.Game.Levels.Poop;
 public sealed class LevelCamera : Behaviour
 {
     public float fieldOfView = 55f;
+    /// <summary>When set, the stand keeps its distance to this object along the world z axis (a runner's track).</summary>
+    public Transform? follow;
+
+    private float followGap;
 
     private Camera? filmed;
     private Vector3 oldPosition;
@@ -23,12 +27,14 @@ public sealed class LevelCamera : Behaviour
         oldPosition = cam.transform.position;
         oldRotation = cam.transform.rotation;
         oldFieldOfView = cam.fieldOfView;
+        if (follow != null) followGap = transform.position.Z - follow.position.Z;
         LateUpdate();
     }
 
     protected override void LateUpdate()
     {
         if (filmed == null) return;
+        if (follow != null) transform.position = transform.position with { Z = follow.position.Z + followGap };
         filmed.transform.position = transform.position;
         filmed.transform.rotation = transform.rotation;
         filmed.fieldOfView = fieldOfView;
