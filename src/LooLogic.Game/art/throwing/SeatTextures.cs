@@ -17,7 +17,7 @@ public static class SeatTextures
     internal static void Register()
     {
         var porcelain = Color.Hex("#F7F7F7");
-        TextureArt.Register(Dirty, () => Draw(Dirty, porcelain, Color.Hex("#9A6A35"), 0.55f, seed: 3));
+        TextureArt.Register(Dirty, () => Draw(Dirty, Color.Hex("#EFE6D2"), Color.Hex("#7A4E22"), 0.75f, seed: 3));
         TextureArt.Register(Cleaner, () => Draw(Cleaner, Color.Hex("#E9F6FF"), Color.Hex("#5AB4F0"), 0.5f, seed: 3));
         TextureArt.Register(CleanerGreen, () => Draw(CleanerGreen, Color.Hex("#EDFFF0"), Color.Hex("#62CF78"), 0.5f, seed: 3));
         TextureArt.Register(Foam, () => Draw(Foam, Color.Hex("#FFF8E6"), Color.Hex("#FFB24D"), 0.35f, seed: 7));

@@ -23,7 +23,7 @@ public sealed class DiaperThrowSolver : ILevelSolver
     {
         var level = levelRoot.GetComponent<CheckSwipeSpeed>()!;
         yield return SolverMoves.WaitForControl(level);
-        var hurdles = levelRoot.GetComponentsInChildren<Collider>().Where(c => c.CompareTag(Tags.Hurdles)).ToList();
+        var hurdles = levelRoot.GetComponentsInChildren<Collider>(includeInactive: true).Where(c => c.CompareTag(Tags.Hurdles)).ToList();
         var watchers = hurdles.Select(h => h.GetComponentInParent<MoveHurdle>()).OfType<MoveHurdle>().Distinct().Select(m => new SlideWatch(m)).ToList();
         while (!level.HasResult)
         {
@@ -57,7 +57,7 @@ public sealed class DiaperThrowSolver : ILevelSolver
         yield return null;
         var curve = level.script!;
         var mouth = level.GetComponentsInChildren<Collider>().First(c => c.CompareTag(ThrowingTags.BinMouth) || c.CompareTag(ThrowingTags.BinMouthSplash)).bounds;
-        var targetX = ClearTarget(level, curve, mouth, hurdles.Where(h => h.GetComponentInParent<MoveHurdle>() == null).ToList());
+        var targetX = ClearTarget(curve, mouth, hurdles.Where(h => h.GetComponentInParent<MoveHurdle>() == null).ToList());
         var pixel = 1f / input.WindowSize.X;
         // A first nudge, so the aim follows the finger (it ignores a finger that has not left its press point).
         spot.Y -= 3f / input.WindowSize.Y;
@@ -100,18 +100,18 @@ public sealed class DiaperThrowSolver : ILevelSolver
     }
 
     /// <summary>Across the bin's mouth, the aim whose curve stays farthest from the fixed hurdles.</summary>
-    private static float ClearTarget(CheckSwipeSpeed level, DrawLineRenderer curve, Bounds mouth, List<Collider> fixedHurdles)
+    private static float ClearTarget(DrawLineRenderer curve, Bounds mouth, List<Collider> fixedHurdles)
     {
+        var standing = fixedHurdles.Where(h => h.enabled && h.sceneObject.activeInHierarchy).Select(h => h.bounds).ToList();
         var best = mouth.center.X;
         var bestGap = float.NegativeInfinity;
-        var reach = level.transform.TransformPoint(Vector3.Zero);
         for (var i = -8; i <= 8; i++)
         {
             var x = mouth.center.X + i * mouth.extents.X / 10f;
-            var gap = fixedHurdles.Count == 0 ? -MathF.Abs(i) : Gap(CurveTo(curve, x), fixedHurdles.Where(h => h.enabled && h.sceneObject.activeInHierarchy).Select(h => h.bounds), 0f) - MathF.Abs(i) * 0.001f;
+            // Nearer the middle of the mouth wins a tie.
+            var gap = (standing.Count == 0 ? 0f : Gap(CurveTo(curve, x), standing)) - MathF.Abs(i) * 0.001f;
             if (gap > bestGap) (best, bestGap) = (x, gap);
         }
-        _ = reach;
         return best;
     }
 
@@ -132,7 +132,7 @@ public sealed class DiaperThrowSolver : ILevelSolver
         return true;
     }
 
-    private static float Gap(List<Vector3> points, IEnumerable<Bounds> boxes, float _)
+    private static float Gap(List<Vector3> points, IEnumerable<Bounds> boxes)
     {
         var gap = float.PositiveInfinity;
         foreach (var b in boxes)

@@ -127,9 +127,9 @@ public abstract class SeatCleaningLevel : LevelScript
         if (won)
         {
             SoundManager.Instance?.PlayCheerSound(1f);
-            EmojiCollection.Instance?.ShowRandomHappyOver(over, new Vector3(0f, -1.2f, 0f), 0.8f, 4f);
+            EmojiCollection.Instance?.ShowRandomHappyOver(over, new Vector3(0f, -1.0f, 0f), 0.45f, 4f);
         }
-        else EmojiCollection.Instance?.ShowRandomSadOver(over, new Vector3(0f, -1.2f, 0f), 0.8f, 4f);
+        else EmojiCollection.Instance?.ShowRandomSadOver(over, new Vector3(0f, -1.0f, 0f), 0.45f, 4f);
     }
 
     /// <summary>Hermite ease between two values, as a smooth step.</summary>
