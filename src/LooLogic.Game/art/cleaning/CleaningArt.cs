@@ -18,6 +18,9 @@ public static class CleaningArt
     public const string Mud = "cleaning/mud";
     public const string Soap = "cleaning/soap";
     public const string PoopSmears = "cleaning/poopSmears";
+    public const string GrimeSpot = "cleaning/grimeSpot";
+    public const string MudSpot = "cleaning/mudSpot";
+    public const string SoapSpot = "cleaning/soapSpot";
 
     /// <summary>Side of the clean pictures in pixels; the brush scale of a level is set for it.</summary>
     public const int CleanSize = 256;
@@ -37,6 +40,9 @@ public static class CleaningArt
         TextureArt.Register(Mud, () => Stains("mud", new Color(0.36f, 0.25f, 0.14f), 3.5f, 0.34f, 23f));
         TextureArt.Register(Soap, () => Stains("soap scum", new Color(0.72f, 0.78f, 0.62f), 7f, 0.32f, 41f));
         TextureArt.Register(PoopSmears, () => Stains("smears", new Color(0.38f, 0.22f, 0.1f), 4f, 0.28f, 67f));
+        TextureArt.Register(GrimeSpot, () => Spot("grime spot", new Color(0.42f, 0.33f, 0.2f), 13f));
+        TextureArt.Register(MudSpot, () => Spot("mud spot", new Color(0.36f, 0.25f, 0.14f), 29f));
+        TextureArt.Register(SoapSpot, () => Spot("soap spot", new Color(0.72f, 0.78f, 0.62f), 47f));
     }
 
     private static Vector2 Unit(Vector2 p) => (p + Vector2.One) * 0.5f;
@@ -73,6 +79,16 @@ public static class CleaningArt
         var hill = uv.Y < 0.35f + 0.08f * MathF.Sin(uv.X * 7f) ? Color.Hex("#6CCB7A") : sky;
         var sun = (uv - new Vector2(0.72f, 0.7f)).Length() < 0.1f ? Color.Hex("#FFF2A0") : hill;
         return sun;
+    });
+
+    // One blotch with a ragged edge that fades out before the picture's border, for a stain stuck on a surface.
+    private static Texture2D Spot(string name, Color tint, float seed) => GeneratedTextures.Paint(name, 96, 96, p =>
+    {
+        var angle = MathF.Atan2(p.Y, p.X);
+        var edge = 0.62f + 0.22f * Mathf.PerlinNoise(MathF.Cos(angle) * 1.6f + seed, MathF.Sin(angle) * 1.6f);
+        var inside = Mathf.Clamp01((edge - p.Length()) * 8f);
+        var shade = 0.75f + 0.25f * Mathf.PerlinNoise(p.X * 4f + seed, p.Y * 4f);
+        return new Color(tint.r * shade, tint.g * shade, tint.b * shade, 0.92f * inside);
     });
 
     // Blotches of noise above a threshold; the seed shifts the noise so each kind of dirt has its own pattern.

@@ -11,7 +11,8 @@ public sealed class MopFigure : Behaviour
 
     protected override void Awake()
     {
-        if (transform.childCount > 0) return;
+        CleaningArt.Register();
+        if (transform.Find("Head") is not null) return;
         RigParts.Piece(transform, "Head", "roundedBox", Color.Hex("#2F7FB0"), new Vector3(0f, 0.12f, 0f), new Vector3(0.9f, 0.1f, 0.22f), shadow: true);
         for (var i = 0; i < 7; i++)
         {

@@ -1,9 +1,11 @@
-using System.Globalization;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Levels.Cleaning;
 
-/// <summary>Writes the cleaning progress into the label on its object: the slider's value, or a fill image's share, as a percentage.</summary>
+/// <summary>
+/// Writes the cleaning progress into the label on its object as a whole percentage: how far the slider is along its
+/// range (a 0..100 bar and a bar counting eight dirt spots read alike), or a fill image's share.
+/// </summary>
 public sealed class GetPercentage : Behaviour
 {
     public Slider? slider;
@@ -16,10 +18,7 @@ public sealed class GetPercentage : Behaviour
     protected override void FixedUpdate()
     {
         if (label == null) return;
-        if (slider != null)
-            label.text = slider.maxValue > 100f
-                ? (int)slider.value + "%"
-                : slider.value.ToString(CultureInfo.InvariantCulture) + "%";
+        if (slider != null) label.text = (int)MathF.Round(slider.normalizedValue * 100f) + "%";
         else if (fillamount != null) label.text = (int)(fillamount.fillAmount * 100f) + "%";
     }
 }
