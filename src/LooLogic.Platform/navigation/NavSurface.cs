@@ -1,7 +1,8 @@
 namespace LooLogic.Platform;
 
 /// <summary>
-/// The walkable surface of a level: bakes a <see cref="NavGrid"/> when it wakes from the solid colliders below it
+/// The walkable surface of a level: bakes a <see cref="NavGrid"/> before its first frame (or at first use, if an
+/// agent asks sooner) from the solid colliders below it
 /// on <see cref="floorLayers"/> (or the <see cref="floors"/> named), carving out every <see cref="NavObstacle"/>
 /// below it grown by <see cref="agentRadius"/>. Agents use the surface among their parents, else the first one
 /// found in the scene.
@@ -26,13 +27,17 @@ public sealed class NavSurface : Behaviour
     private NavGrid? grid;
     private NavPathfinder? finder;
 
-    /// <summary>The baked cells (baked on first use if the surface has not woken yet).</summary>
+    /// <summary>The baked cells (baked on first use if the surface has not run yet).</summary>
     public NavGrid Grid => grid ?? Bake();
 
     /// <summary>The path search over <see cref="Grid"/>.</summary>
     public NavPathfinder Pathfinder => finder ??= new NavPathfinder(Grid);
 
-    protected override void Awake() => Bake();
+    // Colliders have no world extent until they have joined the physics world, which is after this object wakes.
+    protected override void Start()
+    {
+        if (grid == null) Bake();
+    }
 
     /// <summary>Bakes the cells again from the current floors and obstacles (after they moved).</summary>
     public NavGrid Bake()

@@ -32,6 +32,8 @@ public sealed class CameraShake : Behaviour
     /// <summary>Stops a shake in progress and starts a new one.</summary>
     public void Begin()
     {
+        // A camera that has travelled since it was made shakes where it stands now, not back at its start.
+        if (!IsShaking) _startPos = transform.position;
         if (shaking != null) StopCoroutine(shaking);
         transform.position = _startPos;
         shaking = StartCoroutine(Shake());

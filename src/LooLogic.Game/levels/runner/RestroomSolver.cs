@@ -1,0 +1,43 @@
+using System.Collections;
+using LooLogic.Game.Core;
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Levels.Runner;
+
+/// <summary>
+/// Plays a restroom level as a player would: waits until the icon over the person at the spot has fully grown,
+/// reads whether it is a man or a woman, and swipes them left (women) or right (men).
+/// </summary>
+[LevelSolver]
+public sealed class RestroomSolver : ILevelSolver
+{
+    public bool CanSolve(SceneObject levelRoot) => levelRoot.GetComponent<DirectionPlayer>() != null;
+
+    public IEnumerator Solve(SceneObject levelRoot)
+    {
+        var level = levelRoot.GetComponent<DirectionPlayer>()!;
+        yield return SolverMoves.WaitForControl(level);
+        while (level != null && !level.HasResult)
+        {
+            var icon = levelRoot.GetComponentsInChildren<RectTransform>()
+                .FirstOrDefault(r => r.name.StartsWith("Icon ", StringComparison.Ordinal) && r.transform.localScale.X >= 0.375f);
+            if (icon == null)
+            {
+                yield return null;
+                continue;
+            }
+            var who = levelRoot.transform.Find(icon.name["Icon ".Length..]);
+            if (who == null)
+            {
+                yield return null;
+                continue;
+            }
+            yield return SolverMoves.Wait(0.1f);
+            var toLeft = who.sceneObject.CompareTag(RunnerTags.Female);
+            var y = 0.6f;
+            yield return SolverMoves.Drag([new Vector2(0.5f, y), new Vector2(toLeft ? 0.25f : 0.75f, y)], step: 0.05f);
+            // The icon shrinks away once the swipe is taken.
+            while (icon != null && !icon.sceneObject.IsDestroyed && icon.transform.localScale.X >= 0.375f && !level.HasResult) yield return null;
+        }
+    }
+}
