@@ -17,6 +17,7 @@ public sealed class LaunchCommandLine
     private readonly Option<double> seconds = new("--seconds") { Description = "Stop after this many seconds of game time (real time in a window; headless, 60 frames a second)", HelpName = "S" };
     private readonly Option<string> screenshot = new("--screenshot") { Description = "After the last frame, save the window as PNG (needs a window)", HelpName = "FILE" };
     private readonly Option<string> input = new("--input") { Description = "Scripted pointer events, one JSON object a line", HelpName = "FILE" };
+    private readonly Option<string> record = new("--record") { Description = "Write the run's pointer events to this file in the --input format (seed and start level on its first line)", HelpName = "FILE" };
     private readonly Option<string> window = new("--window") { Description = $"Window size in pixels (default {LaunchOptions.DefaultWindowWidth}x{LaunchOptions.DefaultWindowHeight})", HelpName = "WxH" };
     private readonly Option<int> seed = new("--seed") { Description = "Seed of the game's random numbers", HelpName = "N" };
     private readonly Option<string> log = new("--log") { Description = "Also write the log to this file", HelpName = "FILE" };
@@ -29,7 +30,7 @@ public sealed class LaunchCommandLine
     {
         Root = new RootCommand("LooLogic: a one-finger puzzle game in and around bathrooms.")
         {
-            headless, dataDir, scene, level, frames, seconds, screenshot, input, window, seed, log, autoplay, offline, set, physicsDebug,
+            headless, dataDir, scene, level, frames, seconds, screenshot, input, record, window, seed, log, autoplay, offline, set, physicsDebug,
         };
         AtLeastOne(level);
         AtLeastOne(frames);
@@ -83,6 +84,7 @@ public sealed class LaunchCommandLine
             Seconds = result.GetResult(seconds) is null ? null : result.GetValue(seconds),
             Screenshot = result.GetValue(screenshot),
             InputFile = result.GetValue(input),
+            RecordFile = result.GetValue(record),
             WindowWidth = width,
             WindowHeight = height,
             Seed = Given(result, seed),

@@ -4,7 +4,7 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Tests.Cli;
 
 /// <summary><c>--autoplay</c> with nothing else plays the game from the first screen: splash, menus, then levels.</summary>
-[Collection(GameStateCollection.Name)]
+[Collection(ProcessWideCollection.Name)]
 public sealed class AutoplayFromSplashTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("loologic-autoplay-").FullName;

@@ -9,6 +9,7 @@ namespace LooLogic.Game.Tests.Cli;
 /// would: a quick click (press and release closer together than a frame) on play, then a held drag from the
 /// boy to the stall on level 1. Skips, and says so, without Xvfb or xdotool.
 /// </summary>
+[Collection(ProcessWideCollection.Name)]
 public class RealMouseTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);

@@ -5,7 +5,7 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Tests.Cli;
 
 /// <summary>A headless run takes no real time into account: the same seed and input give the same run, ads included.</summary>
-[Collection(GameStateCollection.Name)]
+[Collection(ProcessWideCollection.Name)]
 public sealed partial class RepeatableRunTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("loologic-repeat-").FullName;

@@ -12,6 +12,7 @@ namespace LooLogic.Game.Tests.Galleries;
 /// panel shows both of its textures, the wiped panel both dirt and clean tiles, and the monitor a camera's picture.
 /// Skipped, with the reason, when there is neither xvfb-run nor a display.
 /// </summary>
+[Collection(ProcessWideCollection.Name)]
 public class EffectsGalleryScreenshotTests(ITestOutputHelper output)
 {
     private const int Frames = 60;
