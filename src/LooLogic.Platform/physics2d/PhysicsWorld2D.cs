@@ -222,10 +222,18 @@ public sealed partial class PhysicsWorld2D : EngineSystem
                 var p = t.position;
                 c.Host!.SetTransform(new AVector2(p.X, p.Y), AetherMath.AngleZ(t.rotation));
                 c.SyncedVersion = t.Version;
+                WakeTouching(c.Host);
             }
         }
         if (rebuild is null) return;
         foreach (var c in rebuild) Attach(c);
+    }
+
+    /// <summary>Wakes the bodies touching <paramref name="host"/>: asleep on a collider that slides away or a belt that changes speed, they would not notice.</summary>
+    internal static void WakeTouching(Body host)
+    {
+        for (var edge = host.ContactList; edge != null; edge = edge.Next)
+            if (edge.Other is { BodyType: BodyType.Dynamic } other) other.Awake = true;
     }
 
     private bool LayersMeet(Fixture a, Fixture b)

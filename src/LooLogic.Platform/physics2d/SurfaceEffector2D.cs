@@ -7,8 +7,19 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class SurfaceEffector2D : Behaviour
 {
-    /// <summary>Surface speed; on an upward-facing surface positive runs towards +X.</summary>
-    public float speed { get; set; } = 1f;
+    private float speed_ = 1f;
+
+    /// <summary>Surface speed; on an upward-facing surface positive runs towards +X. A change wakes what lies on it.</summary>
+    public float speed
+    {
+        get => speed_;
+        set
+        {
+            speed_ = value;
+            foreach (var c in GetComponents<Collider2D>())
+                if (c.Host is { } host) PhysicsWorld2D.WakeTouching(host);
+        }
+    }
 
     internal override void PlatformEnable()
     {

@@ -1,3 +1,4 @@
+using LooLogic.Game.Core;
 using LooLogic.Platform;
 using LooLogic.Platform.Tests;
 
@@ -27,6 +28,8 @@ public class AllContentTests
     {
         log = Log.Capture();
         var engine = new Platform.Engine(new EngineOptions { ContentRoot = RepoPaths.Content });
+        // As the game does at start: content may name the generated art, whichever test ran first.
+        GameStartup.Prepare(engine);
         ContentScenes.Register(engine);
         return engine;
     }

@@ -40,6 +40,41 @@ public class Physics2DTests
     }
 
     [Fact]
+    public void ABodyAsleepOnAStaticColliderFallsWhenTheColliderSlidesAway()
+    {
+        using var engine = NewEngine();
+        var shelf = Spawn("Shelf", new Vector3(0, 1, 0));
+        shelf.AddComponent<BoxCollider2D>().size = new Vector2(1, 0.1f);
+        var disc = Disc("Disc", new Vector2(0, 1.3f), 0.2f);
+        engine.RunSeconds(3f);
+        Assert.True(disc.GetComponent<Rigidbody2D>()!.IsSleeping());
+
+        shelf.transform.position = new Vector3(3, 1, 0);
+        engine.RunSeconds(1f);
+
+        Assert.True(disc.transform.position.Y < 0f, $"the disc stayed at {disc.transform.position.Y}");
+    }
+
+    [Fact]
+    public void ABodyAsleepOnABeltMovesOffWhenTheBeltStarts()
+    {
+        using var engine = NewEngine();
+        var belt = Spawn("Belt", new Vector3(0, 1, 0));
+        belt.AddComponent<BoxCollider2D>().size = new Vector2(4, 0.1f);
+        belt.GetComponent<BoxCollider2D>()!.usedByEffector = true;
+        var effector = belt.AddComponent<SurfaceEffector2D>();
+        effector.speed = 0f;
+        var disc = Disc("Disc", new Vector2(0, 1.3f), 0.2f);
+        engine.RunSeconds(3f);
+        Assert.True(disc.GetComponent<Rigidbody2D>()!.IsSleeping());
+
+        effector.speed = 2f;
+        engine.RunSeconds(0.5f);
+
+        Assert.True(disc.transform.position.X > 0.3f, $"the disc stayed at {disc.transform.position.X}");
+    }
+
+    [Fact]
     public void TriggerEnterAndExitFireOncePerOverlapForBothObjects()
     {
         using var engine = NewEngine();

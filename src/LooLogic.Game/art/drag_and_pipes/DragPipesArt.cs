@@ -4,7 +4,7 @@ namespace LooLogic.Game.Art.DragAndPipes;
 
 /// <summary>
 /// Mesh art of the drag-and-drop and pipe levels, registered as "dp/…": the sanitizer bottle and its pump, a
-/// drop, a bomb, a soft-serve poop, a flat splat, and the scooper's pan. Sizes are about a unit, standing on y = 0.
+/// drop, a bomb, a soft-serve poop, a flat splat, an open bucket, and the scooper's pan. Sizes are about a unit, standing on y = 0.
 /// </summary>
 public static class DragPipesArt
 {
@@ -19,6 +19,7 @@ public static class DragPipesArt
         MeshArt.Register("dp/drop", () => Lathe(0f, -0.5f, 0.3f, -0.42f, 0.45f, -0.2f, 0.42f, 0.05f, 0.25f, 0.3f, 0.08f, 0.48f, 0f, 0.56f));
         MeshArt.Register("dp/poop", () => Lathe(0f, 0f, 0.5f, 0f, 0.55f, 0.12f, 0.48f, 0.24f, 0.36f, 0.28f, 0.42f, 0.38f, 0.36f, 0.5f, 0.24f, 0.54f,
             0.27f, 0.62f, 0.2f, 0.72f, 0.08f, 0.8f, 0.04f, 0.9f, 0f, 0.92f));
+        MeshArt.Register("dp/bucket", () => MeshShapes.Lathe([new(0f, 0f), new(0.45f, 0f), new(0.55f, 1f), new(0.6f, 1.04f), new(0.5f, 1f), new(0.42f, 0.06f), new(0f, 0.06f)], 24));
         MeshArt.Register("dp/splat", Splat);
         MeshArt.Register("dp/scoop", Scoop);
     }

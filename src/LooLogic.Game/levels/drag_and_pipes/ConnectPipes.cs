@@ -1,3 +1,4 @@
+using LooLogic.Game.Art.DragAndPipes;
 using LooLogic.Game.Audio;
 using LooLogic.Game.Core;
 using LooLogic.Platform;
@@ -47,6 +48,7 @@ public sealed partial class ConnectPipes : LevelScript
         foreach (var piece in pieces)
         {
             piece.Scramble(ForRound(piece.scramble, 0));
+            if (piece.GetComponentInChildren<PipeWaterView>(true) is { } water) water.runsBackwards = () => piece.FlowsBackwards;
             // A piece that starts connected counts as connected, rather than needing a full turn round.
             if (piece.slot >= 0 && piece.slot < allPipeStateCorrect.Length) allPipeStateCorrect[piece.slot] = piece.IsRight;
         }

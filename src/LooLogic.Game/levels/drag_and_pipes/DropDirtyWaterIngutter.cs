@@ -18,6 +18,8 @@ public sealed class DropDirtyWaterIngutter : LevelScript
     public SurfaceEffector2D? leftSurface, rightSurface;
     /// <summary>How far a tap slides pin 1 sideways, and the other pins up or down.</summary>
     public float pinSlideX = 0.28f, pinSlideY = 0.15f;
+    /// <summary>How fast the conveyors run in rounds 0..3, against their speed in the level asset: later rounds leave less time to set the pins.</summary>
+    public float[] surfaceSpeedByRound = [1f, 1.2f, 1.4f, 1.6f];
 
     public int poopCollected;
     public bool gameOver, canWinGame, pinMoving;
@@ -35,6 +37,9 @@ public sealed class DropDirtyWaterIngutter : LevelScript
     protected override void Start()
     {
         ReferenceUIObjects.Instance?.playArea?.SetActive(false);
+        var pace = ForRound(surfaceSpeedByRound, 1f);
+        if (leftSurface != null) leftSurface.speed *= pace;
+        if (rightSurface != null) rightSurface.speed *= pace;
         StartCoroutine(nameof(DropWater));
     }
 

@@ -4,34 +4,67 @@ namespace LooLogic.Game.Levels.DragAndPipes;
 
 /// <summary>
 /// Films the level from this object's pose while the level is up: the scene camera takes its position,
-/// rotation and field of view when the level wakes, and gets its own back when the level goes.
+/// rotation and field of view when the level wakes, and gets the scene's own back when the last level that
+/// moved it goes. A replayed level wakes before the old copy is gone, so the newest pose is kept each frame.
 /// </summary>
 public sealed class LevelCameraPose : Behaviour
 {
     public float fieldOfView = 55f;
 
-    private Camera? filmed;
-    private Vector3 position;
-    private Quaternion rotation;
-    private float fov;
+    private ScenePose? scenePose;
 
     protected override void Awake()
     {
         if (Camera.main is not { } cam) return;
-        filmed = cam;
-        position = cam.transform.position;
-        rotation = cam.transform.rotation;
-        fov = cam.fieldOfView;
+        scenePose = cam.GetComponent<ScenePose>() ?? cam.sceneObject.AddComponent<ScenePose>();
+        scenePose.Take(this);
+        Apply();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (scenePose != null && scenePose.Newest == this) Apply();
+    }
+
+    protected override void OnDestroy() => scenePose?.Release(this);
+
+    private void Apply()
+    {
+        var cam = scenePose!.Camera;
         cam.transform.position = transform.position;
         cam.transform.rotation = transform.rotation;
         cam.fieldOfView = fieldOfView;
     }
 
-    protected override void OnDestroy()
+    /// <summary>On the scene camera: where it stood before any level moved it, and which levels are filming.</summary>
+    public sealed class ScenePose : Behaviour
     {
-        if (filmed == null) return;
-        filmed.transform.position = position;
-        filmed.transform.rotation = rotation;
-        filmed.fieldOfView = fov;
+        private readonly List<LevelCameraPose> owners = [];
+        private Vector3 position;
+        private Quaternion rotation;
+        private float fov;
+
+        public Camera Camera => GetComponent<Camera>()!;
+
+        public LevelCameraPose? Newest => owners.Count > 0 ? owners[^1] : null;
+
+        public void Take(LevelCameraPose owner)
+        {
+            if (owners.Count == 0)
+            {
+                position = transform.position;
+                rotation = transform.rotation;
+                fov = Camera.fieldOfView;
+            }
+            owners.Add(owner);
+        }
+
+        public void Release(LevelCameraPose owner)
+        {
+            if (!owners.Remove(owner) || owners.Count > 0) return;
+            transform.position = position;
+            transform.rotation = rotation;
+            Camera.fieldOfView = fov;
+        }
     }
 }

@@ -34,9 +34,7 @@ public sealed partial class PointerClickAndDragScript : Behaviour, IPointerDownH
 
     protected override void Start()
     {
-        objectToControl = CollectSanitizerDrops.Insatance != null && CollectSanitizerDrops.Insatance.sanitizerBottle != null
-            ? CollectSanitizerDrops.Insatance.sanitizerBottle
-            : sceneObject;
+        objectToControl = Present(CollectSanitizerDrops.Insatance) is { sanitizerBottle: { } bottle } && bottle != null ? bottle : sceneObject;
         CalculateLimits(Vector2.Zero);
     }
 
@@ -59,7 +57,7 @@ public sealed partial class PointerClickAndDragScript : Behaviour, IPointerDownH
     {
         if (!canDrag || !grabbed || !LevelScript.PlayerHasControl || objectToControl == null || Camera.main is not { } cam) return;
         if (Scooping) Scoop(cam, eventData.position);
-        else if (CollectSanitizerDrops.Insatance != null) FollowKeepingObjectInside(cam, eventData.position);
+        else if (Present(CollectSanitizerDrops.Insatance) != null) FollowKeepingObjectInside(cam, eventData.position);
         else objectToControl.transform.position = cam.ScreenToWorldPoint(new Vector3(Clamped(eventData.position), screenPoint.Z)) + offset;
     }
 
@@ -83,16 +81,23 @@ public sealed partial class PointerClickAndDragScript : Behaviour, IPointerDownH
         else yClampMin = yClampMax = p.Y;
     }
 
-    private static bool Scooping => CollectPoopWithScooper.Instance != null;
+    private bool Scooping => Present(CollectPoopWithScooper.Instance) != null;
 
     // Only the first controller present hears the touch.
     private void NotifyController()
     {
-        if (CollectSanitizerDrops.Insatance is { } drops && drops != null) drops.StartLevel();
-        else if (DropDirtyWaterIngutter.Insatance is { } gutter && gutter != null) gutter.PinClicked(sceneObject);
-        else if (ConnectPipes.Insatance is { } pipes && pipes != null) pipes.RotatePipe(transform);
-        else if (CollectPoopWithScooper.Instance is { } scooper && scooper != null) scooper.GameStart();
+        if (Present(CollectSanitizerDrops.Insatance) is { } drops) drops.StartLevel();
+        else if (Present(DropDirtyWaterIngutter.Insatance) is { } gutter) gutter.PinClicked(sceneObject);
+        else if (Present(ConnectPipes.Insatance) is { } pipes) pipes.RotatePipe(transform);
+        else if (Present(CollectPoopWithScooper.Instance) is { } scooper) scooper.GameStart();
     }
+
+    /// <summary>
+    /// The controller when it is live in this object's own game; an instance left behind by a game that ended
+    /// without destroying its level (a closed engine) counts as absent, as a destroyed one does.
+    /// </summary>
+    private T? Present<T>(T? controller) where T : Behaviour =>
+        controller != null && ReferenceEquals(controller.sceneObject.Engine, sceneObject.Engine) ? controller : null;
 
     private Vector2 Clamped(Vector2 p) => new(Clamp(p.X, xClampMin, xClampMax), Clamp(p.Y, yClampMin, yClampMax));
 

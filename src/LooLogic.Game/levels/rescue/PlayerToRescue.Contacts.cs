@@ -137,8 +137,9 @@ public sealed partial class PlayerToRescue
     }
 
     /// <summary>
-    /// The child dies, once: blood (when shown) splashes along <paramref name="pointNormal"/>, a direction; a zero
-    /// one leaves the splash as it lies. Without ragdoll parts the figure falls over.
+    /// The child dies, once: blood (when shown) pools flat on the floor, its spray turned the way
+    /// <paramref name="pointNormal"/> (a direction) points across the floor; a vertical or zero one leaves it as it
+    /// lies. Without ragdoll parts the figure falls over.
     /// </summary>
     public void Die(Vector3 pointNormal, bool showBlood)
     {
@@ -148,7 +149,8 @@ public sealed partial class PlayerToRescue
         SetCoupled(false);
         if (showBlood && blood != null)
         {
-            if (pointNormal.LengthSquared() > 1e-8f) blood.transform.rotation = UpAlong(Vector3.Normalize(pointNormal));
+            if (new Vector2(pointNormal.X, pointNormal.Z) is { } across && across.LengthSquared() > 1e-8f)
+                blood.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-across.Y, across.X));
             blood.SetActive(true);
         }
         if (rigidBody != null) rigidBody.isKinematic = true;
@@ -161,14 +163,5 @@ public sealed partial class PlayerToRescue
         StopCoroutine(nameof(co_keepChangingFaces));
         faceExpressions?.ChangeFaceTo(FaceExpressions.Expression.Pain);
         cutTheRopeLevel?.GameOver(false, true);
-    }
-
-    // The rotation that turns the splash's up axis onto a unit direction.
-    private static Quaternion UpAlong(Vector3 dir)
-    {
-        var dot = Math.Clamp(Vector3.Dot(Vector3.UnitY, dir), -1f, 1f);
-        if (dot < -0.9999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        var axis = Vector3.Cross(Vector3.UnitY, dir);
-        return axis.LengthSquared() < 1e-10f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
     }
 }

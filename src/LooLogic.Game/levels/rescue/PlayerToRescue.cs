@@ -1,7 +1,6 @@
 using System.Collections;
 using LooLogic.Game.Audio;
 using LooLogic.Game.Art.Bathroom;
-using LooLogic.Game.Art.Rescue;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Levels.Rescue;
@@ -55,11 +54,6 @@ public sealed partial class PlayerToRescue : Behaviour
         // A figure that builds its rig on waking brings its animator and face only then.
         animatorPlayer ??= GetComponent<Animator>();
         faceExpressions ??= GenderPalette.AddFace(sceneObject);
-        if (speechBubble?.GetComponentInChildren<SpriteRenderer>(true) is { } bubble)
-        {
-            RescueArt.Register();
-            bubble.sprite = TextureArt.Get("helpBubble", name);
-        }
         if (ropeIsMoving) SetMassAndDrag(5f, 3f);
         if (playerIsFree)
         {

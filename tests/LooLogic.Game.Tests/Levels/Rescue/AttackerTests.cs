@@ -68,17 +68,32 @@ public sealed class AttackerTests
         Assert.False(child.isDead);
     }
 
-    [Fact]
-    public void ChildDiesOnceWithItsBloodAlongTheHitDirection()
+    [Theory]
+    [InlineData(3f, 0f, 0f, 1f, 0f)]
+    [InlineData(-2f, 1f, 0f, -1f, 0f)]
+    [InlineData(0f, 0f, 4f, 0f, 1f)]
+    [InlineData(0f, 5f, 0f, 1f, 0f)]
+    public void BloodLiesFlatWithItsSprayAlongTheBlow(float x, float y, float z, float sprayX, float sprayZ)
     {
         using var engine = NewEngine();
         var child = Child(Vector3.Zero);
         engine.RunSeconds(0.1f);
-        child.Die(new Vector3(3, 0, 0), true);
-        var up = Vector3.Transform(Vector3.UnitY, child.blood!.transform.rotation);
-        Assert.True(Vector3.Distance(up, Vector3.UnitX) < 1e-3f, $"blood faces {up}");
-        child.Die(new Vector3(0, 0, 5), true);
-        Assert.True(Vector3.Distance(Vector3.Transform(Vector3.UnitY, child.blood.transform.rotation), Vector3.UnitX) < 1e-3f);
+        child.Die(new Vector3(x, y, z), true);
+        var rotation = child.blood!.transform.rotation;
+        Assert.True(Vector3.Distance(Vector3.Transform(Vector3.UnitY, rotation), Vector3.UnitY) < 1e-3f, "the pool lies on the floor");
+        Assert.True(Vector3.Distance(Vector3.Transform(Vector3.UnitX, rotation), new Vector3(sprayX, 0, sprayZ)) < 1e-3f);
         Assert.False(child.GetComponent<CapsuleCollider>()!.enabled);
+    }
+
+    [Fact]
+    public void ChildDiesOnce()
+    {
+        using var engine = NewEngine();
+        var child = Child(Vector3.Zero);
+        engine.RunSeconds(0.1f);
+        child.Die(new Vector3(1, 0, 0), true);
+        var rotation = child.blood!.transform.rotation;
+        child.Die(new Vector3(0, 0, 1), true);
+        Assert.Equal(rotation, child.blood.transform.rotation);
     }
 }

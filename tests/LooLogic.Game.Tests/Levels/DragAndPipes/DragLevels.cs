@@ -1,0 +1,33 @@
+using System.Collections;
+using LooLogic.Game.Core;
+using LooLogic.Game.Tests.Flow;
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Tests.Levels.DragAndPipes;
+
+/// <summary>Shared steps of the drag-and-pipe level tests: start a level, run a routine of finger moves, aim at objects.</summary>
+internal static class DragLevels
+{
+    /// <summary>Presses play and waits until the player has control; the level's script.</summary>
+    public static T Start<T>(GamePlayHarness h) where T : LevelScript
+    {
+        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
+        h.Seconds(1.2f);
+        Assert.True(h.Game.HaveControl);
+        return h.RunningLevel!.GetComponent<T>()!;
+    }
+
+    /// <summary>Plays a routine a frame at a time until it ends or <paramref name="seconds"/> run out.</summary>
+    public static void Play(GamePlayHarness h, IEnumerator routine, float seconds)
+    {
+        var done = false;
+        h.Game.StartCoroutine(Wrap(routine, () => done = true));
+        for (var i = 0; i < seconds * 60 && !done; i++) h.Frames(1);
+    }
+
+    private static IEnumerator Wrap(IEnumerator inner, Action end)
+    {
+        while (inner.MoveNext()) yield return inner.Current;
+        end();
+    }
+}
