@@ -180,13 +180,19 @@ public sealed partial class SpawnThings : LevelScript
             TurnOffControls = true;
             Report(true, 0.5f);
         }
-        // Too few flicked: once nothing is left falling the level cannot be won any more.
+        // Too few flicked: once nothing is left falling or flying the level cannot be won any more.
         else StartCoroutine(LoseWhenNothingFalls());
     }
 
+    // Flying to a basket or still falling; a thing at rest somewhere no ground object counts is out of play.
+    private static bool StillInPlay(SceneObject thing) =>
+        thing != null && !thing.IsDestroyed && (thing.CompareTag(RunnerTags.Empty)
+            || thing.GetComponent<Rigidbody>() is { isKinematic: false } rb && rb.velocity.LengthSquared() > 0.0025f);
+
     private IEnumerator LoseWhenNothingFalls()
     {
-        while (spawnedThings.Count > 0 && !HasResult) yield return null;
+        yield return null;
+        while (!HasResult && spawnedThings.Any(StillInPlay)) yield return null;
         if (HasResult) yield break;
         TurnOffControls = true;
         levelFailed = true;
