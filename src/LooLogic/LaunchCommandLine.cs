@@ -25,12 +25,13 @@ public sealed class LaunchCommandLine
     private readonly Option<bool> offline = new("--offline") { Description = "The network-reachability check reports no network" };
     private readonly Option<string[]> set = new("--set") { Description = "Override one entry of content/settings.json (repeatable)", HelpName = "KEY=VALUE" };
     private readonly Option<bool> physicsDebug = new("--physics-debug") { Description = "Draw colliders and contacts over the game" };
+    private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in borderless fullscreen (F11 or Alt+Enter toggles it)" };
 
     public LaunchCommandLine()
     {
         Root = new RootCommand("LooLogic: a one-finger puzzle game in and around bathrooms.")
         {
-            headless, dataDir, scene, level, frames, seconds, screenshot, input, record, window, seed, log, autoplay, offline, set, physicsDebug,
+            headless, dataDir, scene, level, frames, seconds, screenshot, input, record, window, seed, log, autoplay, offline, set, physicsDebug, fullscreen,
         };
         AtLeastOne(level);
         AtLeastOne(frames);
@@ -87,6 +88,8 @@ public sealed class LaunchCommandLine
             RecordFile = result.GetValue(record),
             WindowWidth = width,
             WindowHeight = height,
+            WindowGiven = result.GetResult(window) is not null,
+            Fullscreen = result.GetValue(fullscreen),
             Seed = Given(result, seed),
             LogFile = result.GetValue(log),
             Autoplay = result.GetValue(autoplay),
