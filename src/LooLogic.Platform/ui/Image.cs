@@ -75,6 +75,18 @@ public sealed class Image : Graphic
         if (preserveAspect && sprite_ is { } s && s.rect.height > 0) r = FitAspect(r, s.rect.width / s.rect.height);
         var c = FinalColor(alpha);
         if (c.a <= 0f) return;
+        if (imageType == ImageType.Sliced && fillAmount_ < 1f)
+        {
+            // A sliced bar with a fill amount shrinks to it, keeping its rounded ends; a radial one sweeps unsliced.
+            if (fillAmount_ <= 0f) return;
+            if (fillMethod == FillMethod.Radial360)
+            {
+                DrawRadial(painter, toWindow, r, c, fillAmount_);
+                painter.Flush(sprite_?.texture);
+                return;
+            }
+            r = LinearFillRect(r);
+        }
         switch (imageType)
         {
             case ImageType.Sliced when sprite_ is { border: var b } && b != Vector4.Zero:
@@ -118,6 +130,14 @@ public sealed class Image : Graphic
         for (var y = 0; y < 3; y++)
             for (var x = 0; x < 3; x++)
                 painter.Quad(m, new Vector2(xs[x], ys[y]), new Vector2(xs[x + 1], ys[y + 1]), Uv(us[x], vs[y]), Uv(us[x + 1], vs[y + 1]), c);
+    }
+
+    private Rect LinearFillRect(Rect r)
+    {
+        var f = fillAmount_;
+        if (fillMethod == FillMethod.Horizontal)
+            return new Rect(fillOrigin == 1 ? r.xMax - r.width * f : r.x, r.y, r.width * f, r.height);
+        return new Rect(r.x, fillOrigin == 1 ? r.yMax - r.height * f : r.y, r.width, r.height * f);
     }
 
     private void DrawFilled(UiPainter painter, in Matrix3x2 m, Rect r, Color c)

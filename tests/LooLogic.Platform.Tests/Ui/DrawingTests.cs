@@ -42,6 +42,26 @@ public class DrawingTests
         Assert.Equal(400 * 300 * amount, g.TriangleArea(), 0);
     }
 
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, 0f)]
+    [InlineData(FillMethod.Horizontal, 0, 0.2f)]
+    [InlineData(FillMethod.Horizontal, 1, 0.4f)]
+    [InlineData(FillMethod.Vertical, 0, 0.6f)]
+    [InlineData(FillMethod.Radial360, 0, 0.5f)]
+    [InlineData(FillMethod.Horizontal, 0, 1f)]
+    public void SlicedImageWithAFillAmountDrawsOnlyThatPart(FillMethod method, int origin, float amount)
+    {
+        var (ui, g, image) = FilledImage(method, origin, amount);
+        using var _ui = ui;
+        image.imageType = ImageType.Sliced;
+        image.sprite = Sprite.Whole(new Texture2D(32, 32, "pill"), new Vector4(8, 8, 8, 8));
+        Draw(ui, g);
+        Assert.Equal(400 * 300 * amount, g.TriangleArea(), 0);
+        var xs = g.Triangles.SelectMany(t => t.vertices).Select(v => v.Position.X).DefaultIfEmpty(340).ToList();
+        // The bar starts at the rectangle's left edge (340) unless it fills from the right.
+        if (method == FillMethod.Horizontal && amount > 0) Assert.Equal(origin == 1 ? 740 : 340, origin == 1 ? xs.Max() : xs.Min(), 2);
+    }
+
     [Fact]
     public void RadialFillFromTheTopClockwiseStartsOnTheRight()
     {
