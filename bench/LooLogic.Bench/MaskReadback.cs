@@ -35,11 +35,24 @@ public static class MaskReadback
         });
         var stamp = Time(() => mask.Stamp(new Vector2(0.5f, 0.5f), 0.1f));
 
+        // A wiping level's frame: its 256×256 mask, a fast swipe's segment of a fifth of the mask with the brush
+        // the levels use, and the count that runs every thirtieth frame.
+        var level = new MaskCanvas(256, 256);
+        var t = 0f;
+        var levelFrame = Time(() =>
+        {
+            var from = new Vector2(0.5f + 0.4f * MathF.Sin(t), 0.5f + 0.4f * MathF.Cos(t * 1.3f));
+            t += 0.25f;
+            var to = new Vector2(0.5f + 0.4f * MathF.Sin(t), 0.5f + 0.4f * MathF.Cos(t * 1.3f));
+            level.StampSegment(from, to, 0.2f, 0.45f);
+        }) + Time(() => level.CountCovered()) / 30.0;
+
         Console.WriteLine($"mask-readback: 512×512, {covered * 100f / (512 * 512):F1} % wiped");
         Console.WriteLine($"  read back + count   {readBack * 1000:F1} µs");
         Console.WriteLine($"  plain 1 MiB copy    {baseline * 1000:F1} µs (baseline)");
         Console.WriteLine($"  ratio               {readBack / baseline:F2}× the baseline");
         Console.WriteLine($"  one brush stamp     {stamp * 1000:F1} µs");
+        Console.WriteLine($"  wiping frame 256²   {levelFrame * 1000:F1} µs (a swipe segment + a thirtieth of a count)");
         return 0;
     }
 }

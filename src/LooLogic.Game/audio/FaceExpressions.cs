@@ -44,6 +44,8 @@ public sealed class FaceExpressions : Behaviour
             Log.Warn($"FaceExpressions on '{name}': no expression {index}; the face stays as it is");
             return;
         }
+        // The face may be handed over after Awake (a face added to a built figure): follow it.
+        if (meshFace != null) materialFaceExpression = meshFace.material;
         if (materialFaceExpression is null) return;
         materialFaceExpression.mainTextureOffset = new Vector2(0f, expressionOffsetValues[index]);
     }

@@ -7,7 +7,7 @@ namespace LooLogic.Game.Levels.Stalls;
 /// <summary>
 /// The camera rig glides along seven closed stall doors; the player taps the one stall that is free. The free one
 /// wins, an occupied one opens on its angry sitter and loses, and a glide that reaches its end untapped loses too.
-/// Later rounds glide faster and put out the lamps, leaving only the feet under the doors as a clue.
+/// Later rounds glide faster and put out the lamps, leaving only the heads showing over the doors as a clue.
 /// </summary>
 public sealed class Detection : LevelScript
 {
