@@ -16,6 +16,7 @@ public static class UiIcons
     [
         "coin", "gift", "gear", "home", "replay", "skip", "play", "pause", "music", "sound", "vibration", "bell",
         "lock", "video", "check", "close", "star", "arrow", "hand",
+        "smile", "frown",
     ];
 
     private static readonly Color Gold = Color.Hex("#FFC53D");
@@ -63,6 +64,14 @@ public static class UiIcons
                 c.Fill(p => ShapeCanvas.RoundedBox(p, new Vector2(150, 182), new Vector2(74, 62), 34), w);
                 c.Fill(p => ShapeCanvas.RoundedBox(p, new Vector2(66, 168), new Vector2(20, 44), 20), w);
                 c.Fill(p => ShapeCanvas.Circle(p, new Vector2(112, 30), 22), Color.Hex("#FFD9C7"));
+                break;
+            case "smile":
+            case "frown":
+                // Eyes and mouth only, laid on a round face image of the panel's colour.
+                c.Fill(p => ShapeCanvas.RoundedBox(p, new Vector2(86, 96), new Vector2(14, 22), 14), w);
+                c.Fill(p => ShapeCanvas.RoundedBox(p, new Vector2(170, 96), new Vector2(14, 22), 14), w);
+                if (name == "smile") c.Fill(p => ShapeCanvas.Arc(p, new Vector2(128, 122), 66, 20, 115, 245), w);
+                else c.Fill(p => ShapeCanvas.Arc(p, new Vector2(128, 216), 56, 20, 300, 420), w);
                 break;
             case "gear":
                 c.Fill(p => Gear(p, mid), w);

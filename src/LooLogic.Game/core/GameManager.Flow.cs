@@ -166,8 +166,11 @@ public sealed partial class GameManager
         Prefs.Level += 1;
     }
 
-    /// <summary>The level is lost; the failed panel follows <paramref name="wait"/> s later. Only the level's first result counts.</summary>
-    public void GameOver(float wait)
+    /// <summary>
+    /// The level is lost; the failed panel follows <paramref name="wait"/> s later, saying <paramref name="reason"/>
+    /// when the level gave one. Only the level's first result counts.
+    /// </summary>
+    public void GameOver(float wait, string? reason = null)
     {
         if (result != LevelResult.None)
         {
@@ -178,10 +181,10 @@ public sealed partial class GameManager
         gameover = true;
         analytics.Failed(Prefs.Round, Prefs.Level);
         if (Prefs.Vibrate == 0) Vibration.Vibrate();
-        StartCoroutine(FailLevel(wait));
+        StartCoroutine(FailLevel(wait, reason));
     }
 
-    private IEnumerator FailLevel(float wait)
+    private IEnumerator FailLevel(float wait, string? reason)
     {
         yield return new WaitForSeconds(wait);
         if (isPlayingLevel) ads.RequestInterstitial();
@@ -189,6 +192,11 @@ public sealed partial class GameManager
         Prefs.AddsCounter += 1;
         SoundStop();
         SetBadgeActive(false);
+        if (ReferenceUIObjects.Instance?.txt_failReason is { } why)
+        {
+            why.text = reason ?? "";
+            why.sceneObject.SetActive(!string.IsNullOrEmpty(reason));
+        }
         SetActive(ReferenceUIObjects.Instance?.panel_LevelFailed, true);
         SetActive(pnGamePlay, false);
         isPlayingLevel = false;

@@ -4,10 +4,6 @@ namespace LooLogic.Game.Core;
 
 public sealed partial class GameManager
 {
-    private static readonly Color SwitchOffHandle = new(0f, 0.6666667f, 1f);
-    private static readonly Color SwitchOffButton = new(0.2470588f, 0.2470588f, 0.2470588f);
-    private static readonly Color SwitchOnButton = new(0.8207547f, 0.2671324f, 0.2671324f);
-
     /// <summary>Stops game time and silences everything (pause button, full-screen ads, going offline).</summary>
     public void pauseGame()
     {
@@ -87,7 +83,7 @@ public sealed partial class GameManager
         if (handle == null) return;
         handle.GetComponent<RectTransform>()?.TweenAnchorPos(on ? new Vector2(-51f, 0f) : new Vector2(-190f, 0f), 0.2f)
             .SetEase(Ease.InOutSine).SetUpdate(true);
-        if (handle.GetComponent<Image>() is { } knob) knob.color = on ? SwitchOnHandle : SwitchOffHandle;
-        if (button != null) button.color = on ? SwitchOnButton : SwitchOffButton;
+        if (handle.GetComponent<Image>() is { } knob) knob.color = SwitchColors.Knob;
+        if (button != null) button.color = on ? SwitchColors.TrackOn : SwitchColors.TrackOff;
     }
 }

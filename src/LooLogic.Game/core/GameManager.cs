@@ -11,7 +11,6 @@ namespace LooLogic.Game.Core;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    private static readonly Color SwitchOnHandle = new(0.9622642f, 0.5473869f, 0.04085082f);
 
     public static GameManager? Instance
     {
@@ -78,7 +77,7 @@ public sealed partial class GameManager : Behaviour
         FpsScriptEnabled |= Engine.CurrentOrNull?.Settings.GetBool("debug.fps", false) == true;
         if (FpsScriptEnabled) fpsDisplay ??= sceneObject.AddComponent<FpsDisplay>();
         foreach (var button in new[] { but1, but2 })
-            if (FirstChild(button)?.GetComponent<Image>() is { } handle) handle.color = SwitchOnHandle;
+            if (FirstChild(button)?.GetComponent<Image>() is { } handle) handle.color = SwitchColors.Knob;
     }
 
     protected override void Start()

@@ -49,9 +49,10 @@ public abstract class LevelScript : Behaviour
 
     /// <summary>
     /// Reports the level's result: the complete panel follows <paramref name="wait"/> + 2 s after a win, the failed
-    /// panel after <paramref name="wait"/> for a loss. Returns false, and does nothing, when a result is already in.
+    /// panel after <paramref name="wait"/> for a loss, with <paramref name="reason"/> (what went wrong) when given.
+    /// Returns false, and does nothing, when a result is already in.
     /// </summary>
-    protected bool Report(bool won, float wait)
+    protected bool Report(bool won, float wait, string? reason = null)
     {
         if (HasResult) return false;
         Won = won;
@@ -59,7 +60,7 @@ public abstract class LevelScript : Behaviour
         var flow = GameManager.Instance;
         if (flow == null) Log.Warn($"{GetType().Name}: the level {(won ? "was won" : "was lost")} with no flow controller to tell");
         else if (won) flow.LevelComplete(wait);
-        else flow.GameOver(wait);
+        else flow.GameOver(wait, reason);
         return true;
     }
 

@@ -23,7 +23,7 @@ public sealed partial class ReferenceUIObjects : Behaviour
     public RectTransform? storeBackButton;
 
     public TweenAnimation? tweenAnimation_levelObjectiveBG;
-    public Text? txt_levelObjective;
+    public Text? txt_levelObjective, txt_failReason;
 
     public Text? txt_decorBuyPrice, LevelNoTxt;
     public SceneObject? decorUnlockWithCash, decorUnlockWithAd;

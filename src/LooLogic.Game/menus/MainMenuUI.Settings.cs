@@ -4,8 +4,6 @@ namespace LooLogic.Game.Menus;
 
 public sealed partial class MainMenuUI
 {
-    private static readonly Color TrackOn = Color.Hex("#7ED957"), TrackOff = Color.Hex("#C9C3D6");
-
     public void SettingButtonClick()
     {
         PlaySound();
@@ -130,13 +128,13 @@ public sealed partial class MainMenuUI
     /// <summary>Slides the switch's handle to its on or off end on real time (the panel stops game time) and colours it.</summary>
     private static void ShowSwitch(Image? button, bool on, bool instant)
     {
-        if (button != null) button.color = on ? TrackOn : TrackOff;
+        if (button != null) button.color = on ? SwitchColors.TrackOn : SwitchColors.TrackOff;
         if (Handle(button) is not { } handle) return;
         if (handle.GetComponent<RectTransform>() is { } rt)
         {
             if (instant) rt.anchoredPosition = on ? HandleOn : HandleOff;
             else rt.TweenAnchorPos(on ? HandleOn : HandleOff, 0.2f).SetEase(Ease.InOutSine).SetUpdate(true);
         }
-        if (handle.GetComponent<Image>() is { } knob) knob.color = on ? SwitchOn : Color.white;
+        if (handle.GetComponent<Image>() is { } knob) knob.color = SwitchColors.Knob;
     }
 }

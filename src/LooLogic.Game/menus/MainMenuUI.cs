@@ -11,7 +11,6 @@ namespace LooLogic.Game.Menus;
 /// </summary>
 public sealed partial class MainMenuUI : Behaviour
 {
-    private static readonly Color SwitchOn = new(0.9622642f, 0.5473869f, 0.04085082f);
     private static readonly Vector2 HandleOn = new(-51f, 0f), HandleOff = new(-190f, 0f);
 
     public SceneObject? panel_setting, MainMenu, PnSettings, loadingToGameplay, exitConfirmation;
@@ -39,7 +38,7 @@ public sealed partial class MainMenuUI : Behaviour
     {
         MenuArt.Register();
         foreach (var button in new[] { but1, but2 })
-            if (Handle(button)?.GetComponent<Image>() is { } knob) knob.color = SwitchOn;
+            if (Handle(button)?.GetComponent<Image>() is { } knob) knob.color = SwitchColors.Knob;
         if (temp?.GetComponent<LevelScript>() is { } levelScript) levelScript.enabled = false;
     }
 

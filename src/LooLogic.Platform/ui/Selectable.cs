@@ -15,7 +15,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public Graphic? targetGraphic;
     public Color normalColor = Color.white;
     public Color pressedColor = new(0.85f, 0.85f, 0.85f);
-    public Color disabledColor = new(0.7f, 0.7f, 0.7f, 0.6f);
+    // Faded, not darkened: a grey tint turns warm colours muddy.
+    public Color disabledColor = new(1f, 1f, 1f, 0.45f);
     public float pressedScale = 0.93f;
 
     public bool interactable

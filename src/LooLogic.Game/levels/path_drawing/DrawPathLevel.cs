@@ -115,7 +115,7 @@ public sealed partial class DrawPathLevel : LevelScript
     }
 
     /// <summary>Reports the level's result once; coins picked up count either way. The emoji shows over <paramref name="who"/>, else over the first player's character.</summary>
-    public void GameOver(bool win, bool showEmoji, PlayerFollowPath? who = null)
+    public void GameOver(bool win, bool showEmoji, PlayerFollowPath? who = null, string? reason = null)
     {
         if (HasResult) return;
         Preferences.Instance.Coins += coinsCollected;
@@ -133,7 +133,7 @@ public sealed partial class DrawPathLevel : LevelScript
                 emojis?.ShowRandomSadOver(reactor, new Vector3(-0.18f, GameRandom.Range(-0.3f, 0.3f), 0f), 0.4f, 5f);
             }
         }
-        Report(win, win ? 1.5f : 2f);
+        Report(win, win ? 1.5f : 2f, reason);
     }
 
     /// <summary>Makes <paramref name="camera"/> the one shown, unless the level films without switching.</summary>

@@ -16,7 +16,7 @@ public sealed partial class PlayerFollowPath
         var obj = other.sceneObject;
         if (obj.CompareTag(Tags.Player) || obj.CompareTag(Tags.Hurdles))
         {
-            Fall();
+            Fall(obj.CompareTag(Tags.Player) ? "Bumped into each other" : null);
             return;
         }
         if (obj.CompareTag(Tags.Coin))
@@ -35,13 +35,13 @@ public sealed partial class PlayerFollowPath
             if (!isRunning) return;
             PlayShot(ShotSound.Pressed);
             obj.GetComponentInParent<Bomb>()?.Explode();
-            Fall();
+            Fall("Boom!");
             return;
         }
         if (obj.CompareTag(Tags.Enemy) && obj.GetComponent<DogController>() is { } dog && isRunning)
         {
             dog.AttackPlayer(transform.position);
-            Fall();
+            Fall("The dog caught him");
         }
     }
 }

@@ -123,8 +123,8 @@ public sealed partial class PlayerFollowPath
         if (!isBot) drawPathLevel?.GameOver(false, true, this);
     }
 
-    /// <summary>Knocked over: the walk ends where it is and, for a player's character, the level is lost.</summary>
-    public void Fall()
+    /// <summary>Knocked over: the walk ends where it is and, for a player's character, the level is lost (with <paramref name="reason"/> on the failed panel).</summary>
+    public void Fall(string? reason = null)
     {
         if (!canFall || !isRunning) return;
         isRunning = false;
@@ -145,6 +145,6 @@ public sealed partial class PlayerFollowPath
         ShowFace(FaceMood.Straight);
         if (isBot) return;
         ShowSadEmoji(Vector3.Zero, 1f, 5f);
-        drawPathLevel?.GameOver(false, false);
+        drawPathLevel?.GameOver(false, false, reason: reason);
     }
 }
