@@ -10,6 +10,9 @@ public abstract class Graphic : Behaviour
     /// <summary>Multiplied into the graphic's colour by buttons and toggles (press and disabled looks).</summary>
     internal Color tint = Color.white;
 
+    /// <summary>How far a disabled control's colour is washed towards white (0 = not at all), keeping its alpha.</summary>
+    internal float washOut;
+
     public Color color = Color.white;
     public bool raycastTarget = true;
 
@@ -19,6 +22,7 @@ public abstract class Graphic : Behaviour
     internal Color FinalColor(float alpha)
     {
         var c = color * tint;
+        if (washOut > 0f) c = Color.Lerp(c, Color.white, washOut) with { a = c.a };
         return c with { a = c.a * alpha };
     }
 

@@ -3,8 +3,8 @@ namespace LooLogic.Platform;
 /// <summary>
 /// Base of the controls. A control reacts only while <see cref="interactable"/>, enabled, active and not inside a canvas
 /// group that turns interaction off. Its <see cref="targetGraphic"/> (its own graphic unless set) is tinted
-/// <see cref="pressedColor"/> while pressed and <see cref="disabledColor"/> while not interactable, and the control
-/// shrinks to <see cref="pressedScale"/> while held, easing back on release (on unscaled time, so it works in a pause).
+/// <see cref="pressedColor"/> while pressed and, while not interactable, <see cref="disabledColor"/> washed towards white by
+/// <see cref="disabledFade"/>; the control shrinks to <see cref="pressedScale"/> while held, easing back on release (on unscaled time, so it works in a pause).
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
@@ -15,8 +15,10 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public Graphic? targetGraphic;
     public Color normalColor = Color.white;
     public Color pressedColor = new(0.85f, 0.85f, 0.85f);
-    // Faded, not darkened: a grey tint turns warm colours muddy.
-    public Color disabledColor = new(1f, 1f, 1f, 0.45f);
+    public Color disabledColor = Color.white;
+
+    /// <summary>A disabled control washes towards white by this much: a grey tint (or see-through, over its shadow) turns warm colours muddy.</summary>
+    public float disabledFade = 0.55f;
     public float pressedScale = 0.93f;
 
     public bool interactable
@@ -77,7 +79,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     private void ApplyVisual()
     {
-        if (targetGraphic is { } g) g.tint = !interactable_ ? disabledColor : pressed ? pressedColor : normalColor;
+        if (targetGraphic is { } g)
+        {
+            g.tint = !interactable_ ? disabledColor : pressed ? pressedColor : normalColor;
+            g.washOut = interactable_ ? 0f : disabledFade;
+        }
         if (IsDestroyed || !Awoken) return;
         sceneObject.Engine.GetSystem<EventSystem>().Animate(this);
     }

@@ -77,6 +77,26 @@ public class DrawingTests
     }
 
     [Fact]
+    public void ADisabledButtonDrawsFadedTowardsWhiteNotDarkerOrSeeThrough()
+    {
+        using var ui = new UiFixture(1080, 1920);
+        var canvas = ui.Canvas();
+        var rt = UiFixture.Rect(canvas, "btn_next", Vector2.Zero, new Vector2(300, 120));
+        var image = rt.sceneObject.AddComponent<Image>();
+        image.color = Color.Hex("#FFB347");
+        var button = rt.sceneObject.AddComponent<Button>();
+        ui.Frame();
+        button.interactable = false;
+        var g = new RecordingGraphics(new Vector2(1080, 1920));
+        Draw(ui, g);
+        var c = g.Triangles.Single().vertices[0].Color;
+        Assert.Equal(1f, c.a, 3);
+        Assert.True(c.r >= 1f - 1e-3f && c.g > 0.8f && c.b > 0.5f, $"{c} is not a paler orange");
+        // Still orange: red stays above green above blue.
+        Assert.True(c.r > c.g && c.g > c.b);
+    }
+
+    [Fact]
     public void CanvasGroupAlphaAndMasksReachTheDrawing()
     {
         using var ui = new UiFixture(1080, 1920);
