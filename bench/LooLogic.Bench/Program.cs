@@ -19,6 +19,7 @@ public static class Program
         ["mask-readback"] = MaskReadback.Run,
         ["animators"] = Animators.Run,
         ["level-frame"] = LevelFrameBenchmark.Run,
+        ["progress-kill"] = ProgressKillBenchmark.Run,
         ["ropes"] = RopeBenchmark.Run,
         ["navigation"] = NavigationBenchmark.Run,
     };

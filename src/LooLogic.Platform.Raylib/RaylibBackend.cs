@@ -26,7 +26,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
     {
         ArgumentNullException.ThrowIfNull(options);
         Options = options;
-        if (!DisplayProbe.CanOpen(out var reason)) throw new InvalidOperationException(reason);
+        using var probe = DisplayProbe.Open(out var reason) ?? throw new InvalidOperationException(reason);
         // raylib's own warnings about a window it could not make say less than the one line below.
         Rl.SetTraceLogLevel(TraceLogLevel.None);
         ConfigFlags flags = 0;

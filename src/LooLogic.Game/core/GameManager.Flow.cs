@@ -51,6 +51,7 @@ public sealed partial class GameManager
         gameover = false;
         levelManager!.LoadLevel();
         if (ui?.skipBtn != null) ui.skipBtn.interactable = true;
+        if (FpsScriptEnabled) fpsDisplay?.ResetRange();
         Resources.UnloadUnusedAssets();
         SetActive(ui?.panel_LevelComplete, false);
 

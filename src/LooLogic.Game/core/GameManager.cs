@@ -34,6 +34,12 @@ public sealed partial class GameManager : Behaviour
     public BathroomTheme bathroomTheme = new();
 
     private bool haveControl;
+    /// <summary>Shows the frame-rate display, reset at each level load; the <c>debug.fps</c> setting turns it on.</summary>
+    public bool FpsScriptEnabled;
+
+    /// <summary>The frame-rate display while <see cref="FpsScriptEnabled"/> is on.</summary>
+    public FpsDisplay? fpsDisplay;
+
     public bool isGameStarted, isCompleted, gameover, isPlayingLevel, inPlayArea, userHaveControl = true, gameContinued;
     public bool internetAvailable;
     public float cal;
@@ -69,6 +75,8 @@ public sealed partial class GameManager : Behaviour
         Instance = this;
         currentRound = Prefs.Round;
         if (Engine.CurrentOrNull?.Settings.GetString("privacyPolicy") is { Length: > 0 } url) privacyPolicy = url;
+        FpsScriptEnabled |= Engine.CurrentOrNull?.Settings.GetBool("debug.fps", false) == true;
+        if (FpsScriptEnabled) fpsDisplay ??= sceneObject.AddComponent<FpsDisplay>();
         foreach (var button in new[] { but1, but2 })
             if (FirstChild(button)?.GetComponent<Image>() is { } handle) handle.color = SwitchOnHandle;
     }

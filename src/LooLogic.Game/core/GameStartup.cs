@@ -13,7 +13,6 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(engine);
         UiIcons.Register();
         SoundAssets.Register();
-        Art.Rescue.RescueArt.Register();
         // Clips are synthesised off the main thread so the first scene does not stall on them.
         if (!engine.IsHeadless) _ = SoundBank.WarmUpInBackground();
     }

@@ -14,4 +14,5 @@ public static class Tags
     public const string WashroomDoor = "washroomDoor";
     public const string Finish = "finish";
     public const string Poop = "poop";
+    public const string BasketBall = "BasketBall";
 }

@@ -42,6 +42,9 @@ public sealed class ThemeSelector : Behaviour
             GameManager.Instance?.ChangeTheme(Prefs.SelectedTheme);
     }
 
+    /// <summary>The theme tile's buy button. Themes are unlocked by watching an ad; no theme has a coin price, so it does nothing.</summary>
+    public void UnlockWithCash() { }
+
     /// <summary>Offers a rewarded ad for the previewed locked theme.</summary>
     public void UnlockWithAd()
     {

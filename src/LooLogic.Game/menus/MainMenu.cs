@@ -22,12 +22,14 @@ public sealed class MainMenu : Behaviour
 
     protected override void Awake() => MenuArt.Register();
 
+    private TweenAnimation?[] Parts => [tweenAnimation_mainBackground, tweenAnimation_title, tweenAnimation_settingButton, tweenAnimation_playButton];
+
     protected override void OnEnable()
     {
         if (txt_playButton != null) txt_playButton.text = "LEVEL " + Prefs.CurrentLevel;
+        if (GetComponent<CanvasGroup>() is { } group) group.blocksRaycasts = true;
         // Each level load brings the overlay back; its parts come in again.
-        foreach (var t in new[] { tweenAnimation_mainBackground, tweenAnimation_title, tweenAnimation_settingButton, tweenAnimation_playButton })
-            t?.Restart();
+        foreach (var t in Parts) t?.Restart();
     }
 
     protected override void Start()
@@ -48,9 +50,18 @@ public sealed class MainMenu : Behaviour
     {
         Click();
         if (panel_setting != null && panel_setting.activeSelf) SaveAndClose();
+        // The parts leave the way they came in, and the overlay goes once they have; meanwhile the level below
+        // already takes the finger.
+        (GetComponent<CanvasGroup>() ?? sceneObject.AddComponent<CanvasGroup>()).blocksRaycasts = false;
+        foreach (var t in Parts) t?.PlayBackwards();
         GameManager.Instance?.StartGame();
-        sceneObject.SetActive(false);
+        if (!IsInvoking(nameof(HideOverlay))) Invoke(nameof(HideOverlay), HideSeconds());
     }
+
+    /// <summary>Takes the overlay away once its parts have animated out.</summary>
+    public void HideOverlay() => sceneObject.SetActive(false);
+
+    private float HideSeconds() => Parts.Select(t => t == null ? 0f : t.delay + t.duration).DefaultIfEmpty(0f).Max();
 
     public void ToggleSettingPanel()
     {

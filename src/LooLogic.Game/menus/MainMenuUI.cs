@@ -15,6 +15,9 @@ public sealed partial class MainMenuUI : Behaviour
     private static readonly Vector2 HandleOn = new(-51f, 0f), HandleOff = new(-190f, 0f);
 
     public SceneObject? panel_setting, MainMenu, PnSettings, loadingToGameplay, exitConfirmation;
+
+    /// <summary>An object of the menu scene carrying a level's script, kept still here: the menu only shows it.</summary>
+    public SceneObject? temp;
     public Text? txt_cash, txt_playButton;
     public Slider? slider_music, slider_sound;
     public AudioClip? BtnClickClip;
@@ -37,6 +40,7 @@ public sealed partial class MainMenuUI : Behaviour
         MenuArt.Register();
         foreach (var button in new[] { but1, but2 })
             if (Handle(button)?.GetComponent<Image>() is { } knob) knob.color = SwitchOn;
+        if (temp?.GetComponent<LevelScript>() is { } levelScript) levelScript.enabled = false;
     }
 
     protected override void Start()

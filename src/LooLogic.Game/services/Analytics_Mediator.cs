@@ -6,7 +6,8 @@ namespace LooLogic.Game.Services;
 /// <summary>
 /// Reports level starts, completions and failures to the analytics back end as bare event names carrying the chapter
 /// (round) and level. Made on first use from the "Ads_Mediator" resource (or as a bare object when that fails), kept
-/// across scene loads, and silent until the back end's dependency check has succeeded: events before that are dropped.
+/// across scene loads. Events that come before the back end's dependency check has finished wait for it: they are
+/// sent once it succeeds and dropped, with one line, if it fails, so a run's first level start is never lost.
 /// </summary>
 public sealed class Analytics_Mediator : Behaviour
 {
@@ -24,6 +25,10 @@ public sealed class Analytics_Mediator : Behaviour
     /// <summary>This copy is a duplicate and is going.</summary>
     public bool destroying;
 
+    /// <summary>Most events kept while the check runs; a check that never ends must not grow memory.</summary>
+    private const int MaxWaiting = 64;
+
+    private readonly Queue<string> waiting = new();
     private volatile bool checkSucceeded;
     private IAnalyticsService service = null!;
 
@@ -100,10 +105,14 @@ public sealed class Analytics_Mediator : Behaviour
     protected override void Update()
     {
         if (checkSucceeded && !analyticsReadyToUse) analyticsReadyToUse = true;
+        if (analyticsReadyToUse)
+            while (waiting.TryDequeue(out var name)) service.LogEvent(name);
         if (failedStatus != DependencyStatus.Available && failedStatus != reportedStatus)
         {
             reportedStatus = failedStatus;
             Log.Error("Could not resolve all analytics dependencies: " + failedStatus);
+            if (waiting.Count > 0) Log.Warn($"Analytics: {waiting.Count} event(s) from before the failed check are dropped");
+            waiting.Clear();
         }
     }
 
@@ -118,9 +127,11 @@ public sealed class Analytics_Mediator : Behaviour
         if (checkSucceeded) analyticsReadyToUse = true;
         if (!analyticsReadyToUse)
         {
+            if (failedStatus == DependencyStatus.Available && waiting.Count < MaxWaiting) waiting.Enqueue(name);
             InitializeAnalytics();
             return;
         }
+        while (waiting.TryDequeue(out var early)) service.LogEvent(early);
         service.LogEvent(name);
     }
 }

@@ -34,7 +34,8 @@ public sealed class LevelRoadTests
         var starts = 0;
         h.Game.OnGameStart += () => starts++;
         h.Click(Play(h));
-        Assert.False(h.Shown(h.Ui.canvas_mainMenu));
+        // The overlay's parts animate away while the level's panel is already up.
+        Assert.True(h.Shown(h.Ui.canvas_mainMenu));
         Assert.True(h.Shown(h.Game.pnGamePlay));
         h.Seconds(0.4f);
         Assert.False(h.Game.HaveControl);
@@ -42,6 +43,8 @@ public sealed class LevelRoadTests
         Assert.False(h.Game.isCompleted);
         h.Seconds(0.2f);
         Assert.True(h.Game.HaveControl);
+        h.Seconds(0.1f);
+        Assert.False(h.Shown(h.Ui.canvas_mainMenu));
         Assert.Equal(1, starts);
         Assert.Equal("Tap to win", h.Ui.txt_levelObjective!.text);
 

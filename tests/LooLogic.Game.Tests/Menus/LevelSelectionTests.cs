@@ -27,6 +27,40 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
+    public void AShortListShowsOnlyItsLevelsAndNoPageArrows()
+    {
+        using var h = new GamePlayHarness([Win, Win, Win], p => p.LevelUnlock = 3, firstScene: "MainMenu");
+        h.Frames(2);
+        var selection = h.Object("Level Selection").GetComponent<LevelSelection>()!;
+        Assert.Equal([true, true, true, false, false], selection.levels.Take(5).Select(b => b.transform.parent!.sceneObject.activeSelf));
+        Assert.False(selection.nextPage!.transform.parent!.sceneObject.activeSelf);
+        Assert.False(selection.previousPage!.transform.parent!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void ALongListTurnsPagesAndAButtonStandsForTheLevelOfItsPage()
+    {
+        using var h = new GamePlayHarness([.. Enumerable.Repeat(Win, 20)], p => p.LevelUnlock = 18, firstScene: "MainMenu");
+        h.Frames(2);
+        var selection = h.Object("Level Selection").GetComponent<LevelSelection>()!;
+        Assert.Equal((20, 0), (selection.LevelCount, selection.Page));
+        h.Click(h.Object("Canvas/Main/Levels/Button"));
+        Assert.Equal("LEVELS 1-15", h.Object("Canvas/Levels/Card/Ribbon/Title").GetComponent<Text>()!.text);
+        Assert.False(selection.previousPage!.interactable);
+
+        h.Click(h.Object("Canvas/Levels/Card/Next Page/Button"));
+        Assert.Equal("LEVELS 16-20", h.Object("Canvas/Levels/Card/Ribbon/Title").GetComponent<Text>()!.text);
+        Assert.Equal("17", selection.levels[1].transform.Find("Label")!.GetComponent<Text>()!.text);
+        Assert.False(selection.levels[5].transform.parent!.sceneObject.activeSelf);
+        Assert.True(selection.levels[2].interactable);   // level 18
+        Assert.False(selection.levels[3].interactable);  // level 19, still locked
+        Assert.False(selection.nextPage!.interactable);
+
+        h.Click(h.Object("Canvas/Levels/Card/Level 2/Button"));
+        Assert.Equal(17, h.Prefs.Level);
+    }
+
+    [Fact]
     public void ChoosingALevelKeepsTheRoundAndGoesThroughTheLoadingScene()
     {
         using var h = new GamePlayHarness([Win, Win, Win], p => (p.Round, p.LevelUnlock) = (2, 3), firstScene: "MainMenu");

@@ -18,7 +18,19 @@ public sealed class AnalyticsMediatorTests : IDisposable
     }
 
     [Fact]
-    public void EventsBeforeTheCheckSucceedsAreDroppedAndEachStartsAnotherCheck()
+    public void EventsBeforeTheFirstCheckEndsWaitForItAndAreSentInOrderOnceItSucceeds()
+    {
+        var analytics = Analytics_Mediator.Instance!;
+        analytics.LevelStart_Event(0, 3); // a run started at level 3: the very first call makes the mediator
+        analytics.LevelFail_Event(0, 3);
+        Assert.True(h.Until(() => analytics.analyticsReadyToUse, 2f));
+        h.Until(() => h.Analytics.Events.Count >= 2, 1f);
+        analytics.LevelStart_Event(0, 3);
+        Assert.Equal(["Chapter 0 Level 3 Start", "Chapter 0 Level 3 Failed", "Chapter 0 Level 3 Start"], h.Analytics.Events);
+    }
+
+    [Fact]
+    public void EventsBeforeAFailedCheckAreDroppedAndEachStartsAnotherCheck()
     {
         h.Analytics.Status = DependencyStatus.UnavailableMissing;
         using var log = Log.Capture();

@@ -77,6 +77,7 @@ public sealed class GamePlayAdsTests
 
         var file = Path.Combine(h.Engine.Options.DataDirectory, "analytics.jsonl");
         var events = File.ReadAllLines(file).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString() ?? "").ToArray();
-        Assert.Equal(["Chapter 0 Level 1 Completed", "Chapter 0 Level 2 Failed", "Chapter 0 Level 2 Start"], events);
+        // The run's first start comes before the analytics check has ended; it waits for the check rather than being lost.
+        Assert.Equal(["Chapter 0 Level 1 Start", "Chapter 0 Level 1 Completed", "Chapter 0 Level 2 Failed", "Chapter 0 Level 2 Start"], events);
     }
 }

@@ -2,17 +2,13 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Art.Rescue;
 
-/// <summary>Textures of the rescue levels, drawn in code on first use: the child's call for help and the snap of a cut rope.</summary>
+/// <summary>Textures of the rescue levels, drawn in code on first use: the child's call for help.</summary>
 public static class RescueArt
 {
     private static readonly Color Ink = Color.Hex("#2B2233");
     private static readonly Color Alarm = Color.Hex("#F0524F");
 
-    public static void Register()
-    {
-        TextureArt.Register("helpBubble", HelpBubble);
-        TextureArt.Register("snapBurst", SnapBurst);
-    }
+    public static void Register() => TextureArt.Register("helpBubble", HelpBubble);
 
     // A round bubble with two red exclamation marks and a tail pointing down to the child.
     private static Texture2D HelpBubble()
@@ -30,24 +26,5 @@ public static class RescueArt
             c.Fill(p => ShapeCanvas.Circle(p, new Vector2(x, 94), 9), Alarm);
         }
         return c.ToTexture("helpBubble");
-    }
-
-    // A yellow eight-point burst with a white heart.
-    private static Texture2D SnapBurst()
-    {
-        const int size = 128;
-        var c = new ShapeCanvas(size, size);
-        var centre = new Vector2(size / 2f, size / 2f);
-        Span<Vector2> star = stackalloc Vector2[16];
-        for (var i = 0; i < 16; i++)
-        {
-            var angle = i * MathF.PI / 8f;
-            var r = i % 2 == 0 ? 60f : 26f;
-            star[i] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
-        }
-        var points = star.ToArray();
-        c.Fill(p => ShapeCanvas.Polygon(p, points), Color.Hex("#FFC94A"));
-        c.Fill(p => ShapeCanvas.Circle(p, centre, 18), Color.white);
-        return c.ToTexture("snapBurst");
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using LooLogic.Game.Audio;
 using LooLogic.Game.Art.Bathroom;
+using LooLogic.Game.Art.Rescue;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Levels.Rescue;
@@ -54,6 +55,11 @@ public sealed partial class PlayerToRescue : Behaviour
         // A figure that builds its rig on waking brings its animator and face only then.
         animatorPlayer ??= GetComponent<Animator>();
         faceExpressions ??= GenderPalette.AddFace(sceneObject);
+        if (speechBubble?.GetComponentInChildren<SpriteRenderer>(true) is { sprite: null } bubble)
+        {
+            RescueArt.Register();
+            bubble.sprite = TextureArt.Get("helpBubble", name);
+        }
         if (ropeIsMoving) SetMassAndDrag(5f, 3f);
         if (playerIsFree)
         {

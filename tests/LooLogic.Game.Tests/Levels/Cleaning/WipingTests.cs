@@ -126,4 +126,34 @@ public sealed class WipingTests
         h.Seconds(1.5f);
         Assert.Equal(100f, floor.slider!.value, 1f);
     }
+
+    [Fact]
+    public void ARubOffTheGlassPaintsNothing()
+    {
+        using var h = new GamePlayHarness([Mirror, Mirror]);
+        var level = Start(h);
+        h.Seconds(1.2f);
+        Play(h, SolverMoves.Drag([new Vector2(0.1f, 0.8f), new Vector2(0.9f, 0.82f), new Vector2(0.1f, 0.86f)], 0.03f), 3f);
+        Assert.Equal(0, Glass(level).Mask!.CountCovered(0.01f));
+    }
+
+    [Fact]
+    public void EachWindowKeepsItsOwnMaskAndBothMustShine()
+    {
+        using var h = new GamePlayHarness(["Levels/Cleaning/Level09", Mirror]);
+        var level = Start(h);
+        h.Seconds(1.2f);
+        var panes = level.GetComponentsInChildren<DirtySurface>().OrderBy(p => p.transform.position.X).ToArray();
+        var left = panes[0];
+        var rows = Enumerable.Range(0, 14).SelectMany(r => new[] { Spot(left, 0.05f, 0.04f + r * 0.07f), Spot(left, 0.95f, 0.04f + r * 0.07f) }).ToList();
+        Play(h, SolverMoves.Drag(rows, 0.03f), 20f);
+        h.Seconds(0.6f);
+        Assert.True(left.Mask!.CoveredFraction() > 0.8f);
+        Assert.Equal(0, panes[1].Mask!.CountCovered(0.01f));
+        var counter = level.GetComponentInChildren<MaskFillAmount>()!;
+        Assert.InRange(counter.fillpercent, 40f, 75f);
+        Assert.False(level.HasResult);
+        Play(h, new CleaningSolver().Solve(level.sceneObject), 40f);
+        Assert.True(level.Won);
+    }
 }

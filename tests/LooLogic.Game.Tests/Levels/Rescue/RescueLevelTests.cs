@@ -7,7 +7,8 @@ namespace LooLogic.Game.Tests.Levels.Rescue;
 [Collection(GameStateCollection.Name)]
 public sealed class RescueLevelTests
 {
-    private const string OneRope = "Levels/Rescue/Level01", Dog = "Levels/Rescue/Level02", Lava = "Levels/Rescue/Level03";
+    private const string OneRope = "Levels/Rescue/Level01", Dog = "Levels/Rescue/Level02", Lava = "Levels/Rescue/Level03",
+        Bear = "Levels/Rescue/Level04", Spring = "Levels/Rescue/Level05";
 
     [Fact]
     public void CutChildFallsWalksTheFloorToTheToiletAndWinsOnce()
@@ -126,5 +127,44 @@ public sealed class RescueLevelTests
         Assert.False(level.transform.Find("Lava/Molten")!.sceneObject.activeSelf);
         Assert.True(level.transform.Find("Lava/Slab")!.sceneObject.activeSelf);
         Assert.False(level.transform.Find("Water Tub/Water")!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void BearKillsAChildCutDownFirst()
+    {
+        using var h = new GamePlayHarness([Bear]);
+        var level = Start(h);
+        Play(h, Cut(Rope(level, "Child Rope 1")));
+        UntilResult(h, level);
+        Assert.False(level.Won);
+        Assert.True(Child(level).isDead);
+    }
+
+    [Fact]
+    public void WithoutTheSpringTheChildWalksIntoTheSpikes()
+    {
+        using var h = new GamePlayHarness([Spring]);
+        var level = Start(h);
+        Play(h, Cut(Rope(level, "Child Rope 1")));
+        UntilResult(h, level);
+        Assert.False(level.Won);
+        Assert.True(Child(level).isDead);
+    }
+
+    [Fact]
+    public void LandedSpringBouncesTheChildUpToTheLedge()
+    {
+        using var h = new GamePlayHarness([Spring]);
+        var level = Start(h);
+        var spring = level.transform.Find("Spring")!.GetComponent<SpringHandler>()!;
+        h.Seconds(0.5f);
+        Assert.False(spring.canJump);
+        Play(h, Cut(Rope(level, "Spring Rope 1")));
+        h.Seconds(2f);
+        Assert.True(spring.canJump, "the spring has landed");
+        Play(h, Cut(Rope(level, "Child Rope 1")));
+        UntilResult(h, level);
+        Assert.True(level.Won);
+        Assert.True(Child(level).transform.position.Y > 2f, "the child sits up on the ledge");
     }
 }
