@@ -1,9 +1,9 @@
 namespace LooLogic.Game.Tests;
 
 /// <summary>
-/// Tests that play whole game scenes run one at a time. Their state is each engine's own now, but side by side on a
-/// machine they fill, some waits on worker threads (the stand-in ad networks) ran out and the test host once crashed;
-/// until those causes are found they stay apart.
+/// Game state is each engine's own, so game tests run side by side. These few run one at a time: their outcome waits
+/// on worker threads in real time (the stand-in ad networks, analytics checks, web replies), or they failed now and then
+/// beside a machine-filling run for a reason not yet found (the splash leaving early, the gift box not opening).
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GameStateCollection

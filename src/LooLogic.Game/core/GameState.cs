@@ -48,6 +48,12 @@ public sealed class GameState : EngineSystem
     internal IRewardedAds? RewardedAdsProvider { get; set; }
     internal IAdRewardReceiver? AdRewardReceiver { get; set; }
 
+    /// <summary>The one live component of type <typeparamref name="T"/> this engine holds (a singleton, a level's controller); null when none.</summary>
+    public static T? Get<T>() where T : Behaviour => CurrentOrNull?.Singleton<T>();
+
+    /// <summary>Makes <paramref name="instance"/> the running engine's one <typeparamref name="T"/>; null forgets it.</summary>
+    public static void Set<T>(T? instance) where T : Behaviour => Current.SetSingleton(instance);
+
     internal T? Singleton<T>() where T : Behaviour => singletons.GetValueOrDefault(typeof(T)) as T;
 
     internal void SetSingleton<T>(T? instance) where T : Behaviour

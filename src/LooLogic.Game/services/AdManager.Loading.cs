@@ -14,8 +14,9 @@ public sealed partial class AdManager
     private void Load(AdFormat format)
     {
         ref var busy = ref Busy(format);
-        // A load asked for while a showable ad waits (availability checks ask often) would throw that ad away.
-        if (busy || Slot(format) is { } waiting && waiting.CanShowAd()) return;
+        // A load asked for while a showable ad waits (availability checks ask often) would throw that ad away; one asked
+        // for while the ad is on screen would drop its close, leaving the game paused with nothing on screen.
+        if (busy || Slot(format) is { } current && (current.CanShowAd() || ReferenceEquals(current, onScreen))) return;
         busy = true;
         ref var ad = ref Slot(format);
         ad?.Destroy();

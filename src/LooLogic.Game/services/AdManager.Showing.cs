@@ -11,6 +11,9 @@ public sealed partial class AdManager
     private bool rewardedShowing;
     private AdPurpose showPurpose;
 
+    /// <summary>The full-screen ad shown and not yet closed or failed.</summary>
+    private IFullScreenAd? onScreen;
+
     /// <summary>The purpose of the rewarded ad on screen (meaningful while one shows).</summary>
     public AdPurpose ShowPurpose => showPurpose;
 
@@ -26,6 +29,7 @@ public sealed partial class AdManager
         if (interstitial is { } ad && ad.CanShowAd())
         {
             PauseForAd();
+            onScreen = ad;
             ad.Show();
         }
         else Invoke(nameof(Load_interstitial), 1f);
@@ -82,6 +86,7 @@ public sealed partial class AdManager
         BeginRewarded(purpose);
         PauseForAd();
         var number = showNumber;
+        onScreen = ad;
         ad.Show(_ => OnMainThread(() => RewardEarned(number)));
     }
 
@@ -114,6 +119,7 @@ public sealed partial class AdManager
 
     private void OnAdClosed(IFullScreenAd ad)
     {
+        if (ReferenceEquals(ad, onScreen)) onScreen = null;
         if (ReferenceEquals(ad, interstitial))
         {
             ResumeOneFrameLater();
@@ -141,6 +147,7 @@ public sealed partial class AdManager
     private void OnInterstitialFailedToShow(IFullScreenAd ad, AdError error)
     {
         Log.Warn($"Interstitial ad failed to show: {error}");
+        if (ReferenceEquals(ad, onScreen)) onScreen = null;
         ResumeOneFrameLater();
         ad.Destroy();
         if (ReferenceEquals(ad, interstitial)) interstitial = null;
@@ -150,6 +157,7 @@ public sealed partial class AdManager
     private void OnRewardedFailedToShow(IFullScreenAd ad, AdError error)
     {
         Log.Warn($"Rewarded ad failed to show: {error}");
+        if (ReferenceEquals(ad, onScreen)) onScreen = null;
         var format = ReferenceEquals(ad, rewardedAd) ? AdFormat.Rewarded : AdFormat.RewardedInterstitial;
         ad.Destroy();
         if (ReferenceEquals(Slot(format), ad)) Slot(format) = null;

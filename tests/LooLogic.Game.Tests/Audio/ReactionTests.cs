@@ -3,7 +3,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Audio;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ReactionTests : IDisposable
 {
     private readonly Platform.Engine engine = new(new EngineOptions());

@@ -3,7 +3,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Audio;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SoundManagerTests
 {
     public static TheoryData<float, float, bool, bool, float> Gates => new()

@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace LooLogic.Game.Tests.Cli;
 
 /// <summary>A windowed run where no window can be had ends with exit code 1 and one clear line, never a crash.</summary>
+[Collection(ProcessWideCollection.Name)]
 public class NoDisplayTests(ITestOutputHelper output)
 {
     public static TheoryData<string> Displays => new()

@@ -1,9 +1,10 @@
 using LooLogic;
+using LooLogic.Game.Tests.Window;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Cli;
 
-/// <summary>The launcher with the repository's own content scenes and, where a display can be had, the real window.</summary>
+/// <summary>The launcher with the repository's own content scenes and, in a process of its own where Xvfb can be had, the real window.</summary>
 [Collection(ProcessWideCollection.Name)]
 public class RealContentLaunchTests : IDisposable
 {
@@ -31,12 +32,11 @@ public class RealContentLaunchTests : IDisposable
         Assert.Equal(ExitCodes.Ok, code);
     }
 
-    [WindowFact]
+    [WindowFact(Private = true)]
     public void AWindowedRunSavesItsLastFrame()
     {
-        using var log = Log.Capture();
-        var code = Launch("--frames 10 --scene Showcase --window 270x480 --screenshot $DIR/shot.png");
-        Assert.Empty(log.Errors);
+        var (code, said) = GameProcess.Run($"--frames 10 --scene Showcase --window 270x480 --screenshot {dir}/shot.png");
+        Assert.Empty(GameProcess.Errors(said));
         Assert.Equal(ExitCodes.Ok, code);
         Assert.True(new FileInfo(Path.Combine(dir, "shot.png")).Length > 1000);
     }

@@ -7,22 +7,19 @@ namespace LooLogic.Game.Tests.Cli;
 /// <summary>
 /// The game in its own process and window on a private X server, driven by X mouse events as a player's mouse
 /// would: a quick click (press and release closer together than a frame) on play, then a held drag from the
-/// boy to the stall on level 1. Skips, and says so, without Xvfb or xdotool.
+/// boy to the stall on level 1. Skipped, with the reason, without Xvfb or xdotool.
 /// </summary>
+[Collection(ProcessWideCollection.Name)]
 public class RealMouseTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    [Fact]
+    [WindowFact(Private = true, Tool = "xdotool")]
     public void AQuickClickOnPlayAndADragToTheStallWinLevelOne()
     {
         using var display = VirtualDisplay.StartPrivate();
-        var xdotool = FindOnPath("xdotool");
-        if (display.Unavailable is not null || xdotool is null)
-        {
-            output.WriteLine($"Skipped: {display.Unavailable ?? "xdotool is not installed"}");
-            return;
-        }
+        Assert.True(display.Unavailable is null, $"no private X server: {display.Unavailable}");
+        var xdotool = VirtualDisplay.FindOnPath("xdotool")!;
         var dir = Directory.CreateTempSubdirectory("loologic-mouse-").FullName;
         var log = Path.Combine(dir, "log.txt");
         var analytics = Path.Combine(dir, "data", "analytics.jsonl");
@@ -91,7 +88,4 @@ public class RealMouseTests(ITestOutputHelper output)
         return new StreamReader(stream).ReadToEnd();
     }
 
-    private static string? FindOnPath(string exe) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Select(d => Path.Combine(d, exe)).FirstOrDefault(File.Exists);
 }

@@ -9,7 +9,6 @@ namespace LooLogic.Game.Tests.Core;
 /// A game action that changes several keys commits them in one write, so a crash between them cannot leave half
 /// (the store's own kill test proves a batch is all or nothing on disk).
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class AtomicActionsTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Tests.Core;
 
 /// <summary>A level has one result: the first report reaches the flow controller, every later one is refused and unheard.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class LevelScriptTests
 {
     private const string Reports = "Fixtures/Levels/Reports";

@@ -3,7 +3,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Core;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PreferencesTests : IDisposable
 {
     private readonly string dataDir = Directory.CreateTempSubdirectory("loologic-prefs-").FullName;

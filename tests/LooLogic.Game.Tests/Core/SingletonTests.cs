@@ -3,7 +3,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Core;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SingletonTests : IDisposable
 {
     private readonly Platform.Engine engine = new(new EngineOptions());

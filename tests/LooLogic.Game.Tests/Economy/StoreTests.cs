@@ -6,7 +6,6 @@ using static LooLogic.Game.Tests.Economy.EconomyPlay;
 
 namespace LooLogic.Game.Tests.Economy;
 
-[Collection(GameStateCollection.Name)]
 public sealed class StoreTests
 {
     private static SceneObject HomeItem(GamePlayHarness h, string name) => h.Game.Home!.transform.Find("Room/" + name)!.sceneObject;

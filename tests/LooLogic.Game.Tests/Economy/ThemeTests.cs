@@ -4,7 +4,6 @@ using static LooLogic.Game.Tests.Economy.EconomyPlay;
 
 namespace LooLogic.Game.Tests.Economy;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ThemeTests
 {
     private static void OpenThemes(GamePlayHarness h)

@@ -3,7 +3,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Flow;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PauseAndHomeTests
 {
     private static readonly string[] OneLevel = ["Fixtures/Levels/Win"];

@@ -3,7 +3,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Flow;
 
-[Collection(GameStateCollection.Name)]
 public sealed class RoundTests
 {
     private static readonly string[] TwoLevels = ["Fixtures/Levels/Win", "Fixtures/Levels/Win"];

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using LooLogic.Platform;
 using LooLogic.Platform.Tests;
+using LooLogic.Game.Tests.Window;
 using Xunit.Abstractions;
 using Rl = Raylib_cs.Raylib;
 
@@ -9,13 +9,14 @@ namespace LooLogic.Game.Tests.Galleries;
 /// <summary>
 /// The effects gallery drawn by the real game in its own process (so its window never meets another test's): the blend
 /// panel shows both of its textures, the wiped panel both dirt and clean tiles, and the monitor a camera's picture.
-/// Skipped, with the reason, when there is neither xvfb-run nor a display.
+/// Skipped, with the reason, without Xvfb.
 /// </summary>
+[Collection(ProcessWideCollection.Name)]
 public class EffectsGalleryScreenshotTests(ITestOutputHelper output)
 {
     private const int Frames = 60;
 
-    [WindowFact(OwnProcess = true)]
+    [WindowFact(Private = true)]
     public void TheGalleryShowsBlendedMaskedAndRenderTexturePanels()
     {
         var shot = Path.Combine(Directory.CreateTempSubdirectory("loologic-fx-").FullName, "gallery.png");
@@ -68,18 +69,9 @@ public class EffectsGalleryScreenshotTests(ITestOutputHelper output)
 
     private void RunGame(string shot)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "LooLogic.dll");
-        var args = $"\"{game}\" --scene EffectsGallery --frames {Frames} --screenshot \"{shot}\"";
-        // A private virtual screen when there is one to be had, so a desktop session is never disturbed.
-        var info = WindowFactAttribute.XvfbRun is { } xvfb
-            ? new ProcessStartInfo(xvfb, $"-a -s \"-screen 0 1280x1024x24\" dotnet {args}")
-            : new ProcessStartInfo("dotnet", args);
-        info.RedirectStandardOutput = info.RedirectStandardError = true;
-        using var p = Process.Start(info)!;
-        var log = p.StandardOutput.ReadToEndAsync();
-        var err = p.StandardError.ReadToEndAsync();
-        Assert.True(p.WaitForExit(120_000), "the game did not finish within 120 s");
-        output.WriteLine(log.Result + err.Result);
-        Assert.True(p.ExitCode == 0 && File.Exists(shot), $"the game exited with {p.ExitCode}: {err.Result}");
+        var (code, said) = GameProcess.Run($"--scene EffectsGallery --frames {Frames} --screenshot \"{shot}\"");
+        output.WriteLine(said);
+        Assert.Empty(GameProcess.Errors(said));
+        Assert.True(code == 0 && File.Exists(shot), $"the game exited with {code}");
     }
 }

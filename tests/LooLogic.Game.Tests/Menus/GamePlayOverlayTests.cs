@@ -5,7 +5,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Menus;
 
-[Collection(GameStateCollection.Name)]
 public sealed class GamePlayOverlayTests
 {
     private const string Win = "Fixtures/Levels/Win";

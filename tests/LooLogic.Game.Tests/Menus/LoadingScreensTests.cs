@@ -5,7 +5,6 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Tests.Menus;
 
 /// <summary>The bars that only show progress and move on, each in a bare engine whose next scene is an empty code scene.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class LoadingScreensTests : IDisposable
 {
     private readonly string dataDir = Directory.CreateTempSubdirectory("loologic-loading-").FullName;

@@ -4,7 +4,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Menus;
 
-[Collection(GameStateCollection.Name)]
 public sealed class MainMenuSceneTests
 {
     private const string Win = "Fixtures/Levels/Win";

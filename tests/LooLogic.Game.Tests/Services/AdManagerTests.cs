@@ -50,6 +50,23 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
+    public void AReloadThatComesDueWhileARewardedAdIsOnScreenLeavesItAndItsCloseAlone()
+    {
+        var ads = Start();
+        ads.ShowRewardedAd();
+        var shown = network.Shown!;
+        // An availability check in the second before the show leaves a reload due just as the ad goes up.
+        ads.Load_rewardedVideo();
+        Assert.False(shown.Destroyed);
+        shown.Reward();
+        shown.Close();
+        h.Seconds(1f);
+
+        Assert.Equal([("coins", mainThread)], rewards.Calls);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void ARewardThatComesJustAfterTheCloseStillCounts()
     {
         var ads = Start();

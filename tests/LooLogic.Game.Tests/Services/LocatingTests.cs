@@ -8,10 +8,11 @@ namespace LooLogic.Game.Tests.Services;
 [Collection(GameStateCollection.Name)]
 public sealed class LocatingTests
 {
-    private static ServicesHarness Harness(string host) => new(s =>
+    // A reply that never ends waits out the timeout; any other reply must not, even on a machine busy with other tests.
+    private static ServicesHarness Harness(string host, bool neverEnds = false) => new(s =>
     {
         s.Set("geolocationHost", host);
-        s.Set("geolocation.timeoutSeconds", "0.5");
+        s.Set("geolocation.timeoutSeconds", neverEnds ? "0.5" : "5");
     });
 
     [Theory]
@@ -55,7 +56,7 @@ public sealed class LocatingTests
     public void ABadReplyLeavesTheStoreAsItWasAndTheGameRunning(string kind)
     {
         using var server = new LocalHttpServer(_ => Bad(kind));
-        using var h = Harness(server.Host);
+        using var h = Harness(server.Host, neverEnds: kind == "never ends");
         Preferences.Instance.CountryName = "Norway";
         using var log = Log.Capture();
         _ = Locating.Instance;

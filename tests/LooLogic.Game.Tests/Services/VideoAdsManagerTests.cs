@@ -27,7 +27,9 @@ public sealed class VideoAdsManagerTests : IDisposable
     {
         Preferences.Instance.CountryName = "Russia";
         Assert.NotNull(Analytics_Mediator.Instance);
-        Assert.True(h.Until(() => AdManager.Instance!.videoAdsManager is { isRewardedLoaded: true, isInterstitialLoaded: true }));
+        using var log = Log.Capture();
+        Assert.True(h.Until(() => AdManager.Instance!.videoAdsManager is { isRewardedLoaded: true, isInterstitialLoaded: true }),
+            $"second network: {AdManager.Instance!.videoAdsManager?.isRewardedLoaded} {AdManager.Instance!.videoAdsManager?.isInterstitialLoaded} | " + string.Join(" | ", log.Lines.Select(l => l.Message)));
         return AdManager.Instance!;
     }
 

@@ -106,7 +106,7 @@ internal sealed class VirtualDisplay : IDisposable
         Environment.SetEnvironmentVariable("DISPLAY", Name);
     }
 
-    private static string? FindOnPath(string exe) =>
+    internal static string? FindOnPath(string exe) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Select(dir => Path.Combine(dir, exe)).FirstOrDefault(File.Exists);
 

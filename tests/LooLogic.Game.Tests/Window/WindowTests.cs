@@ -56,7 +56,7 @@ public class WindowTests(ITestOutputHelper output)
         protected override void Draw(IGraphics graphics, Camera camera) => throw new InvalidOperationException("broken on purpose");
     }
 
-    [VirtualDisplayFact]
+    [WindowFact]
     public void ShowcaseDrawsLitShapesCrispTextAndKeepsItsAspect()
     {
         using var display = VirtualDisplay.Acquire();

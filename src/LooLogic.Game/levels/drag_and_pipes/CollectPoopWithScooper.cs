@@ -11,7 +11,11 @@ namespace LooLogic.Game.Levels.DragAndPipes;
 /// </summary>
 public sealed class CollectPoopWithScooper : LevelScript
 {
-    public static CollectPoopWithScooper? Instance;
+    public static CollectPoopWithScooper? Instance
+    {
+        get => GameState.Get<CollectPoopWithScooper>();
+        private set => GameState.Set(value);
+    }
 
     public SceneObject[] poopsOnGround = [];
     public SceneObject? poopPositionInScooper;

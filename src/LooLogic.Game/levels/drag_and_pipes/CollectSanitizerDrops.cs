@@ -10,7 +10,11 @@ namespace LooLogic.Game.Levels.DragAndPipes;
 /// </summary>
 public sealed partial class CollectSanitizerDrops : LevelScript
 {
-    public static CollectSanitizerDrops? Insatance;
+    public static CollectSanitizerDrops? Insatance
+    {
+        get => GameState.Get<CollectSanitizerDrops>();
+        private set => GameState.Set(value);
+    }
 
     public PointerClickAndDragScript? moveableObject;
     public SceneObject? sanitizerBottle;

@@ -14,7 +14,11 @@ public sealed partial class ConnectPipes : LevelScript
 {
     public const string VolumeProperty = "_Volume";
 
-    public static ConnectPipes? Insatance;
+    public static ConnectPipes? Insatance
+    {
+        get => GameState.Get<ConnectPipes>();
+        private set => GameState.Set(value);
+    }
 
     public LiquidControl[] filledPipes = [];
     public SceneObject[] poopFloating = [];

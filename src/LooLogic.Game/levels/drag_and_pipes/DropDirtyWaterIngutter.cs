@@ -12,7 +12,11 @@ namespace LooLogic.Game.Levels.DragAndPipes;
 /// </summary>
 public sealed class DropDirtyWaterIngutter : LevelScript
 {
-    public static DropDirtyWaterIngutter? Insatance;
+    public static DropDirtyWaterIngutter? Insatance
+    {
+        get => GameState.Get<DropDirtyWaterIngutter>();
+        private set => GameState.Set(value);
+    }
 
     public Transform? poopSource;
     public SurfaceEffector2D? leftSurface, rightSurface;

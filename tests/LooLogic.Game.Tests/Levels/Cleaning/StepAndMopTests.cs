@@ -6,7 +6,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.Cleaning;
 
-[Collection(GameStateCollection.Name)]
 public sealed class StepAndMopTests
 {
     private const string Fridge = "Levels/Cleaning/Level04";

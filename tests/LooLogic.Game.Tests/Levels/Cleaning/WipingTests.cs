@@ -6,7 +6,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.Cleaning;
 
-[Collection(GameStateCollection.Name)]
 public sealed class WipingTests
 {
     private const string Mirror = "Levels/Cleaning/Level01";

@@ -5,7 +5,6 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Tests.Levels.PathDrawing;
 
 /// <summary>A level films through its own rig however it came on screen, a replay or a skip included.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class LevelCameraTests
 {
     private const string Level = "Levels/PathDrawing/Level12";

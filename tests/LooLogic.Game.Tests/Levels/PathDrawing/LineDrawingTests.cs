@@ -5,7 +5,6 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Tests.Levels.PathDrawing;
 
 /// <summary>How one stroke becomes a character's route: taps, corners, the hand-over and the dog's pause.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class LineDrawingTests
 {
     private const string Crossroads = "Fixtures/Levels/PathDrawing/Crossroads";

@@ -6,7 +6,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.PathDrawing;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PathLevelTests
 {
     private const string Crossroads = "Fixtures/Levels/PathDrawing/Crossroads";

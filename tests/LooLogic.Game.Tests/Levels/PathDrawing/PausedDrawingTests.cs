@@ -6,7 +6,6 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Tests.Levels.PathDrawing;
 
 /// <summary>Nothing in a level reacts to the finger while the pause card is up, and a stroke the pause cut off is dropped.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class PausedDrawingTests
 {
     private const string Crossroads = "Fixtures/Levels/PathDrawing/Crossroads";

@@ -6,7 +6,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.Poop;
 
-[Collection(GameStateCollection.Name)]
 public sealed class CatcherTests
 {
     /// <summary>The finger pressed and held on one spot of the game area, the catcher staying where it is.</summary>

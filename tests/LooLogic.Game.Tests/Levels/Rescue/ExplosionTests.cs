@@ -5,7 +5,6 @@ using static LooLogic.Game.Tests.Levels.Rescue.RescueProps;
 
 namespace LooLogic.Game.Tests.Levels.Rescue;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ExplosionTests
 {
     private static Explosion Bomb(Vector3 at, float parentScale = 1f)

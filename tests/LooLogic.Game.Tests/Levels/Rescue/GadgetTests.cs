@@ -6,7 +6,6 @@ using static LooLogic.Game.Tests.Levels.Rescue.RescueProps;
 
 namespace LooLogic.Game.Tests.Levels.Rescue;
 
-[Collection(GameStateCollection.Name)]
 public sealed class GadgetTests
 {
     [Fact]

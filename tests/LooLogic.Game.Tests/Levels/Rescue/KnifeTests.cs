@@ -5,7 +5,6 @@ using static LooLogic.Game.Tests.Levels.Rescue.RescueHarness;
 
 namespace LooLogic.Game.Tests.Levels.Rescue;
 
-[Collection(GameStateCollection.Name)]
 public sealed class KnifeTests
 {
     private const string Dog = "Levels/Rescue/Level02";

@@ -4,7 +4,6 @@ using static LooLogic.Game.Tests.Levels.Rescue.RescueHarness;
 
 namespace LooLogic.Game.Tests.Levels.Rescue;
 
-[Collection(GameStateCollection.Name)]
 public sealed class RescueLevelTests
 {
     private const string OneRope = "Levels/Rescue/Level01", Dog = "Levels/Rescue/Level02", Lava = "Levels/Rescue/Level03",

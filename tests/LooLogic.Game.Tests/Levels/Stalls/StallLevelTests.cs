@@ -7,7 +7,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.Stalls;
 
-[Collection(GameStateCollection.Name)]
 public sealed class StallLevelTests
 {
     private const string Pairs = "Levels/Stalls/Level02";

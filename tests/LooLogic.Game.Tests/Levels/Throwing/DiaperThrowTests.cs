@@ -5,7 +5,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.Throwing;
 
-[Collection(GameStateCollection.Name)]
 public sealed class DiaperThrowTests
 {
     private static readonly Vector2 Press = new(0.5f, 0.78f);

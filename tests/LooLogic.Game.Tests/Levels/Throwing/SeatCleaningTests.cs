@@ -6,7 +6,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.Throwing;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SeatCleaningTests
 {
     private static readonly Vector2 Spot = new(0.5f, 0.62f);

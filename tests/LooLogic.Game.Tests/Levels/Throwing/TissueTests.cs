@@ -5,7 +5,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.Throwing;
 
-[Collection(GameStateCollection.Name)]
 public sealed class TissueTests
 {
     private static readonly Vector2 Centre = new(0.5f, 0.6f);
