@@ -69,6 +69,7 @@ public sealed class GameLauncher(LaunchOptions options)
         var first = FirstScene(engine);
         if (!engine.Scenes.LoadNow(first)) throw new LaunchFailure(ExitCodes.Fatal, $"the first scene '{first}' could not be loaded");
         if (options.Autoplay) Game.Core.AutoplayDriver.Attach();
+        if (engine.Backend is RaylibBackend window) GiveTheWindowItsIcon(window);
 
         var (frames, seconds) = options.Duration;
         engine.Run(frames, seconds);
@@ -83,6 +84,13 @@ public sealed class GameLauncher(LaunchOptions options)
     {
         ContentScenes.Register(engine);
         GameNames.Check(engine);
+    }
+
+    /// <summary>The mascot of the title screen, drawn by the menus' art, becomes the window's icon.</summary>
+    private static void GiveTheWindowItsIcon(RaylibBackend window)
+    {
+        Game.Menus.MenuArt.Register();
+        if (SpriteLibrary.Get(Game.Menus.MenuArt.Logo) is { texture: { } picture }) window.SetIcon(picture);
     }
 
     private bool OpenLog()

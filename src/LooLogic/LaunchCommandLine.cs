@@ -24,12 +24,13 @@ public sealed class LaunchCommandLine
     private readonly Option<bool> offline = new("--offline") { Description = "The network-reachability check reports no network" };
     private readonly Option<string[]> set = new("--set") { Description = "Override one entry of content/settings.json (repeatable)", HelpName = "KEY=VALUE" };
     private readonly Option<bool> physicsDebug = new("--physics-debug") { Description = "Draw colliders and contacts over the game" };
+    private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in borderless fullscreen (F11 or Alt+Enter toggles it)" };
 
     public LaunchCommandLine()
     {
         Root = new RootCommand("LooLogic: a one-finger puzzle game in and around bathrooms.")
         {
-            headless, dataDir, scene, level, frames, seconds, screenshot, input, window, seed, log, autoplay, offline, set, physicsDebug,
+            headless, dataDir, scene, level, frames, seconds, screenshot, input, window, seed, log, autoplay, offline, set, physicsDebug, fullscreen,
         };
         AtLeastOne(level);
         AtLeastOne(frames);
@@ -85,6 +86,8 @@ public sealed class LaunchCommandLine
             InputFile = result.GetValue(input),
             WindowWidth = width,
             WindowHeight = height,
+            WindowGiven = result.GetResult(window) is not null,
+            Fullscreen = result.GetValue(fullscreen),
             Seed = Given(result, seed),
             LogFile = result.GetValue(log),
             Autoplay = result.GetValue(autoplay),
