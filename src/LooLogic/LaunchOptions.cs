@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     public double? Seconds { get; init; }
     public string? Screenshot { get; init; }
     public string? InputFile { get; init; }
+
+    /// <summary>Where to write the run's pointer events, in the --input format.</summary>
+    public string? RecordFile { get; init; }
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
 
