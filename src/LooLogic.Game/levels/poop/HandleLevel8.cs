@@ -9,7 +9,8 @@ public sealed class HandleLevel8 : Behaviour
     public RectTransform? rectify;
     public float cal;
 
-    protected override void Awake() => rectify = GameManager.Instance?.rectify;
+    // Found as a scene object: this panel is the only thing a level takes from the flow controller.
+    protected override void Awake() => rectify = FindObjectOfType<GameManager>()?.rectify;
 
     protected override void Start()
     {

@@ -4,7 +4,7 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Levels.Poop;
 
 /// <summary>
-/// Sweeps the level's camera back and forth along its z once play starts, faster and further back on later
+/// Sweeps the level's camera back and forth along its z once the player has control, faster and further back on later
 /// rounds. The sweep runs in the camera's own parent space from end to end, so a camera under a moved level goes
 /// where the level means; the tween's id is "cam".
 /// </summary>
@@ -17,11 +17,12 @@ public sealed class handleLevel12 : Behaviour
     public float destination = -5.85f;
     public int stage;
 
-    private bool subscribed;
+    private LevelScript? level;
 
     protected override void Start()
     {
-        stage = GetComponentInParent<LevelScript>()?.Round ?? LevelManager.STAGE;
+        level = GetComponentInParent<LevelScript>();
+        stage = level?.Round ?? LevelManager.STAGE;
         switch (stage)
         {
             case 0: camspeed1 = 1.2f; break;
@@ -32,12 +33,8 @@ public sealed class handleLevel12 : Behaviour
                 if (Camera != null) Camera.transform.localPosition = Camera.transform.localPosition with { Z = -8.43f };
                 break;
         }
-        if (GameManager.Instance is { } gm)
-        {
-            gm.OnGameStart += StartMovingCamera;
-            subscribed = true;
-            if (gm.HaveControl) StartMovingCamera();
-        }
+        if (level != null) level.ControlGiven += StartMovingCamera;
+        if (LevelScript.PlayerHasControl) StartMovingCamera();
     }
 
     public void StartMovingCamera()
@@ -49,8 +46,7 @@ public sealed class handleLevel12 : Behaviour
 
     protected override void OnDisable()
     {
-        if (subscribed && GameManager.Instance is { } gm) gm.OnGameStart -= StartMovingCamera;
-        subscribed = false;
+        if (level != null) level.ControlGiven -= StartMovingCamera;
         Tweens.Kill(TweenId);
     }
 }
