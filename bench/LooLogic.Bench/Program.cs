@@ -20,6 +20,7 @@ public static class Program
         ["animators"] = Animators.Run,
         ["level-frame"] = LevelFrameBenchmark.Run,
         ["progress-kill"] = ProgressKillBenchmark.Run,
+        ["contact-sheet"] = ContactSheet.Run,
         ["ropes"] = RopeBenchmark.Run,
         ["navigation"] = NavigationBenchmark.Run,
     };

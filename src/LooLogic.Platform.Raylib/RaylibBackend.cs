@@ -33,7 +33,8 @@ public sealed partial class RaylibBackend : IPlatformBackend
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
-        Rl.InitWindow(options.Width, options.Height, options.Title);
+        var placement = options.RestorePlacement && options.PlacementFile is { } file ? WindowPlacement.Read(file) : null;
+        Rl.InitWindow(placement?.Width ?? options.Width, placement?.Height ?? options.Height, options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException($"cannot open a window on display {DisplayProbe.Name}");
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape belongs to the game (it backs out of panels), not to closing the window.
@@ -46,6 +47,8 @@ public sealed partial class RaylibBackend : IPlatformBackend
             throw;
         }
         rawButtons = X11RawButtons.TryOpen();
+        placement?.ApplyTo();
+        if (options.Fullscreen && !Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)) Rl.ToggleBorderlessWindowed();
         Log.Info($"Window {options.Width}×{options.Height} open; text face: {graphics.Fonts.Source}");
     }
 
@@ -55,6 +58,44 @@ public sealed partial class RaylibBackend : IPlatformBackend
     public static bool CanOpenWindow(out string reason) => DisplayProbe.CanOpen(out reason);
 
     public bool IsHeadless => false;
+
+    private bool everFocused;
+    private WindowPlacement? lastWindowed;
+
+    /// <summary>
+    /// Whether the window has the focus. A window that has never had it (a display without a window manager, as under
+    /// Xvfb) counts as focused, so it is not taken for one the player has left.
+    /// </summary>
+    public bool IsFocused
+    {
+        get
+        {
+            var focused = Rl.IsWindowFocused();
+            everFocused |= focused;
+            return focused || !everFocused;
+        }
+    }
+
+    public bool IsMinimized => Rl.IsWindowMinimized();
+
+    /// <summary>Gives the window its icon, from a picture's pixels (RGBA); a sprite sheet's region is not cut out.</summary>
+    public unsafe void SetIcon(Texture2D picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        fixed (byte* pixels = picture.Pixels)
+        {
+            var image = new Raylib_cs.Image { Data = pixels, Width = picture.width, Height = picture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Rl.SetWindowIcon(image);
+        }
+    }
+
+    /// <summary>F11, or Alt with Enter, switches between the window and borderless fullscreen; the game keeps its 9:16 area.</summary>
+    private void ToggleFullscreenOnKey()
+    {
+        var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
+        if (Rl.IsKeyPressed(KeyboardKey.F11) || alt && (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter)))
+            Rl.ToggleBorderlessWindowed();
+    }
 
     public bool CloseRequested { get; private set; }
 
@@ -91,6 +132,8 @@ public sealed partial class RaylibBackend : IPlatformBackend
     public void PollInput(InputState input, double unscaledTime)
     {
         CloseRequested |= Rl.WindowShouldClose();
+        ToggleFullscreenOnKey();
+        lastWindowed = WindowPlacement.OfWindow() ?? lastWindowed;
         input.BeginFrame(unscaledTime, WindowSize);
         PollMouse();
         foreach (var (at, down) in mouseEdges) input.ReportPointerEdge(at, down);
@@ -166,6 +209,9 @@ public sealed partial class RaylibBackend : IPlatformBackend
     {
         if (disposed) return;
         disposed = true;
+        // A fullscreen window is remembered as fullscreen over the size and place it last had as a window.
+        if (Options.PlacementFile is { } file && (WindowPlacement.OfWindow() ?? lastWindowed) is { } placement)
+            (placement with { Fullscreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) }).Write(file);
         rawButtons?.Dispose();
         graphics.Dispose();
         Rl.CloseWindow();

@@ -17,6 +17,18 @@ public sealed record RaylibWindowOptions
     /// <summary>Draws the debug gizmos (physics shapes, contacts) inside every camera pass.</summary>
     public bool PhysicsDebug { get; init; }
 
+    /// <summary>Opens borderless fullscreen on the monitor (F11 or Alt+Enter toggles it while running).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>
+    /// Where the window's size, place and fullscreen state are kept between runs; restored at start when
+    /// <see cref="RestorePlacement"/> is set, written on close. Null: nothing is remembered.
+    /// </summary>
+    public string? PlacementFile { get; init; }
+
+    /// <summary>Reopen at the remembered size and place (false when the size was asked for).</summary>
+    public bool RestorePlacement { get; init; } = true;
+
     /// <summary>Asks for 4× multisampling; smooths the edges of shapes and meshes.</summary>
     public bool Msaa { get; init; } = true;
 

@@ -16,6 +16,9 @@ internal static class BackendFactory
                 Width = options.WindowWidth,
                 Height = options.WindowHeight,
                 PhysicsDebug = options.PhysicsDebug,
+                Fullscreen = options.Fullscreen,
+                PlacementFile = options.WindowPlacementFile,
+                RestorePlacement = !options.WindowGiven && !options.Fullscreen,
             });
         }
         catch (InvalidOperationException e)

@@ -9,8 +9,10 @@ namespace LooLogic;
 /// Boots one run: log file, backend, engine, settings, scenes, scripted input, the first scene, then the
 /// frame loop for the asked duration and the closing screenshot. Every failure ends as one log line and an exit code.
 /// </summary>
-public sealed class GameLauncher(LaunchOptions options)
+public sealed class GameLauncher(LaunchOptions launchOptions)
 {
+    private LaunchOptions options = launchOptions;
+
     /// <summary>Folder holding scenes/, Resources/ and settings.json.</summary>
     public string ContentRoot { get; init; } = RepositoryPaths.FindContentRoot();
 
@@ -48,6 +50,7 @@ public sealed class GameLauncher(LaunchOptions options)
     private int RunGame()
     {
         CheckFiles();
+        options = WithRecordingHeader(options);
         if (options.Autoplay && Autoplay.Solvers.Count == 0)
         {
             Log.Info("autoplay: no level solver is registered yet");
@@ -65,10 +68,12 @@ public sealed class GameLauncher(LaunchOptions options)
         GameStartup.Prepare(engine);
         RegisterScenes(engine);
         if (options.InputFile is { } input) engine.Input.Script = ScriptedInput.Load(input);
+        if (options.RecordFile is { } record) StartRecording(engine, record);
 
         var first = FirstScene(engine);
         if (!engine.Scenes.LoadNow(first)) throw new LaunchFailure(ExitCodes.Fatal, $"the first scene '{first}' could not be loaded");
         if (options.Autoplay) Game.Core.AutoplayDriver.Attach();
+        if (engine.Backend is RaylibBackend window) GiveTheWindowItsIcon(window);
 
         var (frames, seconds) = options.Duration;
         engine.Run(frames, seconds);
@@ -83,6 +88,37 @@ public sealed class GameLauncher(LaunchOptions options)
     {
         ContentScenes.Register(engine);
         GameNames.Check(engine);
+    }
+
+    // A recording names the seed and the start level it was made with; replaying it takes them unless told otherwise.
+    private static LaunchOptions WithRecordingHeader(LaunchOptions options)
+    {
+        if (options.InputFile is not { } input || !File.Exists(input)) return options;
+        string? first;
+        try { first = File.ReadLines(input).FirstOrDefault(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return options; }
+        if (first is null || !PointerRecorder.TryReadHeader(first, out var seed, out var level)) return options;
+        return options with
+        {
+            Seed = options.Seed ?? seed,
+            Level = options.Level ?? (options.Scene is null ? level : null),
+        };
+    }
+
+    private void StartRecording(Engine engine, string path)
+    {
+        try { engine.GetSystem<PointerRecorder>().Start(path, engine.Options.Seed, options.Level); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new LaunchFailure(ExitCodes.Fatal, $"the recording '{path}' could not be written: {e.Message}");
+        }
+    }
+
+    /// <summary>The mascot of the title screen, drawn by the menus' art, becomes the window's icon.</summary>
+    private static void GiveTheWindowItsIcon(RaylibBackend window)
+    {
+        Game.Menus.MenuArt.Register();
+        if (SpriteLibrary.Get(Game.Menus.MenuArt.Logo) is { texture: { } picture }) window.SetIcon(picture);
     }
 
     private bool OpenLog()
@@ -116,6 +152,7 @@ public sealed class GameLauncher(LaunchOptions options)
     private EngineOptions EngineOptionsFor() => new()
     {
         Headless = options.Headless,
+        StandInsOnGameTime = options.Headless,
         Seed = options.Seed ?? (options.Headless ? new EngineOptions().Seed : Environment.TickCount),
         DataDirectory = options.DataDirectory,
         ContentRoot = ContentRoot,

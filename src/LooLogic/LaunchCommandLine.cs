@@ -14,9 +14,10 @@ public sealed class LaunchCommandLine
     private readonly Option<string> scene = new("--scene") { Description = "Start in this scene instead of the splash scene", HelpName = "NAME" };
     private readonly Option<int> level = new("--level") { Description = "Start at this shown level number in GamePlay", HelpName = "N" };
     private readonly Option<int> frames = new("--frames") { Description = "Stop after this many frames", HelpName = "N" };
-    private readonly Option<double> seconds = new("--seconds") { Description = "Stop after this many seconds of real time", HelpName = "S" };
+    private readonly Option<double> seconds = new("--seconds") { Description = "Stop after this many seconds of game time (real time in a window; headless, 60 frames a second)", HelpName = "S" };
     private readonly Option<string> screenshot = new("--screenshot") { Description = "After the last frame, save the window as PNG (needs a window)", HelpName = "FILE" };
     private readonly Option<string> input = new("--input") { Description = "Scripted pointer events, one JSON object a line", HelpName = "FILE" };
+    private readonly Option<string> record = new("--record") { Description = "Write the run's pointer events to this file in the --input format (seed and start level on its first line)", HelpName = "FILE" };
     private readonly Option<string> window = new("--window") { Description = $"Window size in pixels (default {LaunchOptions.DefaultWindowWidth}x{LaunchOptions.DefaultWindowHeight})", HelpName = "WxH" };
     private readonly Option<int> seed = new("--seed") { Description = "Seed of the game's random numbers", HelpName = "N" };
     private readonly Option<string> log = new("--log") { Description = "Also write the log to this file", HelpName = "FILE" };
@@ -24,12 +25,13 @@ public sealed class LaunchCommandLine
     private readonly Option<bool> offline = new("--offline") { Description = "The network-reachability check reports no network" };
     private readonly Option<string[]> set = new("--set") { Description = "Override one entry of content/settings.json (repeatable)", HelpName = "KEY=VALUE" };
     private readonly Option<bool> physicsDebug = new("--physics-debug") { Description = "Draw colliders and contacts over the game" };
+    private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in borderless fullscreen (F11 or Alt+Enter toggles it)" };
 
     public LaunchCommandLine()
     {
         Root = new RootCommand("LooLogic: a one-finger puzzle game in and around bathrooms.")
         {
-            headless, dataDir, scene, level, frames, seconds, screenshot, input, window, seed, log, autoplay, offline, set, physicsDebug,
+            headless, dataDir, scene, level, frames, seconds, screenshot, input, record, window, seed, log, autoplay, offline, set, physicsDebug, fullscreen,
         };
         AtLeastOne(level);
         AtLeastOne(frames);
@@ -83,8 +85,11 @@ public sealed class LaunchCommandLine
             Seconds = result.GetResult(seconds) is null ? null : result.GetValue(seconds),
             Screenshot = result.GetValue(screenshot),
             InputFile = result.GetValue(input),
+            RecordFile = result.GetValue(record),
             WindowWidth = width,
             WindowHeight = height,
+            WindowGiven = result.GetResult(window) is not null,
+            Fullscreen = result.GetValue(fullscreen),
             Seed = Given(result, seed),
             LogFile = result.GetValue(log),
             Autoplay = result.GetValue(autoplay),

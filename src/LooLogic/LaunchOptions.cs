@@ -20,8 +20,20 @@ public sealed record LaunchOptions
     public double? Seconds { get; init; }
     public string? Screenshot { get; init; }
     public string? InputFile { get; init; }
+
+    /// <summary>Where to write the run's pointer events, in the --input format.</summary>
+    public string? RecordFile { get; init; }
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
+
+    /// <summary>True when --window set the size: the remembered window is not restored then.</summary>
+    public bool WindowGiven { get; init; }
+
+    /// <summary>Start in borderless fullscreen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The file in the data folder that remembers the window between runs.</summary>
+    public string WindowPlacementFile => Path.Combine(DataDirectory, "window.json");
 
     /// <summary>Seed of the game's random numbers; null picks a fixed seed headless and a fresh one in a window.</summary>
     public int? Seed { get; init; }

@@ -15,7 +15,7 @@ public static class UiIcons
     public static readonly string[] Names =
     [
         "coin", "gift", "gear", "home", "replay", "skip", "play", "pause", "music", "sound", "vibration", "bell",
-        "lock", "video", "check", "close", "star", "arrow",
+        "lock", "video", "check", "close", "star", "arrow", "hand",
     ];
 
     private static readonly Color Gold = Color.Hex("#FFC53D");
@@ -56,6 +56,13 @@ public static class UiIcons
                 c.Fill(p => ShapeCanvas.Ring(p, new Vector2(96, 56), 24, 16), Gold);
                 c.Fill(p => ShapeCanvas.Ring(p, new Vector2(160, 56), 24, 16), Gold);
                 c.Fill(p => ShapeCanvas.Circle(p, new Vector2(128, 70), 16), GoldDark);
+                break;
+            case "hand":
+                // A pointing hand, fingertip at the top left, for the drag tutorials.
+                c.Fill(p => ShapeCanvas.RoundedBox(p, new Vector2(112, 92), new Vector2(24, 78), 24), w);
+                c.Fill(p => ShapeCanvas.RoundedBox(p, new Vector2(150, 182), new Vector2(74, 62), 34), w);
+                c.Fill(p => ShapeCanvas.RoundedBox(p, new Vector2(66, 168), new Vector2(20, 44), 20), w);
+                c.Fill(p => ShapeCanvas.Circle(p, new Vector2(112, 30), 22), Color.Hex("#FFD9C7"));
                 break;
             case "gear":
                 c.Fill(p => Gear(p, mid), w);

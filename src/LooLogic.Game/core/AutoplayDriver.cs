@@ -4,12 +4,15 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Core;
 
 /// <summary>
-/// Plays the gameplay scene on its own for <c>--autoplay</c>: taps play, lets the level family's solver play the
+/// Plays the game on its own for <c>--autoplay</c>, from whichever screen it starts on: taps play on the main menu
+/// and on each level's overlay, lets the level family's solver play the
 /// level, then claims the reward and taps next, or taps replay after a loss, logging each result.
 /// </summary>
 public sealed class AutoplayDriver : Behaviour
 {
     private const float LevelTimeout = 60f;
+    private const float MenuTapGap = 1f;
+    private const string MainMenuPlayPath = "Canvas/Main/Play/Button";
 
     /// <summary>Where a full-screen ad's close button sits, in reference pixels of the game area.</summary>
     private static readonly Vector2 AdCloseReference = new(960f, 150f);
@@ -31,11 +34,19 @@ public sealed class AutoplayDriver : Behaviour
         while (true)
         {
             var idle = 0f;
+            var sinceMenuTap = MenuTapGap;
             while (GameManager.Instance is not { } gm || ReferenceUIObjects.Instance is not { } ui || Running(gm) is null
                    || ui.canvas_mainMenu is not { activeInHierarchy: true })
             {
                 idle += Time.unscaledDeltaTime;
+                sinceMenuTap += Time.unscaledDeltaTime;
                 if (idle >= LevelTimeout && idle - Time.unscaledDeltaTime < LevelTimeout) ReportStuck();
+                // The main menu scene's play button, pressed again now and then until the gameplay scene is let in.
+                if (sinceMenuTap >= MenuTapGap && MainMenuPlay() is { } play)
+                {
+                    sinceMenuTap = 0f;
+                    yield return Tap(play);
+                }
                 yield return null;
             }
             yield return ClearAds();
@@ -132,6 +143,9 @@ public sealed class AutoplayDriver : Behaviour
         var ad = sceneObject.Engine.FindSystem<HouseAdScreens>() is { IsShowing: true } ? " and an ad" : "";
         Log.Warn($"autoplay: nothing has moved on for {LevelTimeout:0} s; on screen: {string.Join(", ", shown)}{ad}");
     }
+
+    private static SceneObject? MainMenuPlay() =>
+        FindObjectOfType<Menus.MainMenuUI>() is { isActiveAndEnabled: true } && SceneObject.Find(MainMenuPlayPath) is { activeInHierarchy: true } play ? play : null;
 
     private static SceneObject? Running(GameManager gm) =>
         gm.CurrentLevel?.transform.Children.Select(c => c.sceneObject).FirstOrDefault(o => !o.IsDestroyed);

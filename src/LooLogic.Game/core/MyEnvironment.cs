@@ -121,5 +121,7 @@ public sealed class MyEnvironment : Behaviour
     protected override void OnDestroy()
     {
         if (UI != null) UI.SetActive(false);
+        // A tutorial hand belongs to its level: a skipped or replaced level takes it away.
+        if (showGestureHand && Registry?.hand is { } hand && hand) hand.SetActive(false);
     }
 }

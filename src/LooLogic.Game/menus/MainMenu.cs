@@ -18,6 +18,8 @@ public sealed class MainMenu : Behaviour
 
     public float currentMusicVolume = 1f, currentSoundEffectVolume = 1f;
 
+    private int labelled = -1;
+
     private static Preferences Prefs => Preferences.Instance;
 
     protected override void Awake() => MenuArt.Register();
@@ -26,10 +28,17 @@ public sealed class MainMenu : Behaviour
 
     protected override void OnEnable()
     {
-        if (txt_playButton != null) txt_playButton.text = "LEVEL " + Prefs.CurrentLevel;
+        ShowLevel();
         if (GetComponent<CanvasGroup>() is { } group) group.blocksRaycasts = true;
         // Each level load brings the overlay back; its parts come in again.
         foreach (var t in Parts) t?.Restart();
+    }
+
+    private void ShowLevel()
+    {
+        if (txt_playButton == null || labelled == Prefs.CurrentLevel) return;
+        labelled = Prefs.CurrentLevel;
+        txt_playButton.text = "LEVEL " + labelled;
     }
 
     protected override void Start()
@@ -100,9 +109,13 @@ public sealed class MainMenu : Behaviour
         Prefs.Notification = value ? 0 : 1;
     }
 
-    /// <summary>Escape closes the settings card, keeping what the sliders say.</summary>
+    /// <summary>
+    /// Escape closes the settings card, keeping what the sliders say. The label follows the level, which the game
+    /// flow may settle after the overlay woke (a run started at a chosen level).
+    /// </summary>
     protected override void Update()
     {
+        ShowLevel();
         if (Input.GetKeyDown(KeyCode.Escape) && panel_setting != null && panel_setting.activeSelf) ToggleSettingPanel();
     }
 

@@ -58,6 +58,12 @@ public abstract partial class Behaviour : Component
     /// <summary>Called when the application is about to quit.</summary>
     protected virtual void OnApplicationQuit() { }
 
+    /// <summary>Called with true when the player leaves the game (the window loses focus or is minimised), false on return.</summary>
+    protected virtual void OnApplicationPause(bool pauseStatus) { }
+
+    /// <summary>Called with false when the window loses focus, true when it has it again.</summary>
+    protected virtual void OnApplicationFocus(bool hasFocus) { }
+
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
     internal void CallStart() => Start();
@@ -67,6 +73,8 @@ public abstract partial class Behaviour : Component
     internal void CallOnDisable() => OnDisable();
     internal void CallOnDestroy() => OnDestroy();
     internal void CallOnApplicationQuit() => OnApplicationQuit();
+    internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void CallOnApplicationFocus(bool focused) => OnApplicationFocus(focused);
 
     /// <summary>Engine-side set-up of platform components, before their own Awake.</summary>
     internal virtual void PlatformAwake() { }

@@ -12,6 +12,8 @@ internal enum BehaviourHooks
     Update = 2,
     LateUpdate = 4,
     ApplicationQuit = 8,
+    ApplicationPause = 16,
+    ApplicationFocus = 32,
 }
 
 internal static class BehaviourHooksExtensions
@@ -30,12 +32,14 @@ internal static class BehaviourHooksExtensions
         if (Overrides(type, "Update")) hooks |= BehaviourHooks.Update;
         if (Overrides(type, "LateUpdate")) hooks |= BehaviourHooks.LateUpdate;
         if (Overrides(type, "OnApplicationQuit")) hooks |= BehaviourHooks.ApplicationQuit;
+        if (Overrides(type, "OnApplicationPause", typeof(bool))) hooks |= BehaviourHooks.ApplicationPause;
+        if (Overrides(type, "OnApplicationFocus", typeof(bool))) hooks |= BehaviourHooks.ApplicationFocus;
         return hooks;
     }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
     }
 }

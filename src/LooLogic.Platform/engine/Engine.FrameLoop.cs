@@ -19,6 +19,7 @@ public sealed partial class Engine
         MakeCurrent();
         Clock.BeginFrame(realDelta);
         PollInput();
+        TrackFocus();
         MainThread.RunPending();
         Scenes.UpdateBackgroundLoads();
         RunStarts();

@@ -8,6 +8,12 @@ public sealed record EngineOptions
 
     public float HeadlessFrameTime { get; init; } = 1f / 60f;
 
+    /// <summary>
+    /// The stand-in services (ads, consent) answer on the main thread after their delays in game time, not on
+    /// worker threads after real time: a headless run, whose frames take no real time, then repeats exactly.
+    /// </summary>
+    public bool StandInsOnGameTime { get; init; }
+
     /// <summary>Seed of <see cref="GameRandom"/>.</summary>
     public int Seed { get; init; } = 12345;
 

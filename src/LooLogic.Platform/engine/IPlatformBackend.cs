@@ -20,6 +20,12 @@ public interface IPlatformBackend : IDisposable
     /// <summary>Reports this frame's pointer and keys: <see cref="InputState.BeginFrame"/>, the reports, then <see cref="InputState.EndReport"/>.</summary>
     void PollInput(InputState input, double unscaledTime);
 
+    /// <summary>Whether the window has the keyboard and mouse focus (always, without a window).</summary>
+    bool IsFocused => true;
+
+    /// <summary>Whether the window is minimised.</summary>
+    bool IsMinimized => false;
+
     /// <summary>Draws the frame.</summary>
     void Render(Engine engine);
 

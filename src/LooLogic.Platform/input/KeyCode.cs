@@ -1,6 +1,6 @@
 namespace LooLogic.Platform;
 
-/// <summary>The keys the game reads: Escape backs out, a few letters drive test paths.</summary>
+/// <summary>The keys the game reads: Escape backs out, Enter and Space press the main button, M mutes, a few letters drive test paths.</summary>
 public enum KeyCode
 {
     None,
@@ -9,4 +9,5 @@ public enum KeyCode
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    LeftAlt, RightAlt,
 }

@@ -3,7 +3,7 @@ namespace LooLogic.Platform;
 /// <summary>A loaded stand-in ad: shown as a house-ad card, its reward and close reported on a worker thread in order.</summary>
 internal sealed class HouseAd(Engine engine, AdFormat format, string unitId, bool showFails) : IFullScreenAd
 {
-    private readonly WorkerLine line = new();
+    private readonly WorkerLine line = new(engine);
     private volatile bool used;
     private volatile bool destroyed;
 

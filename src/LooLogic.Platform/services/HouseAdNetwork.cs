@@ -9,12 +9,13 @@ public sealed class HouseAdNetwork : IMainAdNetwork
     private readonly Engine engine;
     private readonly Random random;
     private readonly Lock gate = new();
-    private readonly WorkerLine line = new();
+    private readonly WorkerLine line;
 
     public HouseAdNetwork(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         this.engine = engine;
+        line = new WorkerLine(engine);
         random = new Random(engine.Options.Seed ^ 0x5A17);
     }
 
@@ -30,7 +31,7 @@ public sealed class HouseAdNetwork : IMainAdNetwork
         var plan = StandInAdPlan.Read(engine.Settings, "main", SettingName(format));
         float roll;
         lock (gate) roll = (float)random.NextDouble();
-        var worker = new WorkerLine();
+        var worker = new WorkerLine(engine);
         if (string.IsNullOrEmpty(unitId)) worker.Post(() => completion(null, new AdError(1, "Invalid request: empty ad unit id")));
         else if (plan.Fail) worker.Post(() => completion(null, new AdError(0, "Internal error (stand-in load failure)")), plan.LatencyMs);
         else if (roll >= plan.FillRate) worker.Post(() => completion(null, new AdError(3, "No fill")), plan.LatencyMs);

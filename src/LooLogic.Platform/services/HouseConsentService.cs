@@ -7,7 +7,7 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class HouseConsentService(Engine engine) : IConsentService
 {
-    private readonly WorkerLine line = new();
+    private readonly WorkerLine line = new(engine);
     private bool? answer;
     private bool read;
 

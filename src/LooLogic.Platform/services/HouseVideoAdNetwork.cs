@@ -11,7 +11,7 @@ public sealed class HouseVideoAdNetwork : IVideoAdNetwork
     private readonly Random random;
     private readonly Lock gate = new();
     private readonly HashSet<string> loaded = [];
-    private readonly WorkerLine line = new();
+    private readonly WorkerLine line;
     private volatile bool initialized;
     private bool bannerLoaded;
 
@@ -19,6 +19,7 @@ public sealed class HouseVideoAdNetwork : IVideoAdNetwork
     {
         ArgumentNullException.ThrowIfNull(engine);
         this.engine = engine;
+        line = new WorkerLine(engine);
         random = new Random(engine.Options.Seed ^ 0x7E1D);
     }
 

@@ -26,7 +26,9 @@ public class LaunchCommandLineTests
         { "--level 31", o => o.Level, 31 },
         { "--screenshot /tmp/shot.png", o => o.Screenshot, "/tmp/shot.png" },
         { "--input taps.jsonl", o => o.InputFile, "taps.jsonl" },
-        { "--window 720x1280", o => (o.WindowWidth, o.WindowHeight), (720, 1280) },
+        { "--window 720x1280", o => (o.WindowWidth, o.WindowHeight, o.WindowGiven), (720, 1280, true) },
+        { "", o => (o.WindowGiven, o.Fullscreen), (false, false) },
+        { "--fullscreen", o => o.Fullscreen, true },
         { "--window 64X8192", o => (o.WindowWidth, o.WindowHeight), (64, 8192) },
         { "", o => (o.WindowWidth, o.WindowHeight), (540, 960) },
         { "--seed -7", o => o.Seed, -7 },
@@ -63,7 +65,7 @@ public class LaunchCommandLineTests
     [InlineData("--set nokey", "--set")]
     [InlineData("--set =value", "--set")]
     [InlineData("--seed abc", "--seed")]
-    [InlineData("--fullscreen", "--fullscreen")]
+    [InlineData("--fulscreen", "--fulscreen")]
     [InlineData("stray", "stray")]
     public void ABadLineGivesOneClearError(string line, string mentions)
     {

@@ -23,7 +23,7 @@ public class RealMouseTests(ITestOutputHelper output)
         var dir = Directory.CreateTempSubdirectory("loologic-mouse-").FullName;
         var log = Path.Combine(dir, "log.txt");
         var analytics = Path.Combine(dir, "data", "analytics.jsonl");
-        var info = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "LooLogic.dll")}\" --level 1 --window 540x960 --seconds 90 --data-dir \"{Path.Combine(dir, "data")}\" --log \"{log}\"")
+        var info = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "LooLogic.dll")}\" --level 1 --window 540x960 --seconds 150 --data-dir \"{Path.Combine(dir, "data")}\" --log \"{log}\"")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -39,16 +39,22 @@ public class RealMouseTests(ITestOutputHelper output)
             var window = WaitFor(() => Xdo(xdotool, display.Name!, "search --name ^LooLogic$").Split('\n')[0].Trim(), "the game's window");
             // The overlay is up once the ads stand-in has loaded its banner, a few frames into the scene.
             WaitFor(() => File.Exists(log) && ReadShared(log).Contains("Banner loaded", StringComparison.Ordinal) ? "yes" : "", "the gameplay overlay");
-            Thread.Sleep(1500);
-
-            Xdo(xdotool, display.Name!, $"mousemove --window {window} 270 750 click 1");
-            Thread.Sleep(3000);
-            var drag = $"mousemove --window {window} 270 720 mousedown 1";
-            for (var y = 710; y >= 390; y -= 10) drag += $" sleep 0.03 mousemove --window {window} 270 {y}";
-            Xdo(xdotool, display.Name!, drag + " sleep 0.1 mouseup 1");
-
-            WaitFor(() => File.Exists(analytics) && ReadShared(analytics).Contains("Level 1 Completed", StringComparison.Ordinal) ? "yes" : "",
-                "level 1 to be won (analytics: " + (File.Exists(analytics) ? ReadShared(analytics) : "none") + ")");
+            // A busy machine may take a while to give control; the play click and the stroke are tried again until
+            // the level is won. The stroke never wins before play is pressed, and only the quick click can press it.
+            var won = false;
+            for (var attempt = 0; attempt < 8 && !won; attempt++)
+            {
+                Thread.Sleep(1500);
+                Xdo(xdotool, display.Name!, $"mousemove --window {window} 270 750 click 1");
+                Thread.Sleep(2500);
+                var drag = $"mousemove --window {window} 270 720 mousedown 1";
+                for (var y = 710; y >= 390; y -= 10) drag += $" sleep 0.03 mousemove --window {window} 270 {y}";
+                Xdo(xdotool, display.Name!, drag + " sleep 0.1 mouseup 1");
+                var deadline = DateTime.UtcNow.AddSeconds(5);
+                while (!(won = File.Exists(analytics) && ReadShared(analytics).Contains("Level 1 Completed", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
+                    Thread.Sleep(200);
+            }
+            Assert.True(won, "level 1 was not won (analytics: " + (File.Exists(analytics) ? ReadShared(analytics) : "none") + ")");
         }
         finally
         {

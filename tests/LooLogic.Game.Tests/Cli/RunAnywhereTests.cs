@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 namespace LooLogic.Game.Tests.Cli;
 
 /// <summary>The built game carries its content, so a copy of it far from the checkout runs from any folder.</summary>
+[Collection(ProcessWideCollection.Name)]
 public class RunAnywhereTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("loologic-anywhere-").FullName;

@@ -26,8 +26,8 @@ public sealed class CommodeFigure : Behaviour
         var root = RigParts.Joint(transform, "Commode Art", Vector3.Zero);
         root.localScale = new Vector3(scale);
         RigParts.Piece(root, "Pedestal", "cylinder", shade, new Vector3(0f, 0.14f, 0.05f), new Vector3(0.36f, 0.14f, 0.4f), shadow: true);
-        RigParts.Piece(root, "Bowl", "sphere", ceramic, new Vector3(0f, 0.34f, 0f), new Vector3(0.7f, 0.32f, 0.8f), shadow: true);
-        RigParts.Piece(root, "Water", "cylinder", water, new Vector3(0f, 0.47f, 0f), new Vector3(0.5f, 0.01f, 0.58f));
+        RigParts.Piece(root, "Bowl", "sphere", ceramic, new Vector3(0f, 0.3f, 0f), new Vector3(0.7f, 0.32f, 0.8f), shadow: true);
+        RigParts.Piece(root, "Water", "cylinder", water, new Vector3(0f, 0.465f, 0f), new Vector3(0.56f, 0.01f, 0.66f));
         RigParts.Piece(root, "Seat", "torus", seatColor, new Vector3(0f, 0.5f, 0f), new Vector3(0.78f, 0.7f, 0.88f));
         RigParts.Piece(root, "Tank", "roundedBox", ceramic, new Vector3(0f, 0.78f, 0.42f), new Vector3(0.66f, 0.56f, 0.24f), shadow: true);
         RigParts.Piece(root, "Lid", "roundedBox", seatColor, new Vector3(0f, 0.86f, 0.28f), new Vector3(0.7f, 0.72f, 0.05f), euler: new Vector3(-12f, 0f, 0f));

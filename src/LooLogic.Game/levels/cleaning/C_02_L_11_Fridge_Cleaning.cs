@@ -61,6 +61,7 @@ public sealed class C_02_L_11_Fridge_Cleaning : Behaviour
         Dirty_Fridge?.SetActive(false);
         Reach_Fridge_Collider?.SetActive(false);
         Fridge_Cleaning?.SetActive(true);
+        ReferenceUIObjects.Instance?.hand?.SetActive(false);
         Audio.SoundManager.Instance?.PlaySwipeSound();
     }
 

@@ -55,7 +55,11 @@ public sealed class MopController : Behaviour
     protected override void Update()
     {
         if (!LevelScript.PlayerHasControl || Camera.main is not { } cam) return;
-        if (Input.GetMouseButtonDown(0)) first = Viewport(cam);
+        if (Input.GetMouseButtonDown(0))
+        {
+            first = Viewport(cam);
+            ReferenceUIObjects.Instance?.hand?.SetActive(false);
+        }
         if (!Input.GetMouseButton(0)) return;
         second = Viewport(cam);
         var step = new Vector3(second.X - first.X, 0f, second.Y - first.Y) * speed;

@@ -34,6 +34,23 @@ public sealed partial class DrawPathLevel
         addedBrain.blendTime = 0.8f;
     }
 
+    /// <summary>
+    /// The failure close-up: the face camera stands in front of <paramref name="who"/>, a little above its head,
+    /// and looks back at it, so the player sees the face and the reactions over it.
+    /// </summary>
+    public void FilmFailure(PlayerFollowPath who)
+    {
+        if (vc_lookAtPlayerFace == null) return;
+        var facing = who.transform.forward with { Y = 0f };
+        facing = facing.LengthSquared() > 1e-6f ? Vector3.Normalize(facing) : Vector3.UnitZ;
+        vc_lookAtPlayerFace.Follow = who.transform;
+        vc_lookAtPlayerFace.LookAt = who.transform;
+        vc_lookAtPlayerFace.followOffset = facing * FailureShotDistance + new Vector3(0f, FailureShotHeight, 0f);
+        ChangeCameraToThis(vc_lookAtPlayerFace);
+    }
+
+    private const float FailureShotDistance = 3.6f, FailureShotHeight = 2.6f;
+
     private void ReleaseMainCamera()
     {
         if (addedBrain == null || filmed == null) return;

@@ -107,6 +107,8 @@ public sealed partial class DrawPathLevel : LevelScript
         if (HasResult) return;
         Preferences.Instance.Coins += coinsCollected;
         coinsCollected = 0;
+        // The reactions rise over the characters' heads, where the objective banner would hide them.
+        if (!win && ReferenceUIObjects.Instance?.tweenAnimation_levelObjectiveBG is { } banner && banner) banner.sceneObject.SetActive(false);
         if (showEmoji)
         {
             var reactor = Reactor(who);

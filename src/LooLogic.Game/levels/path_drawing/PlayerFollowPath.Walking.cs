@@ -114,7 +114,7 @@ public sealed partial class PlayerFollowPath
     {
         isRunning = false;
         Outcome = PathOutcome.Stranded;
-        if (drawPathLevel != null) drawPathLevel.ChangeCameraToThis(drawPathLevel.vc_lookAtPlayerFace);
+        drawPathLevel?.FilmFailure(this);
         ShowFace(FaceMood.Straight);
         pee?.SetActive(true);
         playerAnimator?.SetFloat("AnimNumber", GameRandom.Range(1, 6));

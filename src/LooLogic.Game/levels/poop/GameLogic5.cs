@@ -46,12 +46,24 @@ public sealed class GameLogic5 : Behaviour
         insideNow.Clear();
         foreach (var other in Physics.OverlapSphere(bounds.center, bounds.extents.Length(), Physics.AllLayers, QueryTriggerInteraction.Collide))
         {
-            if (other == box || !other.bounds.Intersects(bounds)) continue;
+            if (other == box || !other.bounds.Intersects(bounds) || !Inside(box, other)) continue;
             insideNow.Add(other);
             if (!inside.Contains(other)) OnTriggerEnter(other);
         }
         inside.Clear();
         inside.UnionWith(insideNow);
+    }
+
+    /// <summary>Whether <paramref name="other"/> reaches into the box as it stands: a leaning catcher's box is narrower than its bounds.</summary>
+    private static bool Inside(BoxCollider box, Collider other)
+    {
+        var b = other.bounds;
+        var local = box.transform.InverseTransformPoint(b.center) - box.center;
+        var scale = box.transform.lossyScale;
+        var reach = b.extents.X;
+        var half = box.size / 2f;
+        return MathF.Abs(local.X) * scale.X <= half.X * scale.X + reach && MathF.Abs(local.Y) * scale.Y <= half.Y * scale.Y + reach &&
+               MathF.Abs(local.Z) * scale.Z <= half.Z * scale.Z + reach;
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -80,6 +80,7 @@ public sealed class Detection : LevelScript
         if (!Physics.Raycast(ray, out var hit, float.PositiveInfinity, LayerMask.GetMask(Layers.StallDoor))) return;
         var door = hit.sceneObject;
         if (door.layer != LayerMask.NameToLayer(Layers.StallDoor)) return;
+        ReferenceUIObjects.Instance?.hand?.SetActive(false);
         SoundManager.Instance?.cameramovesound?.Pause();
         if (Preferences.Instance.Effects != 0f) SoundManager.Instance?.dooropen?.Play();
         if (rig != null) Tweens.Kill(rig);

@@ -109,6 +109,7 @@ public sealed partial class OpenMatchingBathroomStall : LevelScript
     {
         if (!PlayerMayAct || gameOver || isMoving || !someoneWaits || toilet == null || FrontCharacter is not { } who) return;
         selectedToilet = toilet;
+        ReferenceUIObjects.Instance?.hand?.SetActive(false);
         if (toilet.Accepts(selectedGender) && toilet.free)
         {
             EmojiCollection.Instance?.ShowRandomHappyOver(who.transform, new Vector3(0f, 0.2f, 0f), 0.5f, 5f);

@@ -140,7 +140,7 @@ public sealed partial class CheckSwipeSpeed
     private void Lose(SceneObject? diaper)
     {
         if (HasResult) return;
-        if (diaper != null) EmojiCollection.Instance?.ShowRandomSadOver(diaper.transform, new Vector3(0f, -2.2f, 0f), 0.5f, 3f);
+        if (diaper != null) EmojiCollection.Instance?.ShowRandomSadOver(diaper.transform, new Vector3(0f, -2.0f, 0f), 0.32f, 3f);
         SoundManager.Instance?.poopSplash?.Play();
         Report(false, 1f);
     }

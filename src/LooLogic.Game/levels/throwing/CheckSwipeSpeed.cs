@@ -20,7 +20,12 @@ public sealed partial class CheckSwipeSpeed : LevelScript
     private const float DeadZone = 0.0004f;
     private const float FlightSeconds = 1.2f;
 
-    public static CheckSwipeSpeed? instance;
+    /// <summary>The diaper-throw level last made on the running engine.</summary>
+    public static CheckSwipeSpeed? instance
+    {
+        get => GameState.Get<CheckSwipeSpeed>();
+        private set => GameState.Set(value);
+    }
 
     public SceneObject? Pamper, Pamper2, Pamper3, Pamper4, Pamper5;
     public int count, droppedInBin, TotalThrows = 3;

@@ -33,7 +33,7 @@ public sealed class DrawLineRenderer : Behaviour
     protected override void Update()
     {
         if (Point1 == null || Point2 == null || Point3 == null || linerenderer == null) return;
-        points = new Vector3[linerenderer.positionCount];
+        if (points.Length != linerenderer.positionCount) points = new Vector3[linerenderer.positionCount];
         linerenderer.GetPositions(points);
 
         Point2Ypositio = Mathf.Clamp(Point2Ypositio, MinControlHeight, MaxControlHeight);
@@ -73,7 +73,7 @@ public sealed class DrawLineRenderer : Behaviour
         var steps = Math.Max(1, (int)MathF.Round(vertexCount));
         for (var i = 0; i <= steps; i++) curve.Add(Bezier(p1, p2, p3, i / (float)steps));
         linerenderer!.positionCount = curve.Count;
-        linerenderer.SetPositions(curve.ToArray());
+        linerenderer.SetPositions(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(curve));
     }
 
     private void MakeDots()

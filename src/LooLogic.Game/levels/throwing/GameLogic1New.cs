@@ -1,4 +1,5 @@
 using LooLogic.Game.Audio;
+using LooLogic.Game.Core;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Levels.Throwing;
@@ -84,6 +85,7 @@ public sealed class GameLogic1New : SeatCleaningLevel
         }
         if (brushUpDown) Scrub(dt);
         if (gameStage == 1) Brush?.Play();
+        ReferenceUIObjects.Instance?.hand?.SetActive(false);
         if (EffectsOn && !brushUpDown && DropHarpic is { isPlaying: false } pour) pour.Play();
         if (first || again)
         {

@@ -110,4 +110,25 @@ public sealed class StepAndMopTests
         Assert.Equal(spots, mop.slider!.value);
         Assert.Equal(spots, mop.slider.maxValue);
     }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void TheMopFollowsTheFingersTravelWhateverTheFrameTime(float timeScale)
+    {
+        // The mop once moved by the finger's travel times the frame time, so slower frames pushed it less far.
+        using var h = new GamePlayHarness([Mop, Mop]);
+        var level = Start(h);
+        var mop = level.GetComponentInChildren<MopController>()!;
+        var from = mop.transform.position;
+        Time.timeScale = timeScale;
+        try
+        {
+            Play(h, SolverMoves.Drag([new Vector2(0.4f, 0.7f), new Vector2(0.55f, 0.62f)], 0.01f), 3f);
+        }
+        finally { Time.timeScale = 1f; }
+        var moved = mop.transform.position - from;
+        Assert.Equal(0.15f * mop.speed, moved.X, 2);
+        Assert.Equal(0.08f * mop.speed, moved.Z, 2);
+    }
 }

@@ -78,4 +78,33 @@ public sealed class GadgetTests
         Assert.Equal(handleX, handle.anchoredPosition.X, 3);
         Assert.Equal(stored != 0f ? new Color(0f, 1f, 0f) : Color.white, handle.GetComponent<Image>()!.color);
     }
+
+    [Fact]
+    public void FingerTrailTearsTheRopeThatHoldsTheParticle()
+    {
+        using var engine = NewEngine();
+        var solver = SceneObject.Create("Solver").AddComponent<RopeSolver>();
+        ParticleRope NewRope(string name, float x, int particles)
+        {
+            var top = SceneObject.Create(name + " top");
+            top.transform.position = new Vector3(x, 3, 0);
+            var obj = SceneObject.Create(name, solver.transform);
+            obj.SetActive(false);
+            var rope = obj.AddComponent<ParticleRope>();
+            rope.from = top.transform;
+            rope.particleCount = particles;
+            var pin = obj.AddComponent<ParticleAttachment>();
+            pin.target = top.transform;
+            obj.SetActive(true);
+            return rope;
+        }
+        var first = NewRope("First", -1f, 30);
+        var second = NewRope("Second", 1f, 12);
+        var trail = SceneObject.Create("Trail").AddComponent<FollowMouse>();
+        engine.RunSeconds(0.05f);
+        Assert.Equal([first, second], trail.allRopes);
+        trail.CalculateWhereToCut(second.SolverIndex(5));
+        Assert.True(second.Elements[5].torn);
+        Assert.DoesNotContain(first.Elements.ToArray(), e => e.torn);
+    }
 }

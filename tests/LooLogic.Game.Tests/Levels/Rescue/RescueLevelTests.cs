@@ -166,4 +166,15 @@ public sealed class RescueLevelTests
         Assert.True(level.Won);
         Assert.True(Child(level).transform.position.Y > 2f, "the child sits up on the ledge");
     }
+
+    [Fact]
+    public void WithEffectsOffTheTubAndTheLavaAreSilent()
+    {
+        using var h = new GamePlayHarness([Lava], p => p.Effects = 0f);
+        var level = Start(h);
+        var tub = level.transform.Find("Water Tub")!.GetComponent<LooLogic.Game.Levels.Gadgets.WaterTub>()!;
+        var lava = level.transform.Find("Lava/Molten")!.GetComponent<LooLogic.Game.Levels.Gadgets.FireCube>()!;
+        Assert.Equal(0f, tub.audioSource!.volume);
+        Assert.Equal(0f, lava.audioSource_steam!.volume);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using LooLogic.Game.Audio;
 using LooLogic.Game.Core;
 using LooLogic.Game.Levels;
 using LooLogic.Game.Levels.Stalls;
@@ -59,6 +60,8 @@ public sealed class StallLevelTests
         var level = Start<OpenMatchingBathroomStall>(h);
         Assert.Equal(characters, level.numberOfCharactersActive);
         Assert.Equal(characters, level.Stalls.Count);
+        // Copies of the template stall open their own doors and show their own signs.
+        Assert.All(level.Stalls, s => Assert.True(s.door!.IsChildOf(s.transform) && s.genderSigns.All(g => g.transform.IsChildOf(s.transform))));
         Play(h, new StallsSolver().Solve(level.sceneObject), 40f);
         Assert.True(level.Won);
         Assert.All(level.Stalls, s => Assert.False(s.free));
@@ -141,7 +144,10 @@ public sealed class StallLevelTests
         Tap(h, Leaf(DoorOf(level, !empty)));
         h.Seconds(1.5f);
         Assert.Equal(empty, level.Won);
-        if (!empty) Assert.Equal("SitAngry", door.occupant!.animator!.GetCurrentStateInfo(0).name);
+        if (empty) return;
+        Assert.Equal("SitAngry", door.occupant!.animator!.GetCurrentStateInfo(0).name);
+        var face = door.occupant.GetComponent<FaceExpressions>()!;
+        Assert.Equal(face.ExpressionOffsetValues[(int)FaceExpressions.Expression.Angry], face.meshFace!.material.mainTextureOffset.Y);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Collections;
+using LooLogic.Game.Audio;
 using LooLogic.Game.Core;
 using LooLogic.Game.Levels.Throwing;
 using LooLogic.Game.Tests.Flow;
@@ -71,6 +72,29 @@ public sealed class SeatCleaningTests
         Assert.False(bottle.GetChild(0).sceneObject.activeSelf);
         Hold(h, () => false, 0.5f);
         Assert.NotEqual(paused, bottle.position);
+    }
+
+    [Fact]
+    public void ThePouringSoundPlaysOnWhileTheFingerIsHeldInsteadOfStartingOverEveryStep()
+    {
+        using var h = ThrowingHarness.Open("Level07");
+        var level = ThrowingHarness.Start<GameLogic1>(h);
+        var pour = SoundManager.Instance!.dropharpic!;
+        var seconds = MathF.Min(0.4f, pour.clip!.length * 0.8f);
+        void Held(float s)
+        {
+            for (var i = 0; i < s * 60; i++)
+            {
+                ThrowingHarness.Finger(h, Spot.X, Spot.Y, true);
+                h.Frames(1);
+            }
+        }
+        Held(0.2f);
+        Assert.True(pour.isPlaying);
+        var start = pour.time;
+        Held(seconds);
+        Assert.True(level.harpic2!.activeSelf);
+        Assert.InRange(pour.time - start, seconds * 0.7f, seconds * 1.3f);
     }
 
     [Fact]

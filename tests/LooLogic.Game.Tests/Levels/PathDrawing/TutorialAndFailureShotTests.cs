@@ -1,0 +1,70 @@
+using LooLogic.Game.Levels.PathDrawing;
+using LooLogic.Game.Tests.Flow;
+using LooLogic.Platform;
+
+namespace LooLogic.Game.Tests.Levels.PathDrawing;
+
+/// <summary>The first level's tutorial hand shows the drag and leaves with its level; a failure is filmed from the front.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class TutorialAndFailureShotTests
+{
+    private const string First = "Levels/PathDrawing/Level01";
+    private const string Second = "Levels/PathDrawing/Level02";
+
+    private static DrawPathLevel Start(GamePlayHarness h)
+    {
+        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
+        h.Seconds(1.2f);
+        return h.RunningLevel!.GetComponent<DrawPathLevel>()!;
+    }
+
+    [Fact]
+    public void TheHandGlidesFromTheBoyToHisDoorAndGoesWithASkippedLevel()
+    {
+        using var h = new GamePlayHarness([First, Second]);
+        var level = Start(h);
+        var hand = h.Ui.hand!;
+        Assert.True(hand.activeSelf);
+        var guide = level.GetComponent<GestureHand>()!;
+        var seen = new List<Vector2>();
+        for (var i = 0; i < 120; i++)
+        {
+            h.Frames(1);
+            seen.Add(guide.At);
+        }
+        // Upward on the screen, from the boy towards the stall, over a good part of the screen.
+        var span = seen.Max(p => p.Y) - seen.Min(p => p.Y);
+        Assert.True(span > 300f, $"the hand moved only {span:0} reference pixels");
+        // It only ever moves up the drag, then starts again from the boy in one jump.
+        var drops = seen.Zip(seen.Skip(1), (a, b) => a.Y - b.Y).Where(d => d > 1e-3f).ToList();
+        Assert.InRange(drops.Count, 1, 2);
+        Assert.All(drops, d => Assert.True(d > 300f, $"the hand stepped back {d:0} reference pixels"));
+
+        // Skipping goes straight to the next level: the hand must not follow.
+        h.Prefs.Level = 2;
+        h.Game.LoadLevel();
+        h.Frames(2);
+        Assert.Equal("Path Level 2", h.RunningLevel!.name);
+        Assert.False(hand.activeSelf);
+    }
+
+    [Fact]
+    public void AStrandedCharacterIsFilmedFromTheFrontWithTheBannerOutOfTheWay()
+    {
+        using var h = new GamePlayHarness([First]);
+        var level = Start(h);
+        var boy = level.allPlayers.Single();
+        // A short stroke that ends on the open floor: he walks it and stands there.
+        var start = boy.transform.position;
+        var stroke = PathDrawingSolver.DrawStroke(h.Engine.Input, [start, start + new Vector3(1.2f, 0f, 1.5f)]);
+        while (stroke.MoveNext()) h.Frames(1);
+        Assert.True(h.Until(() => level.HasResult, 6f));
+        Assert.False(level.Won);
+        h.Seconds(1.5f);
+        var cam = Camera.main!.transform.position;
+        var toCamera = (cam - boy.transform.position) with { Y = 0f };
+        var facing = boy.transform.forward with { Y = 0f };
+        Assert.True(Vector3.Dot(Vector3.Normalize(toCamera), Vector3.Normalize(facing)) > 0.5f, "the close-up films his back");
+        Assert.False(h.Ui.tweenAnimation_levelObjectiveBG!.sceneObject.activeSelf);
+    }
+}
