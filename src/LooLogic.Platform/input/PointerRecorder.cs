@@ -56,6 +56,7 @@ public sealed class PointerRecorder : EngineSystem, IDisposable
     /// <summary>Closes the file when the engine stops.</summary>
     protected internal override void Shutdown() => Dispose();
 
+    /// <summary>Stops recording and closes the file.</summary>
     public void Dispose()
     {
         writer?.Dispose();
