@@ -50,6 +50,19 @@ public sealed partial class DrawPathLevel : LevelScript
 
     protected override void OnDestroy() => ReleaseMainCamera();
 
+    /// <summary>Until the last line is drawn, a tap on a character that has its line takes the line away to be drawn again.</summary>
+    protected override void Update()
+    {
+        if (!PlayerMayAct || !Input.GetMouseButtonDown(0) || playersRunning >= allPlayers.Length) return;
+        if (Camera.main is not { } cam || !Physics.Raycast(cam.ScreenPointToRay(new Vector2(Input.mousePosition.X, Input.mousePosition.Y)), out var hit)) return;
+        var who = allPlayers.Where(p => p != null && p.WaitsWithRoute)
+            .OrderBy(p => Vector3.Distance(p.transform.position with { Y = 0f }, hit.point with { Y = 0f }))
+            .FirstOrDefault();
+        if (who?.lineCreator is not { } drawer || Vector3.Distance(who.transform.position with { Y = 0f }, hit.point with { Y = 0f }) > drawer.minStartDistance) return;
+        who.ForgetRoute();
+        playersRunning--;
+    }
+
     /// <summary>A stroke began or ended: the drawing hints go away.</summary>
     public void DrawStart()
     {

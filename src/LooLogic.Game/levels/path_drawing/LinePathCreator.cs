@@ -12,6 +12,9 @@ namespace LooLogic.Game.Levels.PathDrawing;
 public sealed partial class LinePathCreator : Behaviour
 {
     private const float DoorStandOff = 0.8f;
+
+    /// <summary>A stroke lifted this close (world units, about a finger's width) to a door it may use ends there.</summary>
+    public const float SnapDistance = 0.5f;
     private const string DrawingSound = "swipe";
 
     public float lineWidth = 0.06f;
@@ -148,7 +151,26 @@ public sealed partial class LinePathCreator : Behaviour
             DropStroke();
             return;
         }
+        SnapToDoor();
         lineEnd = true;
+    }
+
+    // A line that stops just short of a free door of the character's colour goes the last step to it.
+    private void SnapToDoor()
+    {
+        if (Player == null || toilet != null) return;
+        var last = points[^1];
+        foreach (var door in (Player.drawPathLevel?.GetComponentsInChildren<Toilet>() ?? []))
+        {
+            if (!door.free || !door.Accepts(Player.color)) continue;
+            var seat = door.SeatPosition;
+            var approach = new Vector3(seat.X, last.Y, seat.Z - DoorStandOff);
+            if (Vector3.Distance(last with { Y = 0f }, approach with { Y = 0f }) > SnapDistance) continue;
+            toilet = door;
+            points.Add(approach);
+            RefreshLine();
+            return;
+        }
     }
 
     private void DropStroke()

@@ -45,8 +45,11 @@ public sealed partial class PlayerFollowPath : Behaviour
 
     private Transform Facing => playerAnimator != null ? playerAnimator.transform : transform;
 
+    private Toilet? presetToilet;
+
     protected override void Awake()
     {
+        presetToilet = toilet;
         playerAnimator ??= GetComponent<Animator>();
         drawPathLevel ??= GetComponentInParent<DrawPathLevel>();
         faceExpressions ??= GenderPalette.AddFace(sceneObject);
@@ -83,6 +86,22 @@ public sealed partial class PlayerFollowPath : Behaviour
         pathPoints = [.. points];
         if (reached != null) toilet = reached;
         drawPathLevel?.HavePath();
+    }
+
+    /// <summary>Whether this character has its route and waits for the others to have theirs.</summary>
+    public bool WaitsWithRoute => !isBot && !isRunning && lineCreator is { enabled: false } && pathPoints.Count > 0;
+
+    /// <summary>The route goes, so the player can draw it again: the drawer is back to idle and on.</summary>
+    public void ForgetRoute()
+    {
+        pathPoints.Clear();
+        toilet = presetToilet;
+        lineCreator?.ResetLine();
+        if (lineCreator != null)
+        {
+            lineCreator.toilet = null;
+            lineCreator.enabled = true;
+        }
     }
 
     /// <summary>Opens this character's toilet door, locked or not.</summary>
