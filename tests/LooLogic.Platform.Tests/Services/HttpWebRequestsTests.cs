@@ -4,9 +4,7 @@ namespace LooLogic.Platform.Tests.Services;
 
 public sealed class HttpWebRequestsTests
 {
-    // A reply that never ends waits out the short timeout; one that comes must not be cut off by a machine busy with other tests.
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(1);
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     public static TheoryData<string, WebRequestResult, int> Replies => new()
     {
@@ -33,7 +31,7 @@ public sealed class HttpWebRequestsTests
     public async Task EveryEndingIsAReplyNeverAThrow(string kind, WebRequestResult expected, int status)
     {
         using var server = new LocalHttpServer(_ => AnswerFor(kind));
-        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/?fields=country"), kind == "never ends" ? Timeout : Patience, 16 * 1024);
+        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/?fields=country"), Timeout, 16 * 1024);
         Assert.Equal(expected, reply.Result);
         Assert.Equal(status, reply.Status);
         if (expected == WebRequestResult.Success) Assert.Equal("{\"country\":\"Norway\"}", reply.Body);
@@ -48,10 +46,13 @@ public sealed class HttpWebRequestsTests
     {
         string host;
         using (var server = new LocalHttpServer(_ => new LocalHttpServer.Drop())) host = server.Host;
-        var reply = await new HttpWebRequests().GetAsync(new Uri(host + "/json/"), Patience, 1024);
+        var reply = await new HttpWebRequests().GetAsync(new Uri(host + "/json/"), Timeout, 1024);
         Assert.Equal(WebRequestResult.ConnectionError, reply.Result);
         Assert.NotEmpty(reply.Error);
     }
+
+    // Redirect cases wait for several exchanges; a busy machine must not turn them into time-outs.
+    private static readonly TimeSpan RedirectPatience = TimeSpan.FromSeconds(20);
 
     public static TheoryData<string, string> ForeignRedirects => new()
     {
@@ -66,7 +67,7 @@ public sealed class HttpWebRequestsTests
     public async Task ARedirectAwayFromTheAskedHostIsNotFollowed(string where, string location)
     {
         using var server = new LocalHttpServer(_ => new LocalHttpServer.Redirect(302, location));
-        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/"), Patience, 1024);
+        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/"), RedirectPatience, 1024);
         Assert.Equal(WebRequestResult.ProtocolError, reply.Result);
         Assert.Contains("redirect", reply.Error);
         Assert.Single(server.Requests);
@@ -77,12 +78,12 @@ public sealed class HttpWebRequestsTests
     public async Task ARedirectOnTheSameHostIsFollowedAFewTimesAtMost()
     {
         using var server = new LocalHttpServer(n => n == 0 ? new LocalHttpServer.Redirect(301, "/moved/") : new LocalHttpServer.Reply(200, "{\"country\":\"Chile\"}"));
-        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/"), Patience, 1024);
+        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/"), RedirectPatience, 1024);
         Assert.Equal(WebRequestResult.Success, reply.Result);
         Assert.Equal("{\"country\":\"Chile\"}", reply.Body);
 
         using var loop = new LocalHttpServer(_ => new LocalHttpServer.Redirect(302, "/again/"));
-        var looped = await new HttpWebRequests().GetAsync(new Uri(loop.Host + "/json/"), Patience, 1024);
+        var looped = await new HttpWebRequests().GetAsync(new Uri(loop.Host + "/json/"), RedirectPatience, 1024);
         Assert.Equal(WebRequestResult.ProtocolError, looped.Result);
         Assert.InRange(loop.Requests.Count, 2, 6);
     }
