@@ -20,7 +20,7 @@ public static class Program
         ["animators"] = Animators.Run,
         ["level-frame"] = LevelFrameBenchmark.Run,
         ["progress-kill"] = ProgressKillBenchmark.Run,
-        ["contact-sheet"] = ContactSheet.Run,
+        ["level-balance"] = LevelBalance.Run,
         ["ropes"] = RopeBenchmark.Run,
         ["navigation"] = NavigationBenchmark.Run,
     };

@@ -26,6 +26,9 @@ internal sealed class FontSet : IFontMetrics, IDisposable
         Source = source;
     }
 
+    /// <summary>The raylib face itself, for drawing into images.</summary>
+    internal RlFont Face => font;
+
     /// <summary>Path of the loaded face, or "built-in".</summary>
     public string Source { get; }
 

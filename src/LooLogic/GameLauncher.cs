@@ -29,7 +29,7 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
         try
         {
             logOpened = OpenLog();
-            return RunGame();
+            return options.ContactSheet is not null ? new ContactSheet(options, ContentRoot).Run() : RunGame();
         }
         catch (LaunchFailure f)
         {

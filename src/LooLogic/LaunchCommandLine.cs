@@ -26,12 +26,15 @@ public sealed class LaunchCommandLine
     private readonly Option<string[]> set = new("--set") { Description = "Override one entry of content/settings.json (repeatable)", HelpName = "KEY=VALUE" };
     private readonly Option<bool> physicsDebug = new("--physics-debug") { Description = "Draw colliders and contacts over the game" };
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in borderless fullscreen (F11 or Alt+Enter toggles it)" };
+    private readonly Option<string> contactSheet = new("--contact-sheet") { Description = "Write a picture of every level of the list, in order, captioned, and exit", HelpName = "FILE" };
+    private readonly Option<int> contactRound = new("--contact-round") { Description = "The round the contact sheet shows (0..3, default 0)", HelpName = "N" };
 
     public LaunchCommandLine()
     {
         Root = new RootCommand("LooLogic: a one-finger puzzle game in and around bathrooms.")
         {
             headless, dataDir, scene, level, frames, seconds, screenshot, input, record, window, seed, log, autoplay, offline, set, physicsDebug, fullscreen,
+            contactSheet, contactRound,
         };
         AtLeastOne(level);
         AtLeastOne(frames);
@@ -46,6 +49,10 @@ public sealed class LaunchCommandLine
         {
             var text = r.GetValueOrDefault<string>();
             if (!TryParseWindow(text, out _, out _)) r.AddError($"--window wants WIDTHxHEIGHT in pixels, for example 540x960, not '{text}'");
+        });
+        contactRound.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() is < 0 or > 3) r.AddError($"--contact-round wants a round from 0 to 3, not {r.GetValueOrDefault<int>()}");
         });
         set.Validators.Add(r =>
         {
@@ -90,6 +97,8 @@ public sealed class LaunchCommandLine
             WindowHeight = height,
             WindowGiven = result.GetResult(window) is not null,
             Fullscreen = result.GetValue(fullscreen),
+            ContactSheet = result.GetValue(contactSheet),
+            ContactRound = result.GetValue(contactRound),
             Seed = Given(result, seed),
             LogFile = result.GetValue(log),
             Autoplay = result.GetValue(autoplay),

@@ -29,6 +29,12 @@ public sealed record LaunchOptions
     /// <summary>True when --window set the size: the remembered window is not restored then.</summary>
     public bool WindowGiven { get; init; }
 
+    /// <summary>Where to write the contact sheet of every level (and do nothing else), or null.</summary>
+    public string? ContactSheet { get; init; }
+
+    /// <summary>The round the contact sheet shows.</summary>
+    public int ContactRound { get; init; }
+
     /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; init; }
 

@@ -17,7 +17,10 @@ public sealed class AutoplayDriver : Behaviour
     /// <summary>Where a full-screen ad's close button sits, in reference pixels of the game area.</summary>
     private static readonly Vector2 AdCloseReference = new(960f, 150f);
 
-    public int completed, failed;
+    public int completed, failed, skipped;
+
+    /// <summary>The shown level the run began at; coming back to it after the last level of the last round ends the run.</summary>
+    private int? firstShown;
 
     /// <summary>Adds the driver to the running engine; it outlives scene loads.</summary>
     public static AutoplayDriver Attach()
@@ -28,6 +31,11 @@ public sealed class AutoplayDriver : Behaviour
     }
 
     protected override void Start() => StartCoroutine(Play());
+
+    protected override void OnApplicationQuit() =>
+        Log.Info($"autoplay: {completed} level-rounds won, {failed} lost, {skipped} without a solver");
+
+    private static float SecondsSince(float since) => Time.time - since;
 
     private IEnumerator Play()
     {
@@ -55,12 +63,24 @@ public sealed class AutoplayDriver : Behaviour
             if (GameManager.Instance is not { } game || Running(game) is not { } level) continue;
             var shown = Preferences.Instance.CurrentLevel;
             var round = Preferences.Instance.Round;
+            if (shown == firstShown && completed + failed + skipped > 0)
+            {
+                Log.Info($"autoplay: back at level {shown} after the whole game; stopping");
+                Engine.Current.Quit();
+                yield break;
+            }
+            firstShown ??= shown;
+            var began = Time.time;
             if (Autoplay.SolverFor(level) is { } solver)
             {
                 var play = solver.Solve(level);
                 while (play.MoveNext()) yield return play.Current;
             }
-            else Log.Warn($"autoplay: no solver knows level {shown} ('{level.name}'); waiting for its result");
+            else
+            {
+                skipped++;
+                Log.Warn($"autoplay: no solver knows level {shown} ('{level.name}'); waiting for its result");
+            }
 
             var ui2 = ReferenceUIObjects.Instance!;
             var waited = 0f;
@@ -73,7 +93,8 @@ public sealed class AutoplayDriver : Behaviour
             if (Shown(ui2.panel_LevelComplete))
             {
                 completed++;
-                Log.Info($"autoplay: level {shown} (round {round}, '{level.name}') completed");
+                Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"autoplay: level {shown} (round {round}, '{level.name}') completed in {SecondsSince(began):0.0} s"));
                 // A full gift box asks for an ad first; autoplay passes it up and takes the normal reward.
                 if (Shown(ui2.GiftScreen))
                 {

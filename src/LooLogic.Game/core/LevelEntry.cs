@@ -34,19 +34,25 @@ public static class LevelEntry
     public static int? LargestShownLevel(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var rounds = Preferences.Rounds;
-        if (engine.Settings.GetString(LevelManager.LevelPathsSetting) is { Length: > 0 } list)
-            return list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Length * rounds;
+        return LevelPaths(engine.Content.SceneFile(GamePlayScene), engine.Settings)?.Count * Preferences.Rounds;
+    }
+
+    /// <summary>The level list in play order: the <c>levelPaths</c> setting when given, else the gameplay scene file's; null when neither can tell.</summary>
+    public static IReadOnlyList<string>? LevelPaths(string gamePlaySceneFile, GameSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        if (settings.GetString(LevelManager.LevelPathsSetting) is { Length: > 0 } list)
+            return list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(engine.Content.SceneFile(GamePlayScene)),
+            using var doc = JsonDocument.Parse(File.ReadAllText(gamePlaySceneFile),
                 new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             foreach (var obj in doc.RootElement.GetProperty("objects").EnumerateArray())
                 if (obj.TryGetProperty("components", out var components))
                     foreach (var c in components.EnumerateArray())
                         if (c.TryGetProperty("type", out var type) && type.GetString() == nameof(LevelManager)
                             && c.TryGetProperty("levelPaths", out var paths) && paths.ValueKind == JsonValueKind.Array)
-                            return paths.GetArrayLength() * rounds;
+                            return [.. paths.EnumerateArray().Select(p => p.GetString() ?? "")];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or KeyNotFoundException) { }
         return null;

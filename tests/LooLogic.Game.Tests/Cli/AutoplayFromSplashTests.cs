@@ -17,7 +17,7 @@ public sealed class AutoplayFromSplashTests : IDisposable
         using var log = Log.Capture();
         var parsed = new LaunchCommandLine().Parse(["--headless", "--autoplay", "--seconds", "40", "--data-dir", Path.Combine(dir, "data")]);
         Assert.Equal(ExitCodes.Ok, new GameLauncher(parsed.Options!).Run());
-        Assert.Contains(log.Lines, l => l.Message.StartsWith("autoplay: level 1 ", StringComparison.Ordinal) && l.Message.EndsWith("completed", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Message.StartsWith("autoplay: level 1 ", StringComparison.Ordinal) && l.Message.Contains(") completed in ", StringComparison.Ordinal));
         Assert.Contains(log.Lines, l => l.Message.StartsWith("autoplay: level 2 ", StringComparison.Ordinal));
         Assert.Empty(log.Warnings);
         Assert.Empty(log.Errors);

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace LooLogic.Bench;
+
+/// <summary>
+/// <c>level-balance</c>: plays the whole level list in every round headless with autoplay (a child process) and prints
+/// how long the solver needed for each puzzle kind, median, fastest and slowest in game seconds, so no level is too long
+/// or trivially short; and the run's summary of won, lost and unsolvable level-rounds.
+/// </summary>
+internal static partial class LevelBalance
+{
+    [GeneratedRegex(@"autoplay: level (\d+) \(round (\d+), '(.+?)'\) completed in ([\d.]+) s")]
+    private static partial Regex Completed();
+
+    [GeneratedRegex(@"\s*\d+$")]
+    private static partial Regex TrailingNumber();
+
+    public static int Run(string[] args)
+    {
+        var data = Directory.CreateTempSubdirectory("loologic-balance-").FullName;
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { typeof(GameLauncher).Assembly.Location, "--headless", "--autoplay", "--level", "1", "--seconds", "1000000", "--data-dir", data })
+            start.ArgumentList.Add(a);
+        var clock = Stopwatch.StartNew();
+        using var game = Process.Start(start)!;
+        game.StandardError.ReadToEndAsync();
+        var times = new Dictionary<string, List<double>>(StringComparer.Ordinal);
+        string? summary = null;
+        string? line;
+        while ((line = game.StandardOutput.ReadLine()) is not null)
+        {
+            if (line.Contains("level-rounds won", StringComparison.Ordinal)) summary = line;
+            if (Completed().Match(line) is not { Success: true } m) continue;
+            var kind = TrailingNumber().Replace(m.Groups[3].Value, "");
+            (times.TryGetValue(kind, out var list) ? list : times[kind] = []).Add(double.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture));
+        }
+        game.WaitForExit();
+        try { Directory.Delete(data, recursive: true); }
+        catch (IOException) { }
+
+        Console.WriteLine($"level-balance: the whole game in {clock.Elapsed.TotalSeconds:0} s of real time; game seconds from control to the result panel:");
+        foreach (var (kind, list) in times.OrderBy(k => Median(k.Value)))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-20} median {Median(list),5:0.0}  min {list.Min(),5:0.0}  max {list.Max(),5:0.0}  ({list.Count} level-rounds)"));
+        var all = times.Values.SelectMany(v => v).ToList();
+        if (all.Count > 0) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"all",-20} median {Median(all),5:0.0}  min {all.Min(),5:0.0}  max {all.Max(),5:0.0}  ({all.Count} level-rounds)"));
+        Console.WriteLine("  " + (summary ?? "no summary: the run did not end by itself"));
+        return game.ExitCode;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? 0 : sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+    }
+}
