@@ -33,7 +33,7 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>How far <see cref="target"/> may move from the current goal before the route is found again.</summary>
     public float repathDistance = 0.5f;
 
-    private readonly List<Vector3> corners = [];
+    private readonly List<Vector3> corners = new(32);
     private int next;
     private float currentSpeed;
     private float remaining;

@@ -14,7 +14,7 @@ public sealed class NavPathfinder
     private readonly int[] parent;
     private readonly int[] seen;
     private readonly int[] closed;
-    private readonly List<int> cells = [];
+    private readonly List<int> cells;
     private readonly MinHeap open;
     private int stamp;
 
@@ -30,7 +30,9 @@ public sealed class NavPathfinder
         parent = new int[n];
         seen = new int[n];
         closed = new int[n];
-        open = new MinHeap(n);
+        // Room for the longest route and a crowded open list up front, so no search grows a buffer.
+        cells = new List<int>(n);
+        open = new MinHeap(n * 2);
     }
 
     /// <summary>

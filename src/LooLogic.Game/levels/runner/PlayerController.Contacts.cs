@@ -52,7 +52,7 @@ public sealed partial class PlayerController
         if (_ridgidbody != null) _ridgidbody.isKinematic = true;
         TurnOffControls = true;
         HapticFeedback.Pulse(80);
-        EmojiCollection.Instance?.ShowRandomSadOver(boy?.transform, Vector3.Zero, 0.6f, 3f);
+        EmojiCollection.Instance?.ShowRandomSadOver(boy?.transform, Vector3.Zero, 0.35f, 3f);
         Invoke(nameof(GameOver), 3f);
     }
 
