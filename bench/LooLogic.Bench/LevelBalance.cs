@@ -28,10 +28,12 @@ internal static partial class LevelBalance
         game.StandardError.ReadToEndAsync();
         var times = new Dictionary<string, List<double>>(StringComparer.Ordinal);
         string? summary = null;
+        var trouble = new List<string>();
         string? line;
         while ((line = game.StandardOutput.ReadLine()) is not null)
         {
             if (line.Contains("level-rounds won", StringComparison.Ordinal)) summary = line;
+            if (line.StartsWith("[warn]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal)) trouble.Add(line);
             if (Completed().Match(line) is not { Success: true } m) continue;
             var kind = TrailingNumber().Replace(m.Groups[3].Value, "");
             (times.TryGetValue(kind, out var list) ? list : times[kind] = []).Add(double.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture));
@@ -46,6 +48,10 @@ internal static partial class LevelBalance
         var all = times.Values.SelectMany(v => v).ToList();
         if (all.Count > 0) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"all",-20} median {Median(all),5:0.0}  min {all.Min(),5:0.0}  max {all.Max(),5:0.0}  ({all.Count} level-rounds)"));
         Console.WriteLine("  " + (summary ?? "no summary: the run did not end by itself"));
+        // The autoplay's own warnings (a level lost or stuck) first, then how often each other warning came.
+        foreach (var t in trouble.Where(t => t.Contains("autoplay:", StringComparison.Ordinal))) Console.WriteLine("  " + t);
+        foreach (var g in trouble.Where(t => !t.Contains("autoplay:", StringComparison.Ordinal)).GroupBy(t => t).OrderByDescending(g => g.Count()).Take(10))
+            Console.WriteLine($"  {g.Count(),4} × {g.Key}");
         return game.ExitCode;
     }
 

@@ -69,6 +69,8 @@ public sealed partial class ConnectPipes : LevelScript
         if (!canRoate || isComplete || !PlayerMayAct) return;
         ReferenceUIObjects.Instance?.connectPipe?.SetActive(false);
         if (ReferenceUIObjects.Instance?.handseatmove is { activeSelf: true } hint) hint.SetActive(false);
+        // The teaching hand of a first level goes with the first tap too.
+        ReferenceUIObjects.Instance?.hand?.SetActive(false);
         if (piece.GetComponent<PipePiece>() is not { } p) return;
         canRoate = false;
         SoundManager.Instance?.PlaySwipeSound();

@@ -67,6 +67,8 @@ public sealed class DropDirtyWaterIngutter : LevelScript
     public void PinClicked(SceneObject pin)
     {
         ReferenceUIObjects.Instance?.handseatmove?.SetActive(false);
+        // The teaching hand of a first level goes with the first tap too.
+        ReferenceUIObjects.Instance?.hand?.SetActive(false);
         if (pinMoving || gameOver || HasResult) return;
         var at = pin.transform.position;
         var name = pin.name.ToLowerInvariant();
