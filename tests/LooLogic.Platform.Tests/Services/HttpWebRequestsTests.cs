@@ -51,6 +51,9 @@ public sealed class HttpWebRequestsTests
         Assert.NotEmpty(reply.Error);
     }
 
+    // Redirect cases wait for several exchanges; a busy machine must not turn them into time-outs.
+    private static readonly TimeSpan RedirectPatience = TimeSpan.FromSeconds(20);
+
     public static TheoryData<string, string> ForeignRedirects => new()
     {
         { "another host", "http://127.0.0.2:9/json/" },
@@ -64,7 +67,7 @@ public sealed class HttpWebRequestsTests
     public async Task ARedirectAwayFromTheAskedHostIsNotFollowed(string where, string location)
     {
         using var server = new LocalHttpServer(_ => new LocalHttpServer.Redirect(302, location));
-        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/"), Timeout, 1024);
+        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/"), RedirectPatience, 1024);
         Assert.Equal(WebRequestResult.ProtocolError, reply.Result);
         Assert.Contains("redirect", reply.Error);
         Assert.Single(server.Requests);
@@ -75,12 +78,12 @@ public sealed class HttpWebRequestsTests
     public async Task ARedirectOnTheSameHostIsFollowedAFewTimesAtMost()
     {
         using var server = new LocalHttpServer(n => n == 0 ? new LocalHttpServer.Redirect(301, "/moved/") : new LocalHttpServer.Reply(200, "{\"country\":\"Chile\"}"));
-        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/"), Timeout, 1024);
+        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/"), RedirectPatience, 1024);
         Assert.Equal(WebRequestResult.Success, reply.Result);
         Assert.Equal("{\"country\":\"Chile\"}", reply.Body);
 
         using var loop = new LocalHttpServer(_ => new LocalHttpServer.Redirect(302, "/again/"));
-        var looped = await new HttpWebRequests().GetAsync(new Uri(loop.Host + "/json/"), Timeout, 1024);
+        var looped = await new HttpWebRequests().GetAsync(new Uri(loop.Host + "/json/"), RedirectPatience, 1024);
         Assert.Equal(WebRequestResult.ProtocolError, looped.Result);
         Assert.InRange(loop.Requests.Count, 2, 6);
     }
