@@ -14,10 +14,13 @@ public sealed class GameSettings
     // The JSON kind of each value the settings file gives, so an override can be checked against it.
     private readonly Dictionary<string, JsonValueKind> kinds = new(StringComparer.Ordinal);
 
+    /// <summary>No settings at all: every lookup gives its fallback.</summary>
     public static GameSettings Empty => new();
 
+    /// <summary>Every setting as a flat dotted key ("ads.main.rewarded.fillRate") and its text.</summary>
     public IReadOnlyDictionary<string, string> Values => values;
 
+    /// <summary>Reads a settings file, nested objects as dotted keys, with <paramref name="overrides"/> (<c>--set</c>) on top; a missing or malformed file logs one line and leaves the defaults.</summary>
     public static GameSettings Load(string path, IReadOnlyDictionary<string, string>? overrides = null)
     {
         var settings = new GameSettings();
@@ -40,10 +43,13 @@ public sealed class GameSettings
         return settings;
     }
 
+    /// <summary>Sets <paramref name="key"/> for the rest of the run; readers see it at their next lookup.</summary>
     public void Set(string key, string value) => values[key] = value;
 
+    /// <summary>The text of <paramref name="key"/>, or null when it is not set.</summary>
     public string? GetString(string key) => values.GetValueOrDefault(key);
 
+    /// <summary>The text of <paramref name="key"/>, or <paramref name="fallback"/> when it is not set.</summary>
     public string GetString(string key, string fallback) => values.GetValueOrDefault(key) ?? fallback;
 
     /// <summary>A number; a missing key or a value that is not a number gives <paramref name="fallback"/> (the latter with a log line).</summary>
@@ -55,6 +61,7 @@ public sealed class GameSettings
         return fallback;
     }
 
+    /// <summary><paramref name="key"/> as a whole number; <paramref name="fallback"/> when unset, or (with a log line) not a whole number.</summary>
     public int GetInt(string key, int fallback)
     {
         if (!values.TryGetValue(key, out var s)) return fallback;
@@ -63,6 +70,7 @@ public sealed class GameSettings
         return fallback;
     }
 
+    /// <summary><paramref name="key"/> as true or false; <paramref name="fallback"/> when unset, or (with a log line) neither.</summary>
     public bool GetBool(string key, bool fallback)
     {
         if (!values.TryGetValue(key, out var s)) return fallback;

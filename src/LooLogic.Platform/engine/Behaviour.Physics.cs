@@ -9,17 +9,29 @@ namespace LooLogic.Platform;
 /// </summary>
 public abstract partial class Behaviour
 {
+    /// <summary>A 3D collision with another body began in the last step.</summary>
     protected virtual void OnCollisionEnter(Collision collision) { }
+    /// <summary>A 3D collision went on through the last step.</summary>
     protected virtual void OnCollisionStay(Collision collision) { }
+    /// <summary>A 3D collision ended in the last step.</summary>
     protected virtual void OnCollisionExit(Collision collision) { }
+    /// <summary>A 3D trigger overlap with <paramref name="other"/> began in the last step.</summary>
     protected virtual void OnTriggerEnter(Collider other) { }
+    /// <summary>A 3D trigger overlap with <paramref name="other"/> went on through the last step.</summary>
     protected virtual void OnTriggerStay(Collider other) { }
+    /// <summary>A 3D trigger overlap with <paramref name="other"/> ended in the last step.</summary>
     protected virtual void OnTriggerExit(Collider other) { }
+    /// <summary>A 2D collision began in the last step.</summary>
     protected virtual void OnCollisionEnter2D(Collision2D collision) { }
+    /// <summary>A 2D collision went on through the last step.</summary>
     protected virtual void OnCollisionStay2D(Collision2D collision) { }
+    /// <summary>A 2D collision ended in the last step.</summary>
     protected virtual void OnCollisionExit2D(Collision2D collision) { }
+    /// <summary>A 2D trigger overlap with <paramref name="other"/> began in the last step.</summary>
     protected virtual void OnTriggerEnter2D(Collider2D other) { }
+    /// <summary>A 2D trigger overlap with <paramref name="other"/> went on through the last step.</summary>
     protected virtual void OnTriggerStay2D(Collider2D other) { }
+    /// <summary>A 2D trigger overlap with <paramref name="other"/> ended in the last step.</summary>
     protected virtual void OnTriggerExit2D(Collider2D other) { }
 
     private ContactHooks? contactHooks;

@@ -22,10 +22,13 @@ public abstract partial class Behaviour
     /// <summary>Cancels every pending delayed call of this behaviour.</summary>
     public void CancelInvoke() => sceneObject.Engine.Delayed.Cancel(this, null);
 
+    /// <summary>Cancels the pending delayed calls of <paramref name="methodName"/>.</summary>
     public void CancelInvoke(string methodName) => sceneObject.Engine.Delayed.Cancel(this, methodName);
 
+    /// <summary>True while any delayed call of this behaviour is pending.</summary>
     public bool IsInvoking() => sceneObject.Engine.Delayed.IsPending(this, null);
 
+    /// <summary>True while a delayed call of <paramref name="methodName"/> is pending.</summary>
     public bool IsInvoking(string methodName) => sceneObject.Engine.Delayed.IsPending(this, methodName);
 
     /// <summary>Starts a routine owned by this behaviour; it runs up to its first yield before this returns.</summary>
@@ -52,6 +55,7 @@ public abstract partial class Behaviour
         return sceneObject.Engine.Routines.Start(this, body, methodName);
     }
 
+    /// <summary>Stops <paramref name="routine"/> if this behaviour started it; null does nothing.</summary>
     public void StopCoroutine(Routine? routine)
     {
         if (routine is not null && routine.Owner == (object)this) sceneObject.Engine.Routines.Stop(routine);
@@ -65,5 +69,6 @@ public abstract partial class Behaviour
     public void StopCoroutine(IEnumerator routine) =>
         sceneObject.Engine.Routines.StopWhere(r => ReferenceEquals(r.Owner, this) && ReferenceEquals(r.Body, routine));
 
+    /// <summary>Stops every routine this behaviour started.</summary>
     public void StopAllCoroutines() => sceneObject.Engine.Routines.StopWhere(r => ReferenceEquals(r.Owner, this));
 }

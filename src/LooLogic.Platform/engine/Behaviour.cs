@@ -38,13 +38,21 @@ public abstract partial class Behaviour : Component
     internal int FixedUpdateSlot = -1, UpdateSlot = -1, LateUpdateSlot = -1;
     internal BehaviourHooks Hooks => BehaviourHooks.For(GetType());
 
+    /// <summary>Once, when the object is first active (after its fields are set when it is built from content).</summary>
     protected virtual void Awake() { }
+    /// <summary>Each time the behaviour becomes enabled on an active object, after Awake.</summary>
     protected virtual void OnEnable() { }
+    /// <summary>Once, before the first Update of the frame after the behaviour was first enabled.</summary>
     protected virtual void Start() { }
+    /// <summary>Every physics step, before the physics worlds step; opt-in (only overriders are visited).</summary>
     protected virtual void FixedUpdate() { }
+    /// <summary>Every frame while enabled; opt-in.</summary>
     protected virtual void Update() { }
+    /// <summary>Every frame after Update, the delayed calls, routines and tweens; opt-in.</summary>
     protected virtual void LateUpdate() { }
+    /// <summary>Each time the behaviour is disabled or its object deactivated or destroyed.</summary>
     protected virtual void OnDisable() { }
+    /// <summary>Once, when the behaviour or its object is destroyed, if it was ever awake.</summary>
     protected virtual void OnDestroy() { }
 
     /// <summary>Called when the application is about to quit.</summary>

@@ -25,6 +25,7 @@ public sealed partial class Engine : IDisposable
     private readonly List<SceneObject> built = [];
     private int buildDepth;
 
+    /// <summary>Makes an engine over <paramref name="backend"/> (headless when none) and binds it to the calling thread.</summary>
     public Engine(EngineOptions options, IPlatformBackend? backend = null)
     {
         Options = options;
@@ -42,20 +43,31 @@ public sealed partial class Engine : IDisposable
     /// <summary>The engine bound to this thread.</summary>
     public static Engine Current => current ?? throw new InvalidOperationException("no engine is running on this thread");
 
+    /// <summary>The engine bound to this thread, or null when none is.</summary>
     public static Engine? CurrentOrNull => current;
 
+    /// <summary>How the engine was set up: content and data folders, seed, headless frame time.</summary>
     public EngineOptions Options { get; }
+    /// <summary>Game and unscaled time, the time scale and the fixed step.</summary>
     public GameClock Clock { get; }
+    /// <summary>The pointer and keys as polled at the start of this frame.</summary>
     public InputState Input { get; }
+    /// <summary>Work other threads hand to the frame; run after input is polled.</summary>
     public MainThreadQueue MainThread { get; }
+    /// <summary>The loaded scenes, the scene catalog and scene loads.</summary>
     public SceneDirector Scenes { get; }
+    /// <summary>The window, drawing and input of this run (headless in tests).</summary>
     public IPlatformBackend Backend { get; }
+    /// <summary>The run's random numbers, seeded by <see cref="EngineOptions.Seed"/>.</summary>
     public System.Random Random { get; internal set; }
+    /// <summary>Frames per second the run loop paces to; 0 runs as fast as it can.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
     /// <summary>content/settings.json with command-line overrides; empty until the launcher sets it.</summary>
     public GameSettings Settings { get; set; } = GameSettings.Empty;
+    /// <summary>True once <see cref="Quit"/> was called; the run loop stops after this frame.</summary>
     public bool QuitRequested { get; private set; }
+    /// <summary>True when nothing is drawn or shown (tests, benchmarks, <c>--headless</c>).</summary>
     public bool IsHeadless => Backend.IsHeadless;
 
     internal RoutineScheduler Routines { get; }
@@ -88,6 +100,7 @@ public sealed partial class Engine : IDisposable
     public T? FindSystem<T>() where T : EngineSystem =>
         systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : systems.OfType<T>().FirstOrDefault();
 
+    /// <summary>The systems made so far, in the order they run in each phase.</summary>
     public IReadOnlyList<EngineSystem> Systems => systems;
 
     /// <summary>Asks the run loop to stop after this frame; quit callbacks run then.</summary>
@@ -124,6 +137,7 @@ public sealed partial class Engine : IDisposable
             if (!o.IsDestroyed && o.activeInHierarchy) ActivateComponents(o);
     }
 
+    /// <summary>Shuts every system down, closes the backend and unbinds the engine from this thread.</summary>
     public void Dispose()
     {
         foreach (var s in systems)

@@ -20,13 +20,17 @@ public static class Log
     /// <summary>When false, nothing is written to the console (benchmarks, quiet tests).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 
+    /// <summary>Logs an informational line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
+    /// <summary>Logs a warning: something odd the game recovered from.</summary>
     public static void Warn(string message) => Write(LogLevel.Warn, message);
+    /// <summary>Logs an error: a fault a person must fix (bad content, a broken script).</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>Logs an exception thrown by game code, with the place it was caught.</summary>
     public static void Exception(Exception e, string where) => Write(LogLevel.Error, $"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
+    /// <summary>Logs <paramref name="message"/> at <paramref name="level"/> to the console, the log file and this thread's captures.</summary>
     public static void Write(LogLevel level, string message)
     {
         var line = new LogLine(level, message);
@@ -71,6 +75,7 @@ public static class Log
         }
     }
 
+    /// <summary>Stops writing to the log file opened by <see cref="OpenFile"/>.</summary>
     public static void CloseFile()
     {
         lock (FileLock) DropFile();
@@ -108,12 +113,17 @@ public sealed class LogCapture : IDisposable
 {
     private readonly List<LogLine> lines = [];
 
+    /// <summary>Every line captured so far, in order.</summary>
     public IReadOnlyList<LogLine> Lines => lines;
+    /// <summary>The messages of the captured errors.</summary>
     public IEnumerable<string> Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    /// <summary>The messages of the captured warnings.</summary>
     public IEnumerable<string> Warnings => lines.Where(l => l.Level == LogLevel.Warn).Select(l => l.Message);
+    /// <summary>True when any captured line contains <paramref name="text"/>.</summary>
     public bool Contains(string text) => lines.Any(l => l.Message.Contains(text, StringComparison.Ordinal));
 
     internal void Add(LogLine line) => lines.Add(line);
 
+    /// <summary>Stops capturing.</summary>
     public void Dispose() => Log.Release(this);
 }

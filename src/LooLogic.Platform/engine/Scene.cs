@@ -12,15 +12,20 @@ public sealed class Scene
         this.buildIndex = buildIndex;
     }
 
+    /// <summary>The engine that owns the scene.</summary>
     public Engine Engine { get; }
+    /// <summary>The scene's name, as the catalog knows it.</summary>
     public string name { get; }
 
     /// <summary>Position in the build list, or -1 for scenes outside it.</summary>
     public int buildIndex { get; }
 
+    /// <summary>True until the scene is unloaded by a load of another.</summary>
     public bool isLoaded { get; internal set; } = true;
+    /// <summary>Number of root objects.</summary>
     public int rootCount => roots.Count;
 
+    /// <summary>The root objects in sibling order.</summary>
     public IReadOnlyList<SceneObject> GetRootObjects() => roots;
 
     /// <summary>Makes a new, active object in this scene, under <paramref name="parent"/> when given.</summary>
@@ -58,5 +63,6 @@ public sealed class Scene
         roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
     }
 
+    /// <summary>The name and build index, for logs.</summary>
     public override string ToString() => $"Scene '{name}' ({buildIndex})";
 }

@@ -19,8 +19,11 @@ public sealed class SceneDirector
         PersistentScene = new Scene(engine, "DontDestroyOnLoad", -1);
     }
 
+    /// <summary>The scenes this engine can load, by name, and the build list.</summary>
     public SceneCatalog Catalog { get; }
+    /// <summary>The scene new objects go into; replaced by each load.</summary>
     public Scene ActiveScene { get; private set; }
+    /// <summary>Where objects kept across loads (DontDestroyOnLoad) live.</summary>
     public Scene PersistentScene { get; }
 
     /// <summary>Raised after a scene has been built and woken.</summary>
@@ -29,7 +32,9 @@ public sealed class SceneDirector
     /// <summary>Raised before the objects of the outgoing scene are destroyed.</summary>
     public event Action<Scene>? SceneUnloading;
 
+    /// <summary>The root objects of the active and the persistent scene.</summary>
     public IEnumerable<SceneObject> AllRoots() => ActiveScene.GetRootObjects().Concat(PersistentScene.GetRootObjects());
+    /// <summary>Every object of the active and the persistent scene.</summary>
     public IEnumerable<SceneObject> AllObjects() => ActiveScene.AllObjects().Concat(PersistentScene.AllObjects());
 
     /// <summary>Loads a scene by name at the end of this frame. An unknown name logs one line and changes nothing.</summary>
@@ -39,6 +44,7 @@ public sealed class SceneDirector
         pendingLoad = (name, null);
     }
 
+    /// <summary>Loads the scene at <paramref name="buildIndex"/> of the build list at the end of this frame; an index outside it logs one line.</summary>
     public void Load(int buildIndex)
     {
         var name = Catalog.NameAt(buildIndex);
@@ -69,6 +75,7 @@ public sealed class SceneDirector
         return op;
     }
 
+    /// <summary>Prepares the scene at <paramref name="buildIndex"/> in the background; null, with a log line, when there is none.</summary>
     public AsyncOperation? LoadAsync(int buildIndex)
     {
         var name = Catalog.NameAt(buildIndex);

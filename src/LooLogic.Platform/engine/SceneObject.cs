@@ -21,23 +21,31 @@ public sealed partial class SceneObject : EngineObject
         components.Add(transform);
     }
 
+    /// <summary>The object's name, as paths and searches use it.</summary>
     public override string name
     {
         get => name_;
         set => name_ = value ?? "";
     }
 
+    /// <summary>The object's tag; compare with <see cref="CompareTag"/>.</summary>
     public string tag { get; set; } = "Untagged";
 
     /// <summary>Layer index, 0..31 (see <see cref="LayerMask"/>).</summary>
     public int layer { get; set; }
 
+    /// <summary>Position, rotation, scale and the parent and children.</summary>
     public Transform transform { get; }
+    /// <summary>The scene the object belongs to; null once destroyed.</summary>
     public Scene? Scene { get; private set; }
+    /// <summary>The engine that owns the object.</summary>
     public Engine Engine { get; }
+    /// <summary>The object's components, the transform first.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The object's own active flag.</summary>
     public bool activeSelf => activeSelf_;
+    /// <summary>True when the object and all its parents are active.</summary>
     public bool activeInHierarchy => activeInHierarchy_;
 
     /// <summary>True while the object is being built (loading or instantiating) and its callbacks are held back.</summary>
@@ -61,6 +69,7 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Adds a component. On an active object its Awake and OnEnable run before this returns.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Adds a component of <paramref name="type"/>; an <see cref="ArgumentException"/> when it is not a concrete component or is a transform.</summary>
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
@@ -86,6 +95,7 @@ public sealed partial class SceneObject : EngineObject
 
     internal void RemoveComponentNow(Component component) => components.Remove(component);
 
+    /// <summary>The first component of type <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
@@ -93,6 +103,7 @@ public sealed partial class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>The first component of <paramref name="type"/>, or null.</summary>
     public Component? GetComponent(Type type)
     {
         foreach (var c in components)
@@ -100,12 +111,14 @@ public sealed partial class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/>, if any.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component is not null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/>.</summary>
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -128,6 +141,7 @@ public sealed partial class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>Every <typeparamref name="T"/> on this object and below it; inactive ones only when asked.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -143,6 +157,7 @@ public sealed partial class SceneObject : EngineObject
         foreach (var child in transform.Children) child.sceneObject.CollectInChildren(into, includeInactive);
     }
 
+    /// <summary>The first <typeparamref name="T"/> on this object or above it.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = transform; t is not null; t = t.parent)

@@ -14,38 +14,47 @@ public class Transform : Component
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
 
+    /// <summary>The parent transform; null for a scene root. Changed with SetParent.</summary>
     public Transform? parent { get; private set; }
+    /// <summary>Number of direct children.</summary>
     public int childCount => children.Count;
+    /// <summary>The direct children in sibling order.</summary>
     public IReadOnlyList<Transform> Children => children;
+    /// <summary>The topmost transform of this hierarchy.</summary>
     public Transform root => parent?.root ?? this;
 
     /// <summary>Bumped whenever this transform's world pose may have changed; renderers and physics compare it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Position relative to the parent (the world for a root).</summary>
     public Vector3 localPosition
     {
         get => localPosition_;
         set { localPosition_ = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion localRotation
     {
         get => localRotation_;
         set { localRotation_ = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 localScale
     {
         get => localScale_;
         set { localScale_ = value; MarkDirty(); }
     }
 
+    /// <summary>The local rotation as Euler degrees.</summary>
     public Vector3 localEulerAngles
     {
         get => localRotation_.ToEuler();
         set => localRotation = VectorExtensions.Euler(value);
     }
 
+    /// <summary>Maps this transform's local space to world space.</summary>
     public Matrix4x4 localToWorldMatrix
     {
         get
@@ -55,20 +64,24 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Maps world space to this transform's local space (identity when not invertible).</summary>
     public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
+    /// <summary>Position in world space.</summary>
     public Vector3 position
     {
         get => parent is null ? localPosition_ : localToWorldMatrix.Translation;
         set => localPosition = parent is null ? value : Vector3.Transform(value, parent.worldToLocalMatrix);
     }
 
+    /// <summary>Rotation in world space.</summary>
     public Quaternion rotation
     {
         get => parent is null ? localRotation_ : Quaternion.Normalize(parent.rotation * localRotation_);
         set => localRotation = parent is null ? value : Quaternion.Inverse(parent.rotation) * value;
     }
 
+    /// <summary>The world rotation as Euler degrees.</summary>
     public Vector3 eulerAngles
     {
         get => rotation.ToEuler();
@@ -78,19 +91,25 @@ public class Transform : Component
     /// <summary>The world scale, ignoring skew from rotated non-uniform parents.</summary>
     public Vector3 lossyScale => parent is null ? localScale_ : parent.lossyScale * localScale_;
 
+    /// <summary>The local +Z axis in world space; setting it turns the transform to face that way.</summary>
     public Vector3 forward
     {
         get => Vector3.Transform(Vector3.UnitZ, rotation);
         set => rotation = VectorExtensions.LookRotation(value);
     }
 
+    /// <summary>The local +X axis in world space.</summary>
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    /// <summary>The local +Y axis in world space.</summary>
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
+    /// <summary>The child at <paramref name="index"/> in sibling order.</summary>
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>This transform's place among its siblings (among the scene's roots for a root).</summary>
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? sceneObject.Scene?.RootIndexOf(sceneObject) ?? 0;
 
+    /// <summary>Moves this transform to <paramref name="index"/> among its siblings, clamped to their range.</summary>
     public void SetSiblingIndex(int index)
     {
         if (parent is null)
@@ -102,7 +121,9 @@ public class Transform : Component
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
     }
 
+    /// <summary>Moves this transform before its siblings.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
+    /// <summary>Moves this transform after its siblings.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     /// <summary>Reparents; with <paramref name="worldPositionStays"/> the world pose is kept, otherwise the local one.</summary>
@@ -134,12 +155,18 @@ public class Transform : Component
         sceneObject.RefreshActivation();
     }
 
+    /// <summary>A local point in world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
+    /// <summary>A world point in this transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, worldToLocalMatrix);
+    /// <summary>A local direction in world space, rotated only.</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
+    /// <summary>A world direction in local space, rotated only.</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
+    /// <summary>A local vector in world space, rotated and scaled.</summary>
     public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, localToWorldMatrix);
 
+    /// <summary>Moves by <paramref name="delta"/>, along local axes unless <paramref name="worldSpace"/>.</summary>
     public void Translate(Vector3 delta, bool worldSpace = false) =>
         position += worldSpace ? delta : TransformDirection(delta);
 
@@ -151,8 +178,10 @@ public class Transform : Component
         else localRotation = localRotation_ * delta;
     }
 
+    /// <summary>Turns the forward axis towards a world point, world up kept up.</summary>
     public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
 
+    /// <summary>Turns the forward axis towards a world point with <paramref name="worldUp"/> as up; a target at the position changes nothing.</summary>
     public void LookAt(Vector3 worldTarget, Vector3 worldUp)
     {
         var dir = worldTarget - position;
@@ -174,6 +203,7 @@ public class Transform : Component
         return current;
     }
 
+    /// <summary>True when <paramref name="other"/> is this transform or one of its ancestors.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t is not null; t = t.parent)

@@ -40,6 +40,7 @@ public sealed class PointerRecorder : EngineSystem, IDisposable
         return true;
     }
 
+    /// <summary>Writes this frame's press, release or move of the finger, in game-area coordinates 0..1.</summary>
     protected internal override void AfterInput()
     {
         if (writer is null) return;
@@ -52,8 +53,10 @@ public sealed class PointerRecorder : EngineSystem, IDisposable
         writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"t\": {input.Time:0.######}, \"type\": \"{type}\", \"x\": {at.X:0.######}, \"y\": {at.Y:0.######}}}"));
     }
 
+    /// <summary>Closes the file when the engine stops.</summary>
     protected internal override void Shutdown() => Dispose();
 
+    /// <summary>Stops recording and closes the file.</summary>
     public void Dispose()
     {
         writer?.Dispose();
