@@ -11,6 +11,7 @@ public sealed partial class PlayerFollowPath
     public void StartRunning()
     {
         if (startAreaIndicator != null) startAreaIndicator.sceneObject.SetActive(false);
+        Footprints.Clear();
         playerAnimator?.SetTrigger("Run");
         if (mainCollider != null) mainCollider.enabled = true;
         if (drawPathLevel != null) drawPathLevel.ChangeCameraToThis(drawPathLevel.vc_follow);

@@ -46,6 +46,13 @@ public sealed partial class PlayerFollowPath : Behaviour
     private Transform Facing => playerAnimator != null ? playerAnimator.transform : transform;
 
     private Toilet? presetToilet;
+    private RouteFootprints? footprints;
+
+    /// <summary>The prints of this character's route, laid when the route is handed over.</summary>
+    public RouteFootprints Footprints => footprints ??= GetComponent<RouteFootprints>() ?? sceneObject.AddComponent<RouteFootprints>();
+
+    private Color LineColor =>
+        (int)color < lineColors.Length && lineColors[(int)color] is { colorKeys.Count: > 0 } g ? g.colorKeys[0].color : Color.white;
 
     protected override void Awake()
     {
@@ -85,6 +92,7 @@ public sealed partial class PlayerFollowPath : Behaviour
     {
         pathPoints = [.. points];
         if (reached != null) toilet = reached;
+        Footprints.Lay(pathPoints, speed, LineColor);
         drawPathLevel?.HavePath();
     }
 
@@ -95,6 +103,7 @@ public sealed partial class PlayerFollowPath : Behaviour
     public void ForgetRoute()
     {
         pathPoints.Clear();
+        Footprints.Clear();
         toilet = presetToilet;
         lineCreator?.ResetLine();
         if (lineCreator != null)
