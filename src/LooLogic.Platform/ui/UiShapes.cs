@@ -6,14 +6,23 @@ namespace LooLogic.Platform;
 /// </summary>
 public static class UiShapes
 {
+    /// <summary>A rounded panel, nine-sliced.</summary>
     public const string Panel = "ui/panel";
+    /// <summary>A panel with smaller corners, for small boxes.</summary>
     public const string PanelSmall = "ui/panel-small";
+    /// <summary>A fully rounded bar, nine-sliced, for buttons.</summary>
     public const string Pill = "ui/pill";
+    /// <summary>A solid disc.</summary>
     public const string Circle = "ui/circle";
+    /// <summary>A ring.</summary>
     public const string Ring = "ui/ring";
+    /// <summary>A soft shadow for panels, nine-sliced; lay it under the panel.</summary>
     public const string Shadow = "ui/shadow";
+    /// <summary>A soft shadow for pills.</summary>
     public const string PillShadow = "ui/pill-shadow";
+    /// <summary>White fading down from the top, laid over buttons for a lit look.</summary>
     public const string Gloss = "ui/gloss";
+    /// <summary>Plain white, for flat rectangles.</summary>
     public const string White = "ui/white";
 
     /// <summary>A long rounded bar for filled progress images (fill cuts it without stretching the round ends).</summary>
