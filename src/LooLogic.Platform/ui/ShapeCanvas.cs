@@ -10,6 +10,7 @@ public sealed class ShapeCanvas
     private const int BlockSize = 8;
     private readonly float[] rgba;
 
+    /// <summary>A transparent canvas of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public ShapeCanvas(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -19,7 +20,9 @@ public sealed class ShapeCanvas
         rgba = new float[width * height * 4];
     }
 
+    /// <summary>Width in pixels.</summary>
     public int width { get; }
+    /// <summary>Height in pixels.</summary>
     public int height { get; }
 
     /// <summary>
@@ -118,6 +121,7 @@ public sealed class ShapeCanvas
         texture.MarkChanged();
     }
 
+    /// <summary>A new texture named <paramref name="name"/> holding the pixels.</summary>
     public Texture2D ToTexture(string name)
     {
         var t = new Texture2D(width, height, name);
@@ -125,8 +129,10 @@ public sealed class ShapeCanvas
         return t;
     }
 
+    /// <summary>Distance to a disc of <paramref name="radius"/> pixels.</summary>
     public static float Circle(Vector2 p, Vector2 center, float radius) => Vector2.Distance(p, center) - radius;
 
+    /// <summary>Distance to a ring of <paramref name="radius"/> pixels, <paramref name="thickness"/> pixels wide.</summary>
     public static float Ring(Vector2 p, Vector2 center, float radius, float thickness) => MathF.Abs(Vector2.Distance(p, center) - radius) - thickness / 2f;
 
     /// <summary>Distance to a rounded box given by centre, half size and corner radius.</summary>

@@ -5,6 +5,7 @@ public sealed class SpriteAtlas
 {
     private readonly List<Lazy<Sprite?>> sprites = [];
 
+    /// <summary>An atlas called <paramref name="name"/> holding <paramref name="sprites"/> in order.</summary>
     public SpriteAtlas(string name, IEnumerable<Sprite>? sprites = null)
     {
         this.name = name;
@@ -20,9 +21,10 @@ public sealed class SpriteAtlas
         return atlas;
     }
 
+    /// <summary>Name for logs.</summary>
     public string name { get; }
-    public int Count => sprites.Count;
 
+    /// <summary>Adds a sprite at the next index.</summary>
     public void Add(Sprite sprite) => sprites.Add(new Lazy<Sprite?>(sprite ?? throw new ArgumentNullException(nameof(sprite))));
 
     /// <summary>The sprite at <paramref name="index"/>, or null when there is none.</summary>
