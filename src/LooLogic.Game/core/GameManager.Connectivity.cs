@@ -15,9 +15,11 @@ public sealed partial class GameManager
     {
         // The retry is pressed while the game is paused, when a second of game time never passes.
         var firstWait = realTimeFirstWait;
+        // One wait made once and yielded again each second: a wait starts counting when it is yielded.
+        var second = new WaitForSeconds(1f);
         while (true)
         {
-            yield return firstWait ? new WaitForSecondsRealtime(1f) : new WaitForSeconds(1f);
+            yield return firstWait ? new WaitForSecondsRealtime(1f) : second;
             firstWait = false;
             if (noInternet == null) continue;
             var online = DeviceOnline;

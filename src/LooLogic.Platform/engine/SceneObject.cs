@@ -43,6 +43,9 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>The object's components, the transform first.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    // The list itself, so engine walks over components do not box an enumerator each frame.
+    internal List<Component> ComponentList => components;
+
     /// <summary>The object's own active flag.</summary>
     public bool activeSelf => activeSelf_;
     /// <summary>True when the object and all its parents are active.</summary>

@@ -138,7 +138,7 @@ public sealed class EventSystem : EngineSystem
     {
         for (var t = from.transform; t is not null; t = t.parent)
         {
-            foreach (var c in t.sceneObject.Components)
+            foreach (var c in t.sceneObject.ComponentList)
                 if (c is T handler && c is Behaviour { isActiveAndEnabled: true }) return handler;
             if (t.sceneObject.GetComponent<Canvas>() is { isRootCanvas: true }) break;
         }
