@@ -53,11 +53,13 @@ public sealed partial class RaylibBackend : IPlatformBackend
         Log.Info($"Window {options.Width}×{options.Height} open; text face: {graphics.Fonts.Source}");
     }
 
+    /// <summary>The options the window was opened with; read again on dispose for the placement file.</summary>
     public RaylibWindowOptions Options { get; }
 
     /// <summary>Whether a window could be opened here; <paramref name="reason"/> says why not.</summary>
     public static bool CanOpenWindow(out string reason) => DisplayProbe.CanOpen(out reason);
 
+    /// <inheritdoc/>
     public bool IsHeadless => false;
 
     private bool everFocused;
@@ -77,6 +79,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         }
     }
 
+    /// <inheritdoc/>
     public bool IsMinimized => Rl.IsWindowMinimized();
 
     /// <summary>Gives the window its icon, from a picture's pixels (RGBA); a sprite sheet's region is not cut out.</summary>
@@ -98,12 +101,16 @@ public sealed partial class RaylibBackend : IPlatformBackend
             Rl.ToggleBorderlessWindowed();
     }
 
+    /// <inheritdoc/>
     public bool CloseRequested { get; private set; }
 
+    /// <inheritdoc/>
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
+    /// <inheritdoc/>
     public IFontMetrics FontMetrics => graphics.Fonts;
 
+    /// <inheritdoc/>
     public float NextFrameDelta(int targetFrameRate)
     {
         // The first frame follows loading, not a frame; give it one nominal frame of time.
@@ -123,6 +130,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         return delta;
     }
 
+    /// <inheritdoc/>
     public void PollInput(InputState input, double unscaledTime)
     {
         CloseRequested |= Rl.WindowShouldClose();
@@ -171,6 +179,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         mouseEdges.Add((at, down));
     }
 
+    /// <inheritdoc/>
     public void Render(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -199,6 +208,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         return DrawFrame(lastEngine, Path.GetFullPath(path));
     }
 
+    /// <summary>Saves the window's placement (when a file is set), then releases every GPU resource and closes the window; a second call does nothing.</summary>
     public void Dispose()
     {
         if (disposed) return;

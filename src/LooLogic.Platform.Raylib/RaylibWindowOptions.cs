@@ -11,7 +11,9 @@ public sealed record RaylibWindowOptions
     /// <summary>Window height in pixels; the portrait default is 960.</summary>
     public int Height { get; init; } = 960;
 
+    /// <summary>Lets the player resize the window; the game keeps 9:16 inside it.</summary>
     public bool Resizable { get; init; } = true;
+    /// <summary>Window title bar text.</summary>
     public string Title { get; init; } = "LooLogic";
 
     /// <summary>Draws the debug gizmos (physics shapes, contacts) inside every camera pass.</summary>

@@ -20,8 +20,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     private RaylibAudioDevice() { }
 
+    /// <inheritdoc/>
     public bool IsReady { get; private set; }
 
+    /// <inheritdoc/>
     public int SampleRate => Rate;
 
     /// <summary>Stream buffers handed to the device so far.</summary>
@@ -53,6 +55,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     /// <summary>Opens the sound output and gives it to <paramref name="engine"/>'s audio system.</summary>
     public static void Attach(Engine engine) => engine.GetSystem<AudioSystem>().Device = Open();
 
+    /// <inheritdoc/>
     public void Pump(AudioMixer mixer)
     {
         if (!IsReady) return;
@@ -64,6 +67,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         }
     }
 
+    /// <summary>Releases the stream and closes the sound device; safe to call twice.</summary>
     public void Dispose()
     {
         if (IsReady) Raylib_cs.Raylib.UnloadAudioStream(stream);

@@ -20,6 +20,7 @@ public sealed class AnimationClip
         this.rootVelocity = rootVelocity;
     }
 
+    /// <summary>Name of the clip, for logs and state lookups.</summary>
     public string name { get; }
 
     /// <summary>Seconds one pass takes.</summary>
@@ -27,7 +28,9 @@ public sealed class AnimationClip
 
     /// <summary>Whether the clip starts over at its end; otherwise it holds its last pose.</summary>
     public bool isLooping { get; }
+    /// <summary>The transform curves the clip animates.</summary>
     public IReadOnlyList<TransformCurve> curves => Curves;
+    /// <summary>Events in clip-time order; each calls a method of the animated object's behaviours by name.</summary>
     public IReadOnlyList<AnimationEvent> events => Events;
 
     // Arrays for the per-frame loops, which must not allocate enumerators.

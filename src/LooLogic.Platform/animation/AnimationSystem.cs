@@ -26,6 +26,7 @@ public sealed class AnimationSystem : EngineSystem
 
     internal void Remove(BlendShapeMesh b) => blendShapes.Remove(b);
 
+    /// <summary>Steps each animator by game or real time as its update mode says; an animator that throws is logged and the rest still run.</summary>
     protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
     {
         // Index loop: an animation event may enable or disable animators while we step.

@@ -33,10 +33,12 @@ public sealed partial class Animator : Behaviour
     /// <summary>Game time (default) or real time.</summary>
     public AnimatorUpdateMode updateMode { get; set; }
 
+    /// <summary>Layers of the current controller; 0 without one.</summary>
     public int layerCount => layerStates.Length;
 
     /// <summary>Sets a trigger; it stays set until a transition uses it or <see cref="ResetTrigger"/> clears it. Unknown names log once.</summary>
     public void SetTrigger(string name) => Set(name, 1f);
+    /// <summary>Clears a trigger that no transition has used yet; unknown names log once.</summary>
     public void ResetTrigger(string name) => Set(name, 0f);
     /// <summary>Sets a bool parameter; unknown names log once.</summary>
     public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f);
@@ -49,6 +51,7 @@ public sealed partial class Animator : Behaviour
     public bool GetBool(string name) => Get(name) != 0f;
     /// <summary>A parameter as a float; unknown names read 0.</summary>
     public float GetFloat(string name) => Get(name);
+    /// <summary>A parameter rounded to an int; unknown names read 0.</summary>
     public int GetInteger(string name) => (int)MathF.Round(Get(name));
 
     /// <summary>Index of the layer named <paramref name="layerName"/>, or -1.</summary>

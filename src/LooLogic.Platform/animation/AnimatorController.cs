@@ -26,9 +26,13 @@ public sealed class AnimatorController
         SpeedParameters = layers.Select(l => l.states.Select(st => st.speedParameter is { } p ? ParameterOrThrow(l, st, p) : -1).ToArray()).ToArray();
     }
 
+    /// <summary>Name of the controller, used in its error messages.</summary>
     public string name { get; }
+    /// <summary>Parameters with their default values; animators start from these.</summary>
     public IReadOnlyList<AnimatorControllerParameter> parameters { get; }
+    /// <summary>Every clip the controller's states can play.</summary>
     public IReadOnlyList<AnimationClip> animationClips { get; }
+    /// <summary>State machines, first to last; the first is the base pose, the rest override it by weight.</summary>
     public IReadOnlyList<AnimatorLayer> layers { get; }
 
     /// <summary>Index of a parameter, or -1.</summary>

@@ -6,9 +6,13 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class AnimatorLayer(string name, float defaultWeight, IReadOnlyList<AnimatorState> states, string defaultState, IReadOnlyList<AnimatorTransition> transitions)
 {
+    /// <summary>Name of the layer, for <see cref="Animator.GetLayerIndex"/>.</summary>
     public string name { get; } = name;
+    /// <summary>Weight the layer starts with (0..1); the first layer always counts fully.</summary>
     public float defaultWeight { get; } = Mathf.Clamp01(defaultWeight);
+    /// <summary>The states of this layer's machine.</summary>
     public IReadOnlyList<AnimatorState> states { get; } = states;
+    /// <summary>Transitions between this layer's states; those from any state are checked first.</summary>
     public IReadOnlyList<AnimatorTransition> transitions { get; } = transitions;
 
     /// <summary>Index of the state the layer starts in.</summary>

@@ -25,6 +25,7 @@ public sealed class BlendShapeMesh : Behaviour
         }
     }
 
+    /// <summary>Shapes added so far.</summary>
     public int blendShapeCount => shapes.Count;
 
     /// <summary>The deformed mesh to draw (empty until <see cref="sharedMesh"/> is set).</summary>
@@ -52,6 +53,7 @@ public sealed class BlendShapeMesh : Behaviour
     /// <summary>Index of the shape named <paramref name="shapeName"/>, or -1.</summary>
     public int GetBlendShapeIndex(string shapeName) => shapes.FindIndex(s => s.name == shapeName);
 
+    /// <summary>The name of shape <paramref name="index"/>; throws for an unknown index.</summary>
     public string GetBlendShapeName(int index) => shapes[index].name;
 
     /// <summary>A shape's weight, 0..100; 0 for an unknown index.</summary>

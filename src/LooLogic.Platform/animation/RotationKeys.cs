@@ -6,6 +6,7 @@ public sealed class RotationKeys
     private readonly float[] times;
     private readonly Quaternion[] values;
 
+    /// <summary>Keys with one rotation per time; times must rise strictly and there must be at least one key.</summary>
     public RotationKeys(float[] times, Quaternion[] values)
     {
         KeySegment.Validate(times, values);
@@ -13,7 +14,9 @@ public sealed class RotationKeys
         this.values = values;
     }
 
+    /// <summary>Number of keys.</summary>
     public int Count => times.Length;
+    /// <summary>Time of the last key, in seconds.</summary>
     public float EndTime => times[^1];
 
     /// <summary>The rotation at <paramref name="time"/> seconds, held at the first and last keys outside them.</summary>

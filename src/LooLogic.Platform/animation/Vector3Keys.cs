@@ -6,6 +6,7 @@ public sealed class Vector3Keys
     private readonly float[] times;
     private readonly Vector3[] values;
 
+    /// <summary>Keys with one value per time; times must rise strictly and there must be at least one key.</summary>
     public Vector3Keys(float[] times, Vector3[] values)
     {
         KeySegment.Validate(times, values);
@@ -13,7 +14,9 @@ public sealed class Vector3Keys
         this.values = values;
     }
 
+    /// <summary>Number of keys.</summary>
     public int Count => times.Length;
+    /// <summary>Time of the last key, in seconds.</summary>
     public float EndTime => times[^1];
 
     /// <summary>The value at <paramref name="time"/> seconds, held at the first and last keys outside them.</summary>

@@ -45,5 +45,6 @@ public sealed class AudioClip
     /// <summary>The interleaved samples.</summary>
     public ReadOnlySpan<float> Data => data;
 
+    /// <summary>Name, length, channels and rate, for logs.</summary>
     public override string ToString() => $"{name} ({length:0.###} s, {channels} ch, {frequency} Hz)";
 }

@@ -10,6 +10,7 @@ public sealed class AudioSystem : EngineSystem
     private readonly List<AudioVoice> voices = [];
     private float masterVolume = 1f;
 
+    /// <summary>A system with no device and nothing playing; the engine makes it on first use.</summary>
     public AudioSystem() => Mixer = new AudioMixer(this);
 
     /// <summary>Runs after tweens and particles in the animation phase.</summary>
@@ -36,6 +37,7 @@ public sealed class AudioSystem : EngineSystem
 
     internal void Remove(AudioVoice voice) => voices.Remove(voice);
 
+    /// <summary>Advances every voice that started before this frame by the unscaled frame time (none while paused), drops the ended ones, then pumps the device.</summary>
     protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
     {
         if (!Paused)
@@ -53,6 +55,7 @@ public sealed class AudioSystem : EngineSystem
         if (Device is { IsReady: true } device) device.Pump(Mixer);
     }
 
+    /// <summary>Disposes the device.</summary>
     protected internal override void Shutdown()
     {
         Device?.Dispose();

@@ -14,7 +14,9 @@ public struct CameraState
     public Vector3 positionCorrection;
     /// <summary>Shake added to the orientation, in camera space.</summary>
     public Quaternion orientationCorrection;
+    /// <summary>Vertical field of view in degrees, for a perspective real camera.</summary>
     public float fieldOfView;
+    /// <summary>Half the view height in world units, for an orthographic real camera.</summary>
     public float orthographicSize;
 
     /// <summary>The position the real camera takes.</summary>

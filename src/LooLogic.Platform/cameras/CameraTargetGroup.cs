@@ -9,8 +9,11 @@ public sealed class CameraTargetGroup : Behaviour
     /// <summary>One member: its transform, how much it pulls the centre, and how big it is.</summary>
     public sealed class Target
     {
+        /// <summary>The member's transform; a destroyed or null one is skipped.</summary>
         public Transform? target;
+        /// <summary>How strongly the member pulls the centre; 0 or less leaves it out.</summary>
         public float weight = 1f;
+        /// <summary>How far around its position the member should stay in view, world units.</summary>
         public float radius = 1f;
     }
 
@@ -29,6 +32,7 @@ public sealed class CameraTargetGroup : Behaviour
         else targets.Add(new Target { target = target, weight = weight, radius = radius });
     }
 
+    /// <summary>Removes a member; a transform that is not one is ignored.</summary>
     public void RemoveMember(Transform target)
     {
         var i = FindMember(target);

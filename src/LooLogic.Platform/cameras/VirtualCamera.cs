@@ -61,6 +61,7 @@ public sealed class VirtualCamera : Behaviour
 
     internal long Activation { get; private set; }
 
+    /// <summary>Extensions run after each stage, in the order added.</summary>
     public IReadOnlyList<CameraExtension> Extensions => extensions;
 
     /// <summary>Adds an extension to run after each stage (extensions on this object add themselves when enabled).</summary>
@@ -70,6 +71,7 @@ public sealed class VirtualCamera : Behaviour
         if (!extensions.Contains(extension)) extensions.Add(extension);
     }
 
+    /// <summary>Stops running an extension; one that was never added is ignored.</summary>
     public void RemoveExtension(CameraExtension extension) => extensions.Remove(extension);
 
     /// <summary>Forget the last state so the next update snaps into place without damping.</summary>

@@ -23,6 +23,7 @@ public sealed class VirtualCameraSystem : EngineSystem
 
     internal void Remove(CameraBrain b) => brains.Remove(b);
 
+    /// <summary>Updates every enabled virtual camera by game time (the first brain's camera is the lens), then each brain picks and blends.</summary>
     protected internal override void UpdateCameras(float deltaTime, float unscaledDeltaTime)
     {
         var lens = brains.Count > 0 ? brains[0].GetComponent<Camera>() : null;

@@ -43,6 +43,7 @@ public sealed partial class DeviceServices
         shakeStrength = Math.Max(still ? 0f : shakeStrength, pixels);
     }
 
+    /// <summary>Runs the shake down in real time and works out this frame's <see cref="ShakeOffset"/>.</summary>
     protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
     {
         sinceLastVibration += unscaledDeltaTime;

@@ -9,9 +9,13 @@ public sealed class AsyncOperation
 {
     internal AsyncOperation(string sceneName) => SceneName = sceneName;
 
+    /// <summary>The scene being loaded, as registered in the catalog.</summary>
     public string SceneName { get; }
+    /// <summary>0 to 0.9 while the scene is prepared, 1 once it is active.</summary>
     public float progress { get; internal set; }
+    /// <summary>True from the frame the scene became active.</summary>
     public bool isDone { get; internal set; }
+    /// <summary>False holds a prepared scene back at progress 0.9 until it is set true again.</summary>
     public bool allowSceneActivation { get; set; } = true;
 
     /// <summary>Raised on the main thread once the scene is active.</summary>

@@ -6,6 +6,7 @@ public sealed record EngineOptions
     /// <summary>No window and no audio device; every frame lasts exactly <see cref="HeadlessFrameTime"/>.</summary>
     public bool Headless { get; init; } = true;
 
+    /// <summary>Seconds of game time each headless frame lasts, however long it takes to run.</summary>
     public float HeadlessFrameTime { get; init; } = 1f / 60f;
 
     /// <summary>

@@ -9,6 +9,7 @@ public abstract class EngineSystem
     /// <summary>The engine that owns this system.</summary>
     public Engine Engine { get; internal set; } = null!;
 
+    /// <summary>Place in each phase: lower runs first; systems of equal order run in the order they were made.</summary>
     public virtual int Order => 0;
 
     /// <summary>After input is polled, before the main-thread queue: pointer routing.</summary>

@@ -25,12 +25,19 @@ public sealed class GameClock
         }
     }
 
+    /// <summary>Game seconds of this frame: the clipped frame time times <see cref="TimeScale"/>.</summary>
     public float DeltaTime { get; private set; }
+    /// <summary>Real seconds of this frame, clipped to <see cref="MaximumDeltaTime"/>; ignores the time scale.</summary>
     public float UnscaledDeltaTime { get; private set; }
+    /// <summary>Game seconds since the engine started.</summary>
     public double Time { get; private set; }
+    /// <summary>Real seconds since the engine started, the sum of the clipped frame times.</summary>
     public double UnscaledTime { get; private set; }
+    /// <summary>Game time at the current or last physics step; advances by <see cref="FixedDeltaTime"/> per step.</summary>
     public double FixedTime { get; private set; }
+    /// <summary>Frames begun since the engine started; 1 during the first frame.</summary>
     public long FrameCount { get; private set; }
+    /// <summary>True while physics steps run, so the time facade reads the fixed step's time and delta.</summary>
     public bool InFixedStep { get; internal set; }
 
     internal double FixedAccumulator;

@@ -14,6 +14,7 @@ public static class GameRandom
     /// <summary>A float in [0, 1].</summary>
     public static float value => (float)Rng.NextDouble();
 
+    /// <summary>A point spread evenly over the disc of radius 1.</summary>
     public static Vector2 insideUnitCircle
     {
         get
@@ -24,6 +25,7 @@ public static class GameRandom
         }
     }
 
+    /// <summary>A direction of length 1, spread evenly over the sphere.</summary>
     public static Vector3 onUnitSphere
     {
         get
@@ -35,6 +37,7 @@ public static class GameRandom
         }
     }
 
+    /// <summary>A point spread evenly through the ball of radius 1.</summary>
     public static Vector3 insideUnitSphere => onUnitSphere * MathF.Cbrt(value);
 
     /// <summary>Reseeds the running engine's generator.</summary>

@@ -6,6 +6,7 @@ namespace LooLogic.Platform;
 /// </summary>
 public interface IPlatformBackend : IDisposable
 {
+    /// <summary>True for the backend without a window, where frames are fixed and nothing is drawn.</summary>
     bool IsHeadless { get; }
 
     /// <summary>True once the player closed the window.</summary>

@@ -5,11 +5,15 @@ public readonly record struct LayerMask(int value)
 {
     private static readonly string?[] Names = BuiltIn();
 
+    /// <summary>The bits of the mask, bit n for layer n.</summary>
     public static implicit operator int(LayerMask m) => m.value;
+    /// <summary>A mask from its bits.</summary>
     public static implicit operator LayerMask(int v) => new(v);
 
+    /// <summary>Every layer.</summary>
     public static readonly LayerMask Everything = new(-1);
 
+    /// <summary>Whether layer index <paramref name="layer"/> (0..31) is in the mask.</summary>
     public bool Contains(int layer) => (value & (1 << layer)) != 0;
 
     /// <summary>Names a layer; existing names are replaced.</summary>
@@ -26,6 +30,7 @@ public readonly record struct LayerMask(int value)
         lock (Names) return Array.IndexOf(Names, name);
     }
 
+    /// <summary>The layer's name; empty for an unnamed layer or an index outside 0..31.</summary>
     public static string LayerToName(int layer)
     {
         lock (Names) return layer is >= 0 and < 32 ? Names[layer] ?? "" : "";

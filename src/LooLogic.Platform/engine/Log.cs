@@ -1,7 +1,15 @@
 namespace LooLogic.Platform;
 
 /// <summary>Severity of a log line.</summary>
-public enum LogLevel { Info, Warn, Error }
+public enum LogLevel
+{
+    /// <summary>What happened, for whoever reads the log.</summary>
+    Info,
+    /// <summary>Something odd the game recovered from.</summary>
+    Warn,
+    /// <summary>A fault a person must fix; written to standard error.</summary>
+    Error,
+}
 
 /// <summary>One logged line.</summary>
 public readonly record struct LogLine(LogLevel Level, string Message);

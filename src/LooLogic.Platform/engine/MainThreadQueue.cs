@@ -10,12 +10,14 @@ public sealed class MainThreadQueue
 {
     private readonly ConcurrentQueue<Action> pending = new();
 
+    /// <summary>Queues <paramref name="action"/> from any thread; it runs on the main thread at the start of the next frame.</summary>
     public void Enqueue(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
         pending.Enqueue(action);
     }
 
+    /// <summary>Actions waiting to run; may change under the caller while other threads queue.</summary>
     public int Count => pending.Count;
 
     /// <summary>Runs what was queued before this call; actions queued meanwhile wait for the next frame.</summary>

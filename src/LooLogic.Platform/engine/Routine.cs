@@ -28,9 +28,12 @@ public sealed class Routine
         return r;
     }
 
+    /// <summary>The behaviour that started the routine; null for one the engine runs itself.</summary>
     public Behaviour? Owner { get; }
+    /// <summary>The method name it was started by, so it can be stopped by that name; null when started from an iterator.</summary>
     public string? MethodName { get; }
     internal IEnumerator Body { get; }
+    /// <summary>False once the body has ended, thrown, or been stopped; a stopped routine never resumes.</summary>
     public bool IsRunning { get; private set; } = true;
 
     internal void Stop()

@@ -49,12 +49,15 @@ public sealed partial class SceneObject
         return null;
     }
 
+    /// <summary>The first active object with this tag, or null.</summary>
     public static SceneObject? FindWithTag(string tag) =>
         Engine.Current.Scenes.AllObjects().FirstOrDefault(o => o.activeInHierarchy && o.tag == tag);
 
+    /// <summary>Every active object with this tag; empty when none.</summary>
     public static SceneObject[] FindObjectsWithTag(string tag) =>
         [.. Engine.Current.Scenes.AllObjects().Where(o => o.activeInHierarchy && o.tag == tag)];
 
+    /// <summary>The first component of type <typeparamref name="T"/> on an active object (an enabled one, for behaviours), or null; <paramref name="includeInactive"/> takes inactive objects and disabled behaviours too.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var obj in Engine.Current.Scenes.AllObjects())
@@ -66,6 +69,7 @@ public sealed partial class SceneObject
         return null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/> on active objects (enabled ones, for behaviours); <paramref name="includeInactive"/> takes all of them.</summary>
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();

@@ -11,6 +11,7 @@ public abstract class RoutineWait
 public sealed class WaitForSeconds(float seconds) : RoutineWait
 {
     private double until;
+    /// <summary>Seconds of game time to wait.</summary>
     public float Seconds { get; } = seconds;
     internal override void Begin(RoutineClock clock) => until = clock.GameTime + Seconds;
     internal override bool IsReady(RoutineClock clock) => clock.GameTime >= until - 1e-7;
@@ -20,6 +21,7 @@ public sealed class WaitForSeconds(float seconds) : RoutineWait
 public sealed class WaitForSecondsRealtime(float seconds) : RoutineWait
 {
     private double until;
+    /// <summary>Seconds of real time to wait.</summary>
     public float Seconds { get; } = seconds;
     internal override void Begin(RoutineClock clock) => until = clock.UnscaledTime + Seconds;
     internal override bool IsReady(RoutineClock clock) => clock.UnscaledTime >= until - 1e-7;

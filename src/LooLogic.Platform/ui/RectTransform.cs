@@ -17,18 +17,21 @@ public sealed class RectTransform : Component
     private float feedbackScale_ = 1f;
     private RectCache cache;
 
+    /// <summary>Lower-left anchor as a fraction (0..1) of the parent's rectangle.</summary>
     public Vector2 anchorMin
     {
         get => anchorMin_;
         set => Set(ref anchorMin_, value);
     }
 
+    /// <summary>Upper-right anchor as a fraction (0..1) of the parent's rectangle.</summary>
     public Vector2 anchorMax
     {
         get => anchorMax_;
         set => Set(ref anchorMax_, value);
     }
 
+    /// <summary>The point (0..1 of this rectangle) that the position places and rotation and scale turn about.</summary>
     public Vector2 pivot
     {
         get => pivot_;
