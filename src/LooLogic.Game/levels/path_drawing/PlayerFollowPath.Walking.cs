@@ -5,8 +5,6 @@ namespace LooLogic.Game.Levels.PathDrawing;
 
 public sealed partial class PlayerFollowPath
 {
-    private static readonly Vector3 DoorOpen = new(0f, 130f, 0f);
-
     /// <summary>Sets off along the route; the door opens unless it is locked or hurdles still stand.</summary>
     public void StartRunning()
     {
@@ -90,7 +88,7 @@ public sealed partial class PlayerFollowPath
             DoorClosed();
             return;
         }
-        t.door.TweenLocalRotate(Vector3.Zero, 0.5f).SetEase(Ease.InOutSine).OnComplete(DoorClosed);
+        t.door.TweenLocalRotate(t.DoorCloseAngle, 0.5f).SetEase(Ease.InOutSine).OnComplete(DoorClosed);
     }
 
     private void DoorClosed()

@@ -129,7 +129,7 @@ public sealed partial class PlayerFollowPath : Behaviour
 
     private void OpenDoor(Toilet t)
     {
-        t.door?.TweenLocalRotate(new Vector3(0f, 130f, 0f), 1.5f);
+        t.door?.TweenLocalRotate(t.DoorOpenAngle, 1.5f);
         if (Preferences.Instance.Effects != 0f) PlayNamed(NamedSound.DoorOpen);
     }
 }
