@@ -146,4 +146,16 @@ public sealed partial class PlayerFollowPath
         ShowSadEmoji(Vector3.Zero, 1f, 5f);
         drawPathLevel?.GameOver(false, false, reason: reason);
     }
+
+    /// <summary>Thrown over by a blast at <paramref name="blast"/>: knocked back away from it, with no puddle, and the view shakes hard.</summary>
+    public void BlownOver(Vector3 blast)
+    {
+        if (!canFall || !isRunning) return;
+        Fall("Boom!");
+        pee?.SetActive(false);
+        var away = (transform.position - blast) with { Y = 0f };
+        away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : -(Facing.forward with { Y = 0f });
+        transform.TweenMove(transform.position + away * blastKnockBack, 0.35f).SetEase(Ease.OutQuad);
+        if (!isBot) drawPathLevel?.virtualCameraShake?.ShakeCamera(blastShake, 0.7f);
+    }
 }

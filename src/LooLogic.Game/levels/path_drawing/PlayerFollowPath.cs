@@ -15,6 +15,8 @@ public sealed partial class PlayerFollowPath : Behaviour
     public bool canFall = true;
     public bool isBot;
     public float speed = 3f;
+    public float blastKnockBack = 0.8f;
+    public float blastShake = 9f;
     public Animator? playerAnimator;
     public MeshRenderer? startAreaIndicator;
     public Collider? mainCollider;
