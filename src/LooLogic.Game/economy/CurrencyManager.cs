@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using System.Collections;
 using LooLogic.Game.Core;
 using LooLogic.Game.Services;
 using LooLogic.Platform;
@@ -8,15 +8,25 @@ namespace LooLogic.Game.Economy;
 /// <summary>
 /// Owns the coin balance on screen and pays every reward of the level-complete panel: the claim, the extra and
 /// 250-coin offers, the gift box, the spinner, and the decor store's purchases. The stored balance changes the
-/// moment a payout is decided; the counter on screen only catches up with it.
+/// moment a payout is decided; the counter on screen only catches up with it. This component holds the scene's
+/// wiring and hands each call to the collaborator that owns that concern.
 /// </summary>
-public sealed partial class CurrencyManager : Behaviour
+public sealed class CurrencyManager : Behaviour
 {
     public static CurrencyManager? Instance
     {
         get => GameState.CurrentOrNull?.Currency;
         private set => GameState.Current.Currency = value;
     }
+
+    /// <summary>Counter steps per second: <see cref="incrementOffset"/> coins a step, whatever the frame rate.</summary>
+    public const float CountStepsPerSecond = 60f;
+
+    /// <summary>The first gift-box payout, and how much each later one grows.</summary>
+    public const int FirstGiftReward = 500, GiftRewardGrowth = 100;
+
+    /// <summary>The balance at which the store tutorial first shows.</summary>
+    public const int StoreTutorialCoins = 300;
 
     public int NormalLevelReward = 50;
     public int incrementOffset = 1;
@@ -28,22 +38,50 @@ public sealed partial class CurrencyManager : Behaviour
     public Transform? CoinsLocation, CoinsDestination, CashTOFly;
     public SceneObject? coinObject;
     public List<SceneObject> CoinsList = [];
+    public bool ShowRewardedAddsOnSpinnerCoins;
+    public SpinnerReward? spinnerReward;
 
-    public bool working, levelSkip = true, ExtraRewardTurn, activateCoins, RewardUnlocked, addClosed;
-    public bool SpinnerCheck, Reward1, Reward2, turn = true;
-    public Button? CurrentBtn, ExtraRewardButton;
-    public int A, B;
-    public float CurrentMaskValue;
+    private readonly StoreTutorial tutorial = new();
+    private readonly CoinCounter counter;
+    private readonly GiftBox gift;
+    private readonly RewardPanel panel;
+    private readonly RewardSpinner spinner;
+    private readonly DecorStore store;
+    private readonly RewardDispatcher rewards;
 
-    /// <summary>Rewards reported by the ad side, possibly from another thread; paid on the main thread in <see cref="CoinsFunc"/>.</summary>
-    private readonly ConcurrentQueue<(RewardPurpose purpose, bool granted)> adResults = new();
+    public CurrencyManager()
+    {
+        counter = new CoinCounter(this, tutorial);
+        gift = new GiftBox(this, counter);
+        panel = new RewardPanel(this, counter, gift);
+        spinner = new RewardSpinner(this, counter, panel);
+        store = new DecorStore(this, counter, tutorial);
+        rewards = new RewardDispatcher(panel, spinner, store);
+    }
 
-    private static Preferences Prefs => Preferences.Instance;
-    private static ReferenceUIObjects? Ui => ReferenceUIObjects.Instance;
+    public bool working { get => counter.working; set => counter.working = value; }
+    public bool levelSkip { get => counter.levelSkip; set => counter.levelSkip = value; }
+    public bool ExtraRewardTurn { get => counter.ExtraRewardTurn; set => counter.ExtraRewardTurn = value; }
+    public bool activateCoins { get => counter.activateCoins; set => counter.activateCoins = value; }
+    public int A { get => counter.A; set => counter.A = value; }
+    public int B { get => counter.B; set => counter.B = value; }
+    public bool RewardUnlocked { get => rewards.RewardUnlocked; set => rewards.RewardUnlocked = value; }
+    public bool addClosed { get => rewards.addClosed; set => rewards.addClosed = value; }
+    public bool SpinnerCheck { get => spinner.SpinnerCheck; set => spinner.SpinnerCheck = value; }
+    public bool Reward1 { get => panel.Reward1; set => panel.Reward1 = value; }
+    public bool Reward2 { get => panel.Reward2; set => panel.Reward2 = value; }
+    public Button? CurrentBtn { get => panel.CurrentBtn; set => panel.CurrentBtn = value; }
+    public Button? ExtraRewardButton { get => panel.ExtraRewardButton; set => panel.ExtraRewardButton = value; }
+    public bool turn { get => gift.turn; set => gift.turn = value; }
+    public float CurrentMaskValue { get => gift.CurrentMaskValue; set => gift.CurrentMaskValue = value; }
+    public int RewardCoinsFromGiftBox { get => gift.RewardCoinsFromGiftBox; set => gift.RewardCoinsFromGiftBox = value; }
+    public DecorItemUI? selectedDecorItem { get => store.selectedDecorItem; set => store.selectedDecorItem = value; }
+    public SetTheGifts? setTheGifts { get => store.setTheGifts; set => store.setTheGifts = value; }
+    public bool giveItem { get => tutorial.giveItem; set => tutorial.giveItem = value; }
+    public bool isTutorial { get => tutorial.isTutorial; set => tutorial.isTutorial = value; }
+
     /// <summary>The ad side: the one registered, else the ad component when there is one, else none.</summary>
     internal static IRewardedAds? RewardedAdsOrNone => RewardedAds.Provider ?? (AdManager.Instance != null ? AdManagerRewards.Shared : null);
-
-    private static IRewardedAds? Ads => RewardedAdsOrNone;
 
     protected override void Awake()
     {
@@ -51,14 +89,13 @@ public sealed partial class CurrencyManager : Behaviour
         Instance = this;
         UiIcons.Register();
         AdManager.RewardReceiver = AdManagerRewards.Shared;
-        RewardCoinsFromGiftBox = Prefs.Reward;
+        gift.Restore();
     }
 
     protected override void Start()
     {
-        shownCoins = Prefs.Coins;
-        ChangeCoinsText(Prefs.Coins);
-        if (Prefs.Coins > 0) SetActive(Ui?.currency_manager_references.coinsObj, true);
+        counter.ShowStored();
+        if (Preferences.Instance.Coins > 0) SceneSwitches.SetActive(ReferenceUIObjects.Instance?.currency_manager_references.coinsObj, true);
     }
 
     protected override void OnDestroy()
@@ -74,91 +111,56 @@ public sealed partial class CurrencyManager : Behaviour
         if (coinsText != null) coinsText.text = "<sprite index=0> " + coins;
     }
 
+    // The ad side's verdicts.
     /// <summary>An ad shown for <paramref name="purpose"/> earned its reward. Safe from any thread; paid next frame.</summary>
-    public void GrantReward(RewardPurpose purpose) => adResults.Enqueue((purpose, true));
-
+    public void GrantReward(RewardPurpose purpose) => rewards.Report(purpose, granted: true);
     /// <summary>An ad shown for <paramref name="purpose"/> closed without its reward. Safe from any thread.</summary>
-    public void RewardNotGranted(RewardPurpose purpose) => adResults.Enqueue((purpose, false));
-
+    public void RewardNotGranted(RewardPurpose purpose) => rewards.Report(purpose, granted: false);
     /// <summary>The per-frame reward dispatcher: pays what the ads reported, each for its own purpose, once.</summary>
-    public void CoinsFunc()
-    {
-        while (adResults.TryDequeue(out var result))
-        {
-            RewardUnlocked = result.granted;
-            addClosed = true;
-            if (result.granted) Grant(result.purpose);
-            else Withdraw(result.purpose);
-            addClosed = false;
-            RewardUnlocked = false;
-        }
-    }
+    public void CoinsFunc() => rewards.PayReported();
 
-    private void Grant(RewardPurpose purpose)
-    {
-        switch (purpose)
-        {
-            case RewardPurpose.Spinner when SpinnerCheck:
-                SpinnerCheck = false;
-                if (GameManager.Instance is { } game) game.gameContinued = true;
-                LevelCompletedRewardBySpinner((spinnerReward?.GetSpinnerReward() ?? 1) * NormalLevelReward);
-                break;
-            case RewardPurpose.ExtraCoins when Reward1:
-                Reward1 = false;
-                PayExtra(ExtraRewardAmount(), offset: 10);
-                break;
-            case RewardPurpose.Coins250 when Reward2:
-                Reward2 = false;
-                PayExtra(250, offset: 5);
-                SetActive(Ui?.coinsNotEnough, false);
-                break;
-            case RewardPurpose.DecorItem when pendingDecorItem != null:
-                selectedDecorItem = pendingDecorItem;
-                pendingDecorItem = null;
-                BuyDecorItem(true);
-                break;
-            case RewardPurpose.Theme:
-                Ui?.themeSelector?.ThemeUnlocked(true);
-                break;
-            case RewardPurpose.GiftBox:
-                // Paid when the box was opened.
-                break;
-            default:
-                Log.Warn($"CurrencyManager: a {purpose} reward arrived with no such offer pending; nothing paid");
-                break;
-        }
-    }
+    // The counter.
+    /// <summary>Counts the balance label from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    public void IncrementProgress(int a, int b) => counter.Count(a, b, startsNextLevel: counter.levelSkip && !counter.ExtraRewardTurn);
+    public void CoinsEffect() => counter.CoinsEffect();
 
-    /// <summary>An ad that ended without a reward drops its own offer and gives its buttons back.</summary>
-    private void Withdraw(RewardPurpose purpose)
-    {
-        switch (purpose)
-        {
-            case RewardPurpose.Spinner: UserCancelledReward(); break;
-            case RewardPurpose.ExtraCoins:
-                Reward1 = false;
-                ExtraRewardTurn = false;
-                if (CurrentBtn != null) CurrentBtn.interactable = true;
-                break;
-            case RewardPurpose.Coins250: Reward2 = false; break;
-            case RewardPurpose.DecorItem: pendingDecorItem = null; break;
-        }
-    }
-
+    // The level-complete panel.
+    public void LevelCompleteCanvasEnable() => panel.SetUp();
+    public void LevelCompletedReward() => panel.Claim();
+    public void GetExtraReward(Button btn) => panel.OfferExtra(btn);
+    public void GetExtraReward2(Button btn) => panel.Offer250();
+    public void CloseTheNotEnoughAlert() => panel.CloseNotEnoughAlert();
     /// <summary>Makes the delayed call's target interactable again and loads the next level.</summary>
-    public void StartNextLevel()
-    {
-        if (CurrentBtn != null) CurrentBtn.interactable = true;
-        GameManager.Instance?.btn_Next();
-    }
+    public void StartNextLevel() => panel.StartNextLevel();
 
-    private static void SetActive(SceneObject? obj, bool value)
-    {
-        if (obj != null) obj.SetActive(value);
-    }
+    // The gift box.
+    public void RewardFromGiftBox() => gift.Open();
+    public void LoseIt() => gift.Decline();
+    public void Screens() => gift.CloseScreen();
+    public void Reset() => gift.Empty();
+    public void GiftBoxOpenedEffect() => gift.OpenedEffect();
+    public IEnumerator FadeInText(float timeSpeed, Text text) => GiftBox.FadeInText(timeSpeed, text);
+    public IEnumerator FadeOutText(float timeSpeed, Text text) => GiftBox.FadeOutText(timeSpeed, text);
 
-    private static void SetInteractable(SceneObject? carrier, bool value)
+    // The spinner.
+    public void ClickListenerOnNeedle(Button btn) => spinner.Offer(btn);
+    public void LevelCompletedRewardBySpinner(int value) => spinner.Pay(value);
+    /// <summary>The spinner's ad closed without its reward: the offer goes and the panel's buttons come back.</summary>
+    public void UserCancelledReward()
     {
-        if (carrier?.GetComponent<Button>() is { } b) b.interactable = value;
+        spinner.Cancel();
+        rewards.RewardUnlocked = false;
     }
+    public void ChangeRewardValue(int rewardValue) => spinner.ShowNeedleValue(rewardValue);
+
+    // The decor store.
+    public void ActiveTheStore(Button btn) => store.Open(btn);
+    public void ExitStore(Button btn) => store.Close();
+    public void ItemOnClick(Button btn) => store.Select(btn);
+    public bool IsItemLocked(string itemName) => DecorStore.IsItemLocked(itemName);
+    public void BuyDecorItem(bool watchedAd) => store.Buy(watchedAd);
+    public void UnlockDecorItemByAd() => store.OfferAdForSelected();
+    public void UnlockTheItem(string itemName, int price) => store.Unlock(itemName, price);
+    public void PayTheItemPrice(int price) => store.PayPrice(price);
+    public void sinkSwitch(string itemName) => DecorStore.SwitchSink(itemName);
 }

@@ -22,6 +22,9 @@ public sealed partial class MainMenuUI : Behaviour
     public AudioClip? BtnClickClip;
     public AudioSource? GamePlaySound;
     public Image? innerbar, blackscreen;
+
+    /// <summary>The labelled bar under the buttons: it shows only while the gameplay scene loads, then fades away.</summary>
+    public CanvasGroup? preloadBar;
     public Image? but1, but2;
 
     private AudioSource? srcBtnClick;
@@ -82,7 +85,12 @@ public sealed partial class MainMenuUI : Behaviour
             var p = async.progress;
             if (p >= 0.9f)
             {
-                innerbar?.TweenFillAmount(1f, 1f).SetUpdate(true);
+                if (innerbar != null)
+                {
+                    var full = innerbar.TweenFillAmount(1f, 0.4f).SetUpdate(true);
+                    yield return new WaitWhile(() => full.IsActive());
+                }
+                HidePreloadBar();
                 yield break;
             }
             if (innerbar != null)
@@ -92,6 +100,13 @@ public sealed partial class MainMenuUI : Behaviour
             }
             yield return new WaitForSecondsRealtime(0.5f);
         }
+    }
+
+    private void HidePreloadBar()
+    {
+        if (preloadBar == null) return;
+        var bar = preloadBar;
+        bar.TweenFade(0f, 0.35f).SetUpdate(true).OnComplete(() => bar.sceneObject.SetActive(false));
     }
 
     public void PlayButtonClick()

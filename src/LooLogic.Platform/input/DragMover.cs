@@ -29,6 +29,7 @@ public sealed class DragMover : Behaviour
     /// <summary>True while the pointer holds the object.</summary>
     public bool IsDragging => dragging;
 
+    /// <summary>Takes hold: notes the finger's offset and makes a body kinematic, keeping its old type for the release.</summary>
     protected override void OnMouseDown()
     {
         var cam = Camera.main;
@@ -55,6 +56,7 @@ public sealed class DragMover : Behaviour
         }
     }
 
+    /// <summary>Moves the object (through its body, when it has one) to the finger plus the offset, clamped by the limits.</summary>
     protected override void OnMouseDrag()
     {
         var cam = Camera.main;
@@ -69,6 +71,7 @@ public sealed class DragMover : Behaviour
         else transform.position = target;
     }
 
+    /// <summary>Lets go: restores the body's type and, with <see cref="throwOnRelease"/>, gives a dynamic body the finger's last speed.</summary>
     protected override void OnMouseUp()
     {
         if (!dragging) return;

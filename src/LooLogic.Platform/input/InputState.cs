@@ -21,7 +21,9 @@ public sealed class InputState
     private Vector2 lastScreenPointer;
     private bool wasDown;
 
+    /// <summary>Window size in pixels, as the backend gave it at the start of this frame.</summary>
     public Vector2 WindowSize { get; private set; } = new(540, 960);
+    /// <summary>Unscaled seconds at the start of this frame; scripted input is read at this time.</summary>
     public double Time { get; private set; }
 
     /// <summary>Scripted pointer events that replace the mouse; null for live input.</summary>
@@ -39,8 +41,11 @@ public sealed class InputState
     /// <summary>Pointer movement since last frame in screen pixels.</summary>
     public Vector2 PointerDelta { get; private set; }
 
+    /// <summary>True while the finger is down this frame.</summary>
     public bool PointerHeld { get; private set; }
+    /// <summary>True only in the frame the finger went down.</summary>
     public bool PointerPressed { get; private set; }
+    /// <summary>True only in the frame the finger lifted.</summary>
     public bool PointerReleased { get; private set; }
 
     /// <summary>
@@ -72,6 +77,7 @@ public sealed class InputState
         else pendingEdges.Add((windowPosition, down));
     }
 
+    /// <summary>The backend's key state for this frame; edges are worked out against last frame.</summary>
     public void ReportKey(KeyCode key, bool down)
     {
         if (down) held.Add(key);
@@ -135,7 +141,10 @@ public sealed class InputState
         PointerOverUi = true;
     }
 
+    /// <summary>True while the key is down.</summary>
     public bool KeyHeld(KeyCode key) => held.Contains(key);
+    /// <summary>True only in the frame the key went down.</summary>
     public bool KeyPressed(KeyCode key) => held.Contains(key) && !heldBefore.Contains(key);
+    /// <summary>True only in the frame the key came up.</summary>
     public bool KeyReleased(KeyCode key) => !held.Contains(key) && heldBefore.Contains(key);
 }

@@ -29,6 +29,7 @@ public sealed class PointerEvents : EngineSystem
     /// <summary>World point under the pointer on <see cref="Hovered"/> (for 2D objects on the z = 0 plane).</summary>
     public Vector3 HoverPoint { get; private set; }
 
+    /// <summary>Picks what is under the pointer and sends enter, exit, over, down, drag, up and click to it.</summary>
     protected internal override void AfterInput()
     {
 

@@ -18,6 +18,7 @@ public sealed class ScriptedInput
 
     private ScriptedInput(List<Event> events) => this.events = events;
 
+    /// <summary>Events read, malformed lines not counted.</summary>
     public int Count => events.Count;
 
     /// <summary>Longest line read, in characters; longer ones are skipped as malformed.</summary>
@@ -44,6 +45,7 @@ public sealed class ScriptedInput
         }
     }
 
+    /// <summary>Reads events from lines of text (blank lines and # comments skipped), sorted by time; <paramref name="source"/> names them in warnings.</summary>
     public static ScriptedInput Parse(IEnumerable<string> lines, string source = "input")
     {
         var list = new List<Event>();

@@ -12,6 +12,7 @@ public sealed class Gradient
     /// <summary>Alpha keys in time order; none means opaque.</summary>
     public List<GradientAlphaKey> alphaKeys = [];
 
+    /// <summary>A gradient without keys: opaque white everywhere.</summary>
     public Gradient() { }
 
     /// <summary>From <paramref name="from"/> at 0 to <paramref name="to"/> at 1, alpha included.</summary>

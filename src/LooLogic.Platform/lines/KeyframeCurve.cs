@@ -13,8 +13,10 @@ public sealed class KeyframeCurve
     /// <summary>Straight segments instead of eased ones.</summary>
     public bool linear;
 
+    /// <summary>A curve without keys, which reads 1 everywhere.</summary>
     public KeyframeCurve() { }
 
+    /// <summary>An eased curve through <paramref name="keys"/> (time, value), given in time order.</summary>
     public KeyframeCurve(params Vector2[] keys) => this.keys = [.. keys];
 
     /// <summary>Straight from <paramref name="from"/> at 0 to <paramref name="to"/> at 1.</summary>

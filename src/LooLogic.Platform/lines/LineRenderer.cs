@@ -78,6 +78,7 @@ public sealed class LineRenderer : StripRenderer
         }
     }
 
+    /// <summary>Draws the strip through the positions; fewer than two draw nothing.</summary>
     protected internal override void Draw(IGraphics graphics, Camera camera)
     {
         var n = Prepare();

@@ -56,6 +56,7 @@ public abstract class StripRenderer : Renderer
     /// <summary>Colour at <paramref name="t"/> (0..1) along the strip, before the material's tint.</summary>
     public Color ColorAt(float t) => colorGradient?.Evaluate(t) ?? Color.Lerp(startColor, endColor, t);
 
+    /// <summary>Strips always draw in the transparent pass, after the solid meshes.</summary>
     protected internal override bool IsTransparent => true;
 
     internal override void ResetForClone()

@@ -62,6 +62,7 @@ public sealed class TrailRenderer : StripRenderer
         }
     }
 
+    /// <summary>Draws the strip from the object back to the oldest point; fewer than two points draw nothing.</summary>
     protected internal override void Draw(IGraphics graphics, Camera camera)
     {
         var n = Prepare();

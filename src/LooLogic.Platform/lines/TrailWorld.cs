@@ -15,6 +15,7 @@ public sealed class TrailWorld : EngineSystem
 
     internal void Remove(TrailRenderer trail) => trails.Remove(trail);
 
+    /// <summary>Lets every enabled trail drop its expired points and lay a new one, at the current game time.</summary>
     protected internal override void UpdateCameras(float deltaTime, float unscaledDeltaTime)
     {
         var t = Engine.Clock.Time;

@@ -5,15 +5,21 @@ public static class VectorExtensions
 {
     extension(Vector3 v)
     {
+        /// <summary>Length.</summary>
         public float magnitude => v.Length();
+        /// <summary>Squared length, cheaper for comparisons.</summary>
         public float sqrMagnitude => v.LengthSquared();
+        /// <summary>The vector scaled to length 1; zero for a (near) zero vector.</summary>
         public Vector3 normalized => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
     }
 
     extension(Vector2 v)
     {
+        /// <summary>Length.</summary>
         public float magnitude => v.Length();
+        /// <summary>Squared length, cheaper for comparisons.</summary>
         public float sqrMagnitude => v.LengthSquared();
+        /// <summary>The vector scaled to length 1; zero for a (near) zero vector.</summary>
         public Vector2 normalized => v.LengthSquared() > 1e-12f ? Vector2.Normalize(v) : Vector2.Zero;
     }
 
@@ -21,6 +27,7 @@ public static class VectorExtensions
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Mathf.Deg2Rad, x * Mathf.Deg2Rad, z * Mathf.Deg2Rad);
 
+    /// <summary>Euler angles in degrees (x pitch, y yaw, z roll), applied Z, then X, then Y.</summary>
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
     /// <summary>The Euler angles (degrees, each in 0..360) that <see cref="Euler(float,float,float)"/> turns back into <paramref name="q"/>.</summary>
@@ -57,6 +64,7 @@ public static class VectorExtensions
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>A rotation whose forward (+Z) looks along <paramref name="forward"/>, keeping world up (+Y) up.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     private static float Wrap(float degrees)

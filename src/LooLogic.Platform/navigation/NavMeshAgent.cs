@@ -107,6 +107,7 @@ public sealed class NavMeshAgent : Behaviour
         transform.position = position;
     }
 
+    /// <summary>Steps the agent by this frame's game time.</summary>
     protected override void Update() => Step(Time.deltaTime);
 
     /// <summary>One step of <paramref name="dt"/> seconds (the engine calls it every frame).</summary>

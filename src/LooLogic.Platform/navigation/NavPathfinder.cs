@@ -21,6 +21,7 @@ public sealed class NavPathfinder
     /// <summary>Cells expanded by the last search (a measure of its cost).</summary>
     public int LastExpanded { get; private set; }
 
+    /// <summary>A finder over <paramref name="grid"/>, with buffers sized for it; bake a new grid, make a new finder.</summary>
     public NavPathfinder(NavGrid grid)
     {
         ArgumentNullException.ThrowIfNull(grid);

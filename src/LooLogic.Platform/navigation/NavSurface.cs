@@ -34,6 +34,7 @@ public sealed class NavSurface : Behaviour
     public NavPathfinder Pathfinder => finder ??= new NavPathfinder(Grid);
 
     // Colliders have no world extent until they have joined the physics world, which is after this object wakes.
+    /// <summary>Bakes before the first frame unless an agent already made it bake.</summary>
     protected override void Start()
     {
         if (grid == null) Bake();

@@ -15,8 +15,10 @@ public sealed class ParticleBurst
     /// <summary>Seconds between repeats.</summary>
     public float repeatInterval = 0.1f;
 
+    /// <summary>A burst of 30 particles at the start of the cycle, fired once.</summary>
     public ParticleBurst() { }
 
+    /// <summary>A burst of <paramref name="count"/> particles <paramref name="time"/> seconds into the cycle, fired <paramref name="cycles"/> times (0: until the cycle ends) <paramref name="repeatInterval"/> seconds apart.</summary>
     public ParticleBurst(float time, int count, int cycles = 1, float repeatInterval = 0.1f)
     {
         this.time = time;

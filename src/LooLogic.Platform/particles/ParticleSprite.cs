@@ -1,4 +1,16 @@
 namespace LooLogic.Platform;
 
 /// <summary>The generated sprite a particle wears when its material has no texture.</summary>
-public enum ParticleSprite { Soft, Circle, Square, Star, Smoke }
+public enum ParticleSprite
+{
+    /// <summary>A round blob fading to its edge.</summary>
+    Soft,
+    /// <summary>A hard-edged disc.</summary>
+    Circle,
+    /// <summary>A square with rounded corners.</summary>
+    Square,
+    /// <summary>A bright core with four beams, a sparkle.</summary>
+    Star,
+    /// <summary>A soft, uneven puff.</summary>
+    Smoke,
+}

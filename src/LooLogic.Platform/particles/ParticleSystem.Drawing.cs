@@ -4,6 +4,7 @@ public sealed partial class ParticleSystem
 {
     private Vertex3D[] vertices = [];
 
+    /// <summary>Particles always draw in the transparent pass, back to front with the other see-through renderers.</summary>
     protected internal override bool IsTransparent => true;
 
     /// <summary>The box around the live particles' centres (the object's position when there are none).</summary>
@@ -25,6 +26,7 @@ public sealed partial class ParticleSystem
         }
     }
 
+    /// <summary>Draws two triangles per live particle with the material's texture, or the generated sprite when it has none.</summary>
     protected internal override void Draw(IGraphics graphics, Camera camera)
     {
         var n = BuildQuads(camera);

@@ -6,6 +6,7 @@ public sealed class ParticleWorld : EngineSystem
     private readonly List<ParticleSystem> systems = [];
     private uint seeds;
 
+    /// <summary>After the tweens, so particles emit from where tweens left their objects.</summary>
     public override int Order => 50;
 
     /// <summary>Enabled systems, alive or not.</summary>
@@ -31,6 +32,7 @@ public sealed class ParticleWorld : EngineSystem
         return x == 0 ? 1u : x;
     }
 
+    /// <summary>Steps every enabled system by this frame's game time.</summary>
     protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
     {
         for (var i = 0; i < systems.Count; i++) systems[i].Step(deltaTime);

@@ -119,6 +119,7 @@ public abstract class Collider2D : Behaviour
         }
     }
 
+    /// <summary>Subclasses call this when a shape setting changes; the shape is rebuilt before the next step or query.</summary>
     protected void ShapeChanged() => World?.MarkShapeDirty(this);
 
     internal static AVector2 A(Vector2 v) => v.ToA();

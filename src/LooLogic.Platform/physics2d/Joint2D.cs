@@ -35,6 +35,7 @@ public abstract class Joint2D : Behaviour
     internal bool IsBroken => connectedBody_ is not null && connectedBody_.IsDestroyed;
     internal Rigidbody2D? ConnectedOrNull => connectedBody_;
 
+    /// <summary>Subclasses call this when a setting changes; the joint is remade at the next physics step.</summary>
     protected void Changed() => Dirty = true;
 
     /// <summary>Makes the solver joint; anchors are in each body's local frame.</summary>

@@ -177,6 +177,7 @@ public sealed partial class PhysicsWorld2D : EngineSystem
         return null;
     }
 
+    /// <summary>One step: remakes changed joints and shapes, moves the static colliders after their transforms, steps the solver, and collects contacts.</summary>
     protected internal override void FixedStep(float dt)
     {
         PhysicsDebug.Register(Engine);
@@ -190,8 +191,10 @@ public sealed partial class PhysicsWorld2D : EngineSystem
         CollectContacts();
     }
 
+    /// <summary>Sends the contact and trigger callbacks collected by the step just done.</summary>
     protected internal override void AfterFixedStep() => DispatchContacts();
 
+    /// <summary>Places interpolating bodies between their last two physics poses by the time left in the accumulator.</summary>
     protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
     {
         var clock = Engine.Clock;

@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld3D
 
     internal IReadOnlyList<(Vector3 from, Vector3 to, bool hit)> DebugRays => debugRays;
 
+    /// <summary>Forgets last frame's debug rays, so the debug view shows only this frame's queries.</summary>
     protected internal override void AfterInput() => debugRays.Clear();
 
     /// <summary>The nearest collider hit by the ray within <paramref name="maxDistance"/> on the layers of <paramref name="layerMask"/>.</summary>

@@ -197,6 +197,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         return null;
     }
 
+    /// <summary>One step: remakes changed joints and shapes, moves the static colliders after their transforms, steps the solver, and collects contacts.</summary>
     protected internal override void FixedStep(float dt)
     {
         PhysicsDebug.Register(Engine);
@@ -209,8 +210,10 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         CollectContacts();
     }
 
+    /// <summary>Sends the contact and trigger callbacks collected by the step just done.</summary>
     protected internal override void AfterFixedStep() => DispatchContacts();
 
+    /// <summary>Places interpolating bodies between their last two physics poses by the time left in the accumulator.</summary>
     protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
     {
         var clock = Engine.Clock;
@@ -218,6 +221,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         foreach (var rb in bodies) rb.Interpolate(alpha);
     }
 
+    /// <summary>Disposes the solver's world.</summary>
     protected internal override void Shutdown() => World.Dispose();
 
     /// <summary>Static colliders follow their transforms; a changed scale rebuilds the shape.</summary>

@@ -5,6 +5,8 @@ public enum QueryTriggerInteraction
 {
     /// <summary>Follow <see cref="Physics.queriesHitTriggers"/>.</summary>
     UseGlobal,
+    /// <summary>Never report triggers.</summary>
     Ignore,
+    /// <summary>Always report triggers.</summary>
     Collide,
 }

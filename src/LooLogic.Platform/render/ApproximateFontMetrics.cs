@@ -9,8 +9,10 @@ public sealed class ApproximateFontMetrics : IFontMetrics
     /// <summary>Extra pixels between lines, as the windowed backend spaces them.</summary>
     public const float LineGap = 2f;
 
+    /// <summary>The one shared instance; it holds no state.</summary>
     public static readonly ApproximateFontMetrics Instance = new();
 
+    /// <summary>Width of the widest line and height of all lines, in pixels, for text <paramref name="size"/> pixels tall; '\n' starts a line.</summary>
     public Vector2 Measure(string text, float size)
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0, size);

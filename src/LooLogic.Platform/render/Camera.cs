@@ -1,7 +1,15 @@
 namespace LooLogic.Platform;
 
 /// <summary>What a camera clears its area with before drawing.</summary>
-public enum CameraClearFlags { SolidColor, Depth, Nothing }
+public enum CameraClearFlags
+{
+    /// <summary>Clears to <see cref="Camera.backgroundColor"/> first.</summary>
+    SolidColor,
+    /// <summary>Keeps the colour below (an earlier camera's picture) and clears only depth.</summary>
+    Depth,
+    /// <summary>Clears nothing; draws over what is there.</summary>
+    Nothing,
+}
 
 /// <summary>
 /// A view into the scene: perspective (vertical field of view in degrees) or orthographic (half height in
@@ -9,17 +17,25 @@ public enum CameraClearFlags { SolidColor, Depth, Nothing }
 /// </summary>
 public sealed class Camera : Behaviour
 {
+    /// <summary>Vertical field of view in degrees (clamped to 1..179 when used); perspective only.</summary>
     public float fieldOfView { get; set; } = 60f;
+    /// <summary>Projects without perspective, showing <see cref="orthographicSize"/> world units above and below the centre.</summary>
     public bool orthographic { get; set; }
+    /// <summary>Half the view height in world units, when orthographic.</summary>
     public float orthographicSize { get; set; } = 5f;
+    /// <summary>Nearest distance drawn, world units in front of the camera.</summary>
     public float nearClipPlane { get; set; } = 0.1f;
+    /// <summary>Farthest distance drawn; also the reach of pointer picking.</summary>
     public float farClipPlane { get; set; } = 500f;
 
     /// <summary>Cameras draw in increasing depth.</summary>
     public float depth { get; set; }
 
+    /// <summary>Layer bits this camera draws; renderers on other layers are skipped.</summary>
     public int cullingMask { get; set; } = -1;
+    /// <summary>What the camera clears before it draws.</summary>
     public CameraClearFlags clearFlags { get; set; } = CameraClearFlags.SolidColor;
+    /// <summary>Clear colour with <see cref="CameraClearFlags.SolidColor"/>.</summary>
     public Color backgroundColor { get; set; } = new(0.62f, 0.84f, 0.95f);
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera; null when none.</summary>
@@ -44,6 +60,7 @@ public sealed class Camera : Behaviour
 
     private RenderTexture? targetTexture_;
 
+    /// <summary>Width over height of <see cref="PixelSize"/>; the game area's 9:16 before there is a size.</summary>
     public float aspect => PixelSize.Y > 0 ? PixelSize.X / PixelSize.Y : Screen.Aspect;
 
     /// <summary>World to view space, with view-space -Z looking forward (the usual GPU convention).</summary>
@@ -57,10 +74,12 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>View to clip space, from the lens settings and <see cref="aspect"/>.</summary>
     public Matrix4x4 ProjectionMatrix => orthographic
         ? Matrix4x4.CreateOrthographic(orthographicSize * 2f * aspect, orthographicSize * 2f, nearClipPlane, farClipPlane)
         : Matrix4x4.CreatePerspectiveFieldOfView(Mathf.Clamp(fieldOfView, 1f, 179f) * Mathf.Deg2Rad, aspect, nearClipPlane, farClipPlane);
 
+    /// <summary>World to clip space: <see cref="ViewMatrix"/> then <see cref="ProjectionMatrix"/>.</summary>
     public Matrix4x4 ViewProjection => ViewMatrix * ProjectionMatrix;
 
     /// <summary>World point to screen pixels; z is the distance in front of the camera along its forward.</summary>
@@ -98,12 +117,14 @@ public sealed class Camera : Behaviour
         return transform.position + ray.direction * (viewport.Z / MathF.Max(cos, 1e-6f));
     }
 
+    /// <summary>The ray from the near plane through screen pixel <paramref name="screen"/> (bottom-left origin).</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {
         var size = PixelSize;
         return ViewportPointToRay(new Vector3(screen.X / size.X, screen.Y / size.Y, 0));
     }
 
+    /// <summary>The ray from the near plane through viewport point (x, y) in 0..1; z is ignored.</summary>
     public Ray ViewportPointToRay(Vector3 viewport)
     {
         Matrix4x4.Invert(ViewProjection, out var inv);

@@ -25,6 +25,7 @@ public static class GeneratedTextures
     /// <summary>A dense core fading to nothing at the edge: the falloff of blob shadows.</summary>
     public static Texture2D BlobShadow => shadow.Value;
 
+    /// <summary>Plain opaque white, for untextured draws that need a texture.</summary>
     public static Texture2D White => white.Value;
 
     /// <summary>

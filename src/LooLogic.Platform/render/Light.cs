@@ -6,6 +6,7 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class Light : Behaviour
 {
+    /// <summary>Colour of the sunlight, times <see cref="intensity"/>.</summary>
     public Color color = Color.white;
 
     /// <summary>Multiplies <see cref="color"/>; 1 is full sunlight.</summary>

@@ -6,12 +6,19 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class Mesh
 {
+    /// <summary>Name for logs; mesh art sets it to the art's name.</summary>
     public string name { get; set; } = "mesh";
+    /// <summary>Positions in mesh space.</summary>
     public Vector3[] vertices { get; private set; } = [];
+    /// <summary>One unit normal per vertex.</summary>
     public Vector3[] normals { get; private set; } = [];
+    /// <summary>One texture coordinate per vertex; zeros when none were given.</summary>
     public Vector2[] uv { get; private set; } = [];
+    /// <summary>One colour per vertex, or null: the material's colour alone.</summary>
     public Color[]? colors { get; private set; }
+    /// <summary>Vertex indices, three per triangle.</summary>
     public int[] triangles { get; private set; } = [];
+    /// <summary>Changes each time <see cref="Set"/> is called, so the backend uploads again.</summary>
     public int Version { get; private set; }
 
     /// <summary>Axis-aligned bounds of the vertices in mesh space.</summary>

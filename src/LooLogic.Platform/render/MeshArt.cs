@@ -40,6 +40,7 @@ public static class MeshArt
         reportedUnknown.TryRemove(key, out _);
     }
 
+    /// <summary>Whether a generator is registered under this name (matched as <see cref="Register"/> normalises it).</summary>
     public static bool IsRegistered(string name) => entries.ContainsKey(Normalize(name));
 
     /// <summary>The registered names in their normalised form (lower case, no spaces, dashes or underscores).</summary>

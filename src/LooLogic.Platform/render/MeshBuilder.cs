@@ -16,6 +16,7 @@ public sealed class MeshBuilder
     /// <summary>Colour given to vertices added from now on; white by default.</summary>
     public Color VertexColor { get; set; } = Color.white;
 
+    /// <summary>Vertices added so far; the index the next vertex will get.</summary>
     public int VertexCount => positions.Count;
 
     /// <summary>Adds one vertex and returns its index.</summary>

@@ -74,6 +74,7 @@ public class MeshRenderer : Renderer
         set => material.shader = value;
     }
 
+    /// <summary>The mesh's bounds moved by the object's transform; a point at the object without a mesh.</summary>
     public override (Vector3 min, Vector3 max) worldBounds
     {
         get
@@ -93,6 +94,7 @@ public class MeshRenderer : Renderer
         }
     }
 
+    /// <summary>Draws the mesh with this renderer's material, if there is a mesh.</summary>
     protected internal override void Draw(IGraphics graphics, Camera camera)
     {
         if (mesh is { } m) graphics.DrawMesh(m, transform.localToWorldMatrix, material);

@@ -18,8 +18,11 @@ public sealed class RenderQueue
     private readonly List<Renderer> transparentSorted = [];
     private readonly List<BlobShadow> shadows = [];
 
+    /// <summary>Opaque renderers, in the world's order.</summary>
     public IReadOnlyList<Renderer> Opaque => opaque;
+    /// <summary>Transparent renderers: by sorting order, then farthest first.</summary>
     public IReadOnlyList<Renderer> Transparent => transparentSorted;
+    /// <summary>Blob shadows to draw between the two passes.</summary>
     public IReadOnlyList<BlobShadow> Shadows => shadows;
 
     /// <summary>Fills the queue for <paramref name="camera"/> from the world's enabled renderers.</summary>

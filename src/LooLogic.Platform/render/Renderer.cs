@@ -9,8 +9,10 @@ public abstract class Renderer : Behaviour
 {
     private Material? instance;
 
+    /// <summary>The material drawn with, possibly shared with other renderers; null draws with defaults.</summary>
     public Material? sharedMaterial { get; set; }
 
+    /// <summary>This renderer's own copy of <see cref="sharedMaterial"/>, made on first access (from a plain lit material when there is none); setting it makes that one both own and shared.</summary>
     public Material material
     {
         get

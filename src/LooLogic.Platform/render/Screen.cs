@@ -9,7 +9,9 @@ public static class Screen
     /// <summary>Width over height of the game area.</summary>
     public const float Aspect = 9f / 16f;
 
+    /// <summary>Width of the game area in pixels, in the running engine's window.</summary>
     public static int width => (int)GameArea(Engine.Current.Input.WindowSize).width;
+    /// <summary>Height of the game area in pixels, in the running engine's window.</summary>
     public static int height => (int)GameArea(Engine.Current.Input.WindowSize).height;
 
     /// <summary>The largest 9:16 rectangle centred in a window of the given size, in window pixels (top-left origin).</summary>
@@ -29,6 +31,7 @@ public static class Screen
         return new Vector2(windowPoint.X - area.x, area.yMax - windowPoint.Y);
     }
 
+    /// <summary>Screen coordinates (game-area pixels, bottom-left origin) to window pixels (top-left origin).</summary>
     public static Vector2 ScreenToWindow(Vector2 screenPoint, Vector2 window)
     {
         var area = GameArea(window);

@@ -37,8 +37,10 @@ public class SpriteRenderer : Renderer
     /// <summary>How the sprite mixes with what is behind it.</summary>
     public BlendMode blend = BlendMode.Alpha;
 
+    /// <summary>Sprites always draw in the transparent pass.</summary>
     protected internal override bool IsTransparent => true;
 
+    /// <summary>A box of the sprite's size around the object, as deep as it is wide, so it holds every turn a billboard makes about the vertical.</summary>
     public override (Vector3 min, Vector3 max) worldBounds
     {
         get
@@ -49,6 +51,7 @@ public class SpriteRenderer : Renderer
         }
     }
 
+    /// <summary>Draws the quad facing the camera (billboard) or in the object's XY plane.</summary>
     protected internal override void Draw(IGraphics graphics, Camera camera)
     {
         var scale = transform.lossyScale;

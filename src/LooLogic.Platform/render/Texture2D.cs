@@ -1,7 +1,13 @@
 namespace LooLogic.Platform;
 
 /// <summary>How a texture is sampled between pixels.</summary>
-public enum FilterMode { Point, Bilinear }
+public enum FilterMode
+{
+    /// <summary>The nearest pixel: hard, blocky edges.</summary>
+    Point,
+    /// <summary>Blended between the four nearest pixels.</summary>
+    Bilinear,
+}
 
 /// <summary>
 /// An RGBA32 image kept on the CPU. Drawing code generates the pixels; the backend uploads them
@@ -11,6 +17,7 @@ public sealed class Texture2D
 {
     private readonly byte[] pixels;
 
+    /// <summary>A transparent black image of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public Texture2D(int width, int height, string name = "texture")
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -21,10 +28,15 @@ public sealed class Texture2D
         pixels = new byte[width * height * 4];
     }
 
+    /// <summary>Width in pixels.</summary>
     public int width { get; }
+    /// <summary>Height in pixels.</summary>
     public int height { get; }
+    /// <summary>Name for logs.</summary>
     public string name { get; set; }
+    /// <summary>How the GPU samples it between pixels.</summary>
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
+    /// <summary>Repeats outside 0..1 texture coordinates instead of clamping at the edge.</summary>
     public bool repeat { get; set; }
 
     /// <summary>Changes each time the pixels change.</summary>
@@ -33,14 +45,17 @@ public sealed class Texture2D
     /// <summary>Raw RGBA32 rows, top row first. Call <see cref="MarkChanged"/> after writing.</summary>
     public Span<byte> Pixels => pixels;
 
+    /// <summary>Bumps <see cref="Version"/> so the backend uploads the pixels again; call after writing them.</summary>
     public void MarkChanged() => Version++;
 
+    /// <summary>The pixel at (x, y), y counted from the top row; coordinates outside are clamped to the edge.</summary>
     public Color GetPixel(int x, int y)
     {
         var i = Index(x, y);
         return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
+    /// <summary>Writes the pixel at (x, y), y counted from the top row; coordinates outside are clamped, so they overwrite an edge pixel. Call <see cref="MarkChanged"/> after.</summary>
     public void SetPixel(int x, int y, Color c)
     {
         var i = Index(x, y);
@@ -51,6 +66,7 @@ public sealed class Texture2D
         pixels[i + 3] = a;
     }
 
+    /// <summary>Sets every pixel to <paramref name="c"/> and marks the texture changed.</summary>
     public void Fill(Color c)
     {
         var (r, g, b, a) = c.ToBytes();

@@ -8,8 +8,11 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class ParticleAttachment : Behaviour
 {
+    /// <summary>The object the particle is held to; null holds nothing.</summary>
     public Transform? target;
+    /// <summary>Which particle: from the start (0 the first) or, negative, from the end (−1 the last).</summary>
     public int particle;
+    /// <summary>Whether the particle only follows the target or the two pull on each other.</summary>
     public ParticleAttachmentType attachmentType = ParticleAttachmentType.Static;
 
     internal Vector3 LocalOffset;

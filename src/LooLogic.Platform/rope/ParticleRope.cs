@@ -8,10 +8,15 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class ParticleRope : Behaviour
 {
+    /// <summary>Ends the rope is laid between when it joins its solver; null ends lay it from the object to 2 units below it.</summary>
     public Transform? from, to;
+    /// <summary>Particles in the rope, at least 2 (fewer is raised to 2 on enable).</summary>
     public int particleCount = 20;
+    /// <summary>Mass of each particle, for trading pulls with attached bodies.</summary>
     public float particleMass = 0.1f;
+    /// <summary>Radius of each particle, world units, for collisions.</summary>
     public float particleRadius = 0.05f;
+    /// <summary>Rest length over the laid-out distance: 1 hangs taut, above 1 sags.</summary>
     public float slack = 1f;
 
     /// <summary>Collision category (0..31) matched against a query's mask.</summary>
@@ -33,11 +38,13 @@ public sealed class ParticleRope : Behaviour
     /// <summary>Raised once for each element that tears, with the rope and the element's index.</summary>
     public event Action<ParticleRope, int>? OnRopeTorn;
 
+    /// <summary>The solver simulating the rope; null while it is disabled or has no solver among its parents.</summary>
     public RopeSolver? solver => Solver;
 
     /// <summary>The rope's structural elements; element i joins particles i and i + 1.</summary>
     public ReadOnlySpan<RopeElement> Elements => elements;
 
+    /// <summary>Number of elements: one fewer than the particles.</summary>
     public int ElementCount => elements.Length;
 
     /// <summary>Number of particles the rope holds in its solver (0 while it is in none).</summary>
@@ -103,6 +110,7 @@ public sealed class ParticleRope : Behaviour
         return n + 1;
     }
 
+    /// <summary>Joins the first rope solver among the parents, which lays the rope out; without one it logs a warning and stays still.</summary>
     protected override void OnEnable()
     {
         particleCount = Math.Max(2, particleCount);
@@ -115,6 +123,7 @@ public sealed class ParticleRope : Behaviour
         Solver.Add(this);
     }
 
+    /// <summary>Leaves its solver; enabling it again lays it out afresh.</summary>
     protected override void OnDisable()
     {
         Solver?.Remove(this);

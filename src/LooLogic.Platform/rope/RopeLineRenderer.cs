@@ -6,8 +6,11 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class RopeLineRenderer : Behaviour
 {
+    /// <summary>Line width in world units.</summary>
     public float thickness = 0.08f;
+    /// <summary>Line colour.</summary>
     public Color color = new(0.78f, 0.6f, 0.38f);
+    /// <summary>Curve points between neighbouring particles; 0 joins them with straight lines.</summary>
     public int smoothing = 3;
 
     private ParticleRope? rope;
@@ -15,8 +18,10 @@ public sealed class RopeLineRenderer : Behaviour
     private (int first, int last)[] pieces = new (int, int)[4];
     private Vector3[] points = [];
 
+    /// <summary>Finds the rope on this object.</summary>
     protected override void Awake() => rope = GetComponent<ParticleRope>();
 
+    /// <summary>Redraws each untorn stretch from the particles' positions; hides the lines while the rope has no solver.</summary>
     protected override void LateUpdate()
     {
         if (rope is not { solver: not null } r)

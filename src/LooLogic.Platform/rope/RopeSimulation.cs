@@ -5,6 +5,7 @@ public sealed class RopeSimulation : EngineSystem
 {
     private readonly List<RopeSolver> solvers = [];
 
+    /// <summary>After the rigid-body physics, so ropes hold bodies where physics left them.</summary>
     public override int Order => 20;
 
     /// <summary>Enabled solvers, in the order they were enabled.</summary>
@@ -17,6 +18,7 @@ public sealed class RopeSimulation : EngineSystem
 
     internal void Remove(RopeSolver solver) => solvers.Remove(solver);
 
+    /// <summary>Steps every enabled solver by the fixed step.</summary>
     protected internal override void FixedStep(float dt)
     {
         for (var i = 0; i < solvers.Count; i++) solvers[i].Step(dt);

@@ -9,7 +9,9 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed partial class RopeSolver : Behaviour
 {
+    /// <summary>Acceleration on every particle, world units per second squared.</summary>
     public Vector3 gravity = new(0f, -9.81f, 0f);
+    /// <summary>Constraint passes per step; more makes ropes stiffer and costs more.</summary>
     public int iterations = 10;
 
     /// <summary>Share of each particle's velocity lost per step.</summary>
@@ -26,11 +28,13 @@ public sealed partial class RopeSolver : Behaviour
     /// <summary>The rope actors, in the order they joined.</summary>
     public IReadOnlyList<ParticleRope> Actors => actors;
 
+    /// <summary>Particles of all the ropes in the table.</summary>
     public int ParticleCount => particleTotal;
 
     /// <summary>Particle indices of every simplex, two per simplex; see <see cref="GetSimplexStart"/>.</summary>
     public ReadOnlySpan<int> Simplices => simplices.AsSpan(0, simplexTotal * 2);
 
+    /// <summary>Elements of all the ropes, torn ones included.</summary>
     public int SimplexCount => simplexTotal;
 
     /// <summary>Where simplex <paramref name="simplex"/> begins in <see cref="Simplices"/>.</summary>
@@ -53,8 +57,10 @@ public sealed partial class RopeSolver : Behaviour
         return true;
     }
 
+    /// <summary>Starts stepping with the physics.</summary>
     protected override void OnEnable() => sceneObject.Engine.GetSystem<RopeSimulation>().Add(this);
 
+    /// <summary>Stops stepping; the ropes keep their particles where they are.</summary>
     protected override void OnDisable() => sceneObject.Engine.FindSystem<RopeSimulation>()?.Remove(this);
 
     internal void Add(ParticleRope rope)

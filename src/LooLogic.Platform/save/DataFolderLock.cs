@@ -6,6 +6,7 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
+    /// <summary>Name of the lock file in the data folder; left there, it means nothing once no process holds it open.</summary>
     public const string FileName = "loologic.lock";
 
     private readonly FileStream file;
@@ -35,5 +36,6 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
+    /// <summary>Lets go of the lock; the file stays.</summary>
     public void Dispose() => file.Dispose();
 }

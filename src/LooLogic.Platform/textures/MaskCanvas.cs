@@ -17,7 +17,9 @@ public sealed class MaskCanvas
         coverage = new byte[width * height];
     }
 
+    /// <summary>Width in pixels.</summary>
     public int width => Texture.width;
+    /// <summary>Height in pixels.</summary>
     public int height => Texture.height;
 
     /// <summary>The mask as a texture for materials ("_MaskTex"); its pixels are grey levels with equal alpha.</summary>

@@ -17,12 +17,16 @@ public sealed class RenderTexture
         this.name = name;
     }
 
+    /// <summary>Width in pixels.</summary>
     public int width { get; }
+    /// <summary>Height in pixels.</summary>
     public int height { get; }
+    /// <summary>Name for logs.</summary>
     public string name { get; set; }
     /// <summary>How meshes showing it sample between its pixels.</summary>
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
 
+    /// <summary>Width and height in pixels.</summary>
     public Vector2 Size => new(width, height);
 
     /// <summary>Bumped each time something is drawn into it, so materials showing it know to refresh.</summary>

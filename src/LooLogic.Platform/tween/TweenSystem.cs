@@ -43,6 +43,7 @@ public sealed class TweenSystem : EngineSystem
         return seq;
     }
 
+    /// <summary>Steps every top-level tween by game or real time as it asks, then drops the dead ones.</summary>
     protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
     {
         stepping = true;
@@ -96,6 +97,7 @@ public sealed class TweenSystem : EngineSystem
         return n;
     }
 
+    /// <summary>Drops every tween and pool.</summary>
     protected internal override void Shutdown()
     {
         running.Clear();

@@ -12,7 +12,9 @@ public sealed class Canvas : Behaviour, IOverlayDrawable
     private bool mappingValid;
     private long mappedFrame = -1;
 
+    /// <summary>Screen space over everything, or placed in the world; read each frame.</summary>
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
+    /// <summary>Draw and pointer order among screen-space canvases: higher is on top and takes the pointer first.</summary>
     public int sortingOrder;
 
     /// <summary>True when no canvas is above this one in the hierarchy.</summary>

@@ -18,6 +18,7 @@ public sealed class CanvasSystem : EngineSystem
 
     internal UiPainter Painter { get; } = new();
 
+    /// <summary>Every enabled canvas, nested ones included, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     internal void Add(Canvas c)
@@ -49,6 +50,7 @@ public sealed class CanvasSystem : EngineSystem
 
     private static int Key(Canvas c) => c.renderMode == RenderMode.WorldSpace ? c.sortingOrder - 100000 : c.sortingOrder;
 
+    /// <summary>Lays out every canvas again after LateUpdate and the cameras, so drawing sees this frame's changes.</summary>
     protected internal override void UpdateCameras(float deltaTime, float unscaledDeltaTime) => LayoutAll();
 
     /// <summary>Lays out every enabled canvas now.</summary>

@@ -6,7 +6,9 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class ContentSizeFitter : Behaviour
 {
+    /// <summary>Whether the width follows the content.</summary>
     public FitMode horizontalFit = FitMode.Unconstrained;
+    /// <summary>Whether the height follows the content.</summary>
     public FitMode verticalFit = FitMode.Unconstrained;
 
     internal void Fit(RectTransform self, IFontMetrics metrics)

@@ -28,6 +28,7 @@ public sealed class EventSystem : EngineSystem
     /// <summary>True when the running engine's pointer is over UI this frame.</summary>
     public static bool IsPointerOverUi() => Engine.Current.Input.PointerOverUi;
 
+    /// <summary>Lays the canvases out, finds what the pointer is over, sends this frame's press, drag, release and click callbacks, and eases controls' press scale.</summary>
     protected internal override void AfterInput()
     {
         var input = Engine.Input;
@@ -152,6 +153,7 @@ public sealed class EventSystem : EngineSystem
         return node.rect.Contains(Vector2.Transform(p, inv)) ? obj : null;
     }
 
+    /// <summary>Drops a press or drag under way and the controls easing back, so nothing from the old scene is called.</summary>
     protected internal override void SceneUnloading(Scene scene)
     {
         capture = false;

@@ -6,10 +6,15 @@ namespace LooLogic.Platform;
 /// </summary>
 public abstract class LayoutGroup : Behaviour
 {
+    /// <summary>Room kept free inside the left edge, canvas units.</summary>
     public int paddingLeft;
+    /// <summary>Room kept free inside the right edge, canvas units.</summary>
     public int paddingRight;
+    /// <summary>Room kept free inside the top edge, canvas units.</summary>
     public int paddingTop;
+    /// <summary>Room kept free inside the bottom edge, canvas units.</summary>
     public int paddingBottom;
+    /// <summary>Where the children sit when they do not fill the room.</summary>
     public TextAnchor childAlignment = TextAnchor.UpperLeft;
 
     private readonly List<RectTransform> children = [];
@@ -41,6 +46,7 @@ public abstract class LayoutGroup : Behaviour
         return size;
     }
 
+    /// <summary>A child's share of spare room on an axis: its layout element's flexible size (negative counts as 0), or 1 without one.</summary>
     protected static float Flexible(RectTransform child, int axis) =>
         child.GetComponent<LayoutElement>() is { enabled: true } e ? MathF.Max(0f, axis == 0 ? e.flexibleWidth : e.flexibleHeight) : 1f;
 
@@ -61,7 +67,9 @@ public abstract class LayoutGroup : Behaviour
         _ => 0f,
     };
 
+    /// <summary>Column of <see cref="childAlignment"/>: 0 left, 1 centre, 2 right.</summary>
     protected int AlignColumn => (int)childAlignment % 3;
+    /// <summary>Row of <see cref="childAlignment"/>: 0 top, 1 middle, 2 bottom.</summary>
     protected int AlignRow => (int)childAlignment / 3;
 
     /// <summary>Arranges the children of <paramref name="self"/>.</summary>

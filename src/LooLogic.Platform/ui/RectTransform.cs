@@ -11,8 +11,11 @@ public sealed class RectTransform : Component
     private Vector2 anchoredPosition_;
     private Vector2 lastWritten = new(float.NaN);
 
+    /// <summary>Lower-left anchor as a fraction (0..1) of the parent's rectangle.</summary>
     public Vector2 anchorMin = new(0.5f, 0.5f);
+    /// <summary>Upper-right anchor as a fraction (0..1) of the parent's rectangle.</summary>
     public Vector2 anchorMax = new(0.5f, 0.5f);
+    /// <summary>The point (0..1 of this rectangle) that the position places and rotation and scale turn about.</summary>
     public Vector2 pivot = new(0.5f, 0.5f);
 
     /// <summary>Size beyond what the anchors span (the size itself when both anchors meet).</summary>

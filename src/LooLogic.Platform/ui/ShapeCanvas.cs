@@ -9,6 +9,7 @@ public sealed class ShapeCanvas
 {
     private readonly float[] rgba;
 
+    /// <summary>A transparent canvas of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public ShapeCanvas(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -18,7 +19,9 @@ public sealed class ShapeCanvas
         rgba = new float[width * height * 4];
     }
 
+    /// <summary>Width in pixels.</summary>
     public int width { get; }
+    /// <summary>Height in pixels.</summary>
     public int height { get; }
 
     /// <summary>Blends <paramref name="color"/> where <paramref name="distance"/> (pixels, y down) is inside, softening the edge over <paramref name="soften"/> pixels.</summary>
@@ -80,6 +83,7 @@ public sealed class ShapeCanvas
         texture.MarkChanged();
     }
 
+    /// <summary>A new texture named <paramref name="name"/> holding the pixels.</summary>
     public Texture2D ToTexture(string name)
     {
         var t = new Texture2D(width, height, name);
@@ -87,8 +91,10 @@ public sealed class ShapeCanvas
         return t;
     }
 
+    /// <summary>Distance to a disc of <paramref name="radius"/> pixels.</summary>
     public static float Circle(Vector2 p, Vector2 center, float radius) => Vector2.Distance(p, center) - radius;
 
+    /// <summary>Distance to a ring of <paramref name="radius"/> pixels, <paramref name="thickness"/> pixels wide.</summary>
     public static float Ring(Vector2 p, Vector2 center, float radius, float thickness) => MathF.Abs(Vector2.Distance(p, center) - radius) - thickness / 2f;
 
     /// <summary>Distance to a rounded box given by centre, half size and corner radius.</summary>

@@ -1,19 +1,35 @@
 namespace LooLogic.Platform;
 
 /// <summary>
-/// The generic UI sprites, all white so images tint them: rounded panels, pills, circles, rings, a soft shadow and a
-/// top-lit gloss. Drawn at twice the canvas resolution; names start with "ui/".
+/// The generic UI sprites, all white so images tint them: rounded panels, pills, circles, rings, a soft shadow, and for
+/// each button shape its top-lit gloss. Drawn at twice the canvas resolution; names start with "ui/".
 /// </summary>
 public static class UiShapes
 {
+    /// <summary>A rounded panel, nine-sliced.</summary>
     public const string Panel = "ui/panel";
+    /// <summary>A panel with smaller corners, for small boxes.</summary>
     public const string PanelSmall = "ui/panel-small";
+    /// <summary>A fully rounded bar, nine-sliced, for buttons.</summary>
     public const string Pill = "ui/pill";
+    /// <summary>A solid disc.</summary>
     public const string Circle = "ui/circle";
+    /// <summary>A ring.</summary>
     public const string Ring = "ui/ring";
+    /// <summary>A soft shadow for panels, nine-sliced; lay it under the panel.</summary>
     public const string Shadow = "ui/shadow";
+    /// <summary>A soft shadow for pills.</summary>
     public const string PillShadow = "ui/pill-shadow";
-    public const string Gloss = "ui/gloss";
+
+    /// <summary>The shine of a pill button: the pill's own outline, lit at the top and clear from the middle down, sliced like it.</summary>
+    public const string GlossPill = "ui/gloss-pill";
+
+    /// <summary>The shine of a small rounded button, its corners those of <see cref="PanelSmall"/>.</summary>
+    public const string GlossPanelSmall = "ui/gloss-panel-small";
+
+    /// <summary>The shine of a round button.</summary>
+    public const string GlossCircle = "ui/gloss-circle";
+    /// <summary>Plain white, for flat rectangles.</summary>
     public const string White = "ui/white";
 
     /// <summary>A long rounded bar for filled progress images (fill cuts it without stretching the round ends).</summary>
@@ -28,7 +44,9 @@ public static class UiShapes
         SpriteLibrary.Register(Ring, () => Whole(Ring, 256, c => c.Fill(p => ShapeCanvas.Ring(p, new Vector2(128), 112f, 24f), Color.white)));
         SpriteLibrary.Register(Shadow, () => ShadowSprite(Shadow, 256, 72f, 40f));
         SpriteLibrary.Register(PillShadow, () => ShadowSprite(PillShadow, 320, 140f, 30f));
-        SpriteLibrary.Register(Gloss, GlossSprite);
+        SpriteLibrary.Register(GlossPill, () => Lit(RoundedSprite(GlossPill, 320, 160f)));
+        SpriteLibrary.Register(GlossPanelSmall, () => Lit(RoundedSprite(GlossPanelSmall, 128, 32f)));
+        SpriteLibrary.Register(GlossCircle, () => Lit(Whole(GlossCircle, 256, c => c.Fill(p => ShapeCanvas.Circle(p, new Vector2(128), 126f), Color.white))));
         SpriteLibrary.Register(Bar, BarSprite);
         SpriteLibrary.Register(White, () => Whole(White, 8, c => c.Fill(_ => -10f, Color.white)));
     }
@@ -66,16 +84,20 @@ public static class UiShapes
         return Sprite.Whole(canvas.ToTexture(Bar), default, 2f, Bar);
     }
 
-    private static Sprite GlossSprite()
+    // Fades a white shape from bright at its top to clear a little past its middle, so a gloss keeps its button's outline.
+    private static Sprite Lit(Sprite shape)
     {
-        const int w = 64, h = 128;
-        var tex = new Texture2D(w, h, Gloss);
-        for (var y = 0; y < h; y++)
+        var tex = shape.texture;
+        for (var y = 0; y < tex.height; y++)
         {
-            var a = Mathf.Clamp01(1f - y / (h * 0.55f));
-            for (var x = 0; x < w; x++) tex.SetPixel(x, y, new Color(1, 1, 1, a * a * 0.55f));
+            var a = Mathf.Clamp01(1f - y / (tex.height * 0.55f));
+            for (var x = 0; x < tex.width; x++)
+            {
+                var c = tex.GetPixel(x, y);
+                tex.SetPixel(x, y, c.WithAlpha(c.a * a * a * 0.55f));
+            }
         }
         tex.MarkChanged();
-        return Sprite.Whole(tex, default, 1f, Gloss);
+        return shape;
     }
 }

@@ -45,7 +45,8 @@ public class RealMouseTests(ITestOutputHelper output)
             for (var attempt = 0; attempt < 8 && !won; attempt++)
             {
                 Thread.Sleep(1500);
-                Xdo(xdotool, display.Name!, $"mousemove --window {window} 270 750 click 1");
+                // The overlay's play button, left in its bottom row.
+                Xdo(xdotool, display.Name!, $"mousemove --window {window} 185 900 click 1");
                 Thread.Sleep(2500);
                 var drag = $"mousemove --window {window} 270 720 mousedown 1";
                 for (var y = 710; y >= 390; y -= 10) drag += $" sleep 0.03 mousemove --window {window} 270 {y}";

@@ -29,6 +29,18 @@ public sealed class MainMenuSceneTests
         Assert.True(h.Until(() => h.ActiveScene == "GamePlay", 1f));
     }
 
+    [Fact]
+    public void ThePreloadBarIsLabelledWhileTheGamePlayLoadsAndGoesOnceItHas()
+    {
+        using var h = AtMainMenu();
+        var menu = Menu(h);
+        var bar = menu.preloadBar!.sceneObject;
+        Assert.True(bar.activeInHierarchy);
+        Assert.Contains("Loading", bar.GetComponentInChildren<Text>()!.text);
+        Assert.True(h.Until(() => !bar.activeInHierarchy, 3f), "the full bar stayed under the buttons");
+        Assert.True(menu.innerbar!.fillAmount >= 0.999f);
+    }
+
     public static TheoryData<string> WaysIn => new() { "no loading card nor black screen", "time stopped on arrival", "settings open while loading" };
 
     [Theory]

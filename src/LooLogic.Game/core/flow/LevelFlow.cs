@@ -1,10 +1,68 @@
 using System.Collections;
+using LooLogic.Game.Economy;
+using LooLogic.Game.Services;
 using LooLogic.Platform;
+using static LooLogic.Game.Core.SceneSwitches;
 
 namespace LooLogic.Game.Core;
 
-public sealed partial class GameManager
+/// <summary>
+/// The life of a level: put on screen behind the menu overlay, control given after play, and its one result
+/// turned into the complete or failed panel with the stored counters, analytics and interstitial that go with it.
+/// </summary>
+internal sealed class LevelFlow(GameManager host, GameSound sound, ConfettiFraming confetti, ConnectivityWatch connectivity)
 {
+    public bool isGameStarted, isCompleted, gameover, isPlayingLevel;
+    public int currentRound, level;
+    public bool canCome = true, CompleteLevelOnce = true, canAdd = true, onlyOnce = true, oneTimeObj = true, skipDestroy;
+
+    /// <summary>What the running level has reported; a level has one result, the first one it reports.</summary>
+    private LevelResult result;
+    private bool haveControl;
+    private readonly LevelAds ads = new();
+    private readonly LevelAnalytics analytics = new();
+    private readonly LevelCoins coins = new();
+
+    private enum LevelResult { None, Completed, Failed }
+
+    /// <summary>The player may play: set 0.5 s after play, cleared whenever the menu overlay is shown.</summary>
+    public bool HaveControl => haveControl;
+
+    /// <summary>The running level has been won.</summary>
+    public bool Won => result == LevelResult.Completed;
+
+    /// <summary>Raised when control is given; level scripts subscribe when they first run.</summary>
+    public event Action OnGameStart = delegate { };
+
+    /// <summary>Raised each time a level is put on screen, before it loads.</summary>
+    public event Action LevelOnScreen = delegate { };
+
+    private static Preferences Prefs => Preferences.Instance;
+
+    /// <summary>The number of level paths (N); 0 until a sequencer is found.</summary>
+    private int LevelCount => host.levelManager?.levelPaths.Length ?? 0;
+
+    /// <summary>Scene start, and again at each round change: the shown number, the stored state, the start event, the connectivity check.</summary>
+    public void SceneStart()
+    {
+        isPlayingLevel = true;
+        host.levelManager ??= SceneObject.FindObjectOfType<LevelManager>();
+        AudioListener.pause = false;
+        currentRound = Prefs.Round;
+        var n = LevelCount;
+        level = Prefs.Level + currentRound * n;
+        // With no level list (content still being made) the stored position is left alone.
+        if (n > 0 && level > n * (Prefs.TotalRounds + 1))
+        {
+            level = 1;
+            Prefs.Level = 1;
+        }
+        ShowLevelNumber(level);
+        if (ReferenceUIObjects.Instance is { } ui) coins.LendWidgets(ui.currency_manager_references);
+        analytics.Started(Prefs.Round, Prefs.Level);
+        host.StartCoroutine(connectivity.Check(realTimeFirstWait: false));
+    }
+
     /// <summary>Puts the level of the stored position on screen behind the menu overlay; past the last path, the round advances first.</summary>
     public void LoadLevel()
     {
@@ -24,8 +82,8 @@ public sealed partial class GameManager
             });
             currentRound = Prefs.Round;
             AudioListener.pause = false;
-            if (Prefs.Effects != 0f) SoundPlayClink();
-            levelManager!.StageSetter();
+            if (Prefs.Effects != 0f) sound.PlayClink();
+            host.levelManager!.StageSetter();
             SceneStart();
             LoadLevel();
         }
@@ -36,22 +94,23 @@ public sealed partial class GameManager
     private void PutLevelOnScreen(int n)
     {
         var ui = ReferenceUIObjects.Instance;
+        var levelManager = host.levelManager!;
         isPlayingLevel = true;
         SetActive(ui?.panel_LevelComplete, false);
         SetInteractable(ui?.spinnerButton, true);
-        if (Home != null) Destroy(Home);
+        if (host.Home != null) SceneObject.Destroy(host.Home);
         canCome = false;
-        Invoke(nameof(TurnOnCanCome), 0.2f);
+        host.Invoke(nameof(GameManager.TurnOnCanCome), 0.2f);
         // Whatever still stands in the holder (a replayed, failed or skipped level) goes before the next one comes.
         skipDestroy = false;
         RemoveRunningLevel();
         result = LevelResult.None;
-        rewardClaimed = false;
+        LevelOnScreen();
         isCompleted = false;
         gameover = false;
-        levelManager!.LoadLevel();
+        levelManager.LoadLevel();
         if (ui?.skipBtn != null) ui.skipBtn.interactable = true;
-        if (FpsScriptEnabled) fpsDisplay?.ResetRange();
+        if (host.FpsScriptEnabled) host.fpsDisplay?.ResetRange();
         Resources.UnloadUnusedAssets();
         SetActive(ui?.panel_LevelComplete, false);
 
@@ -68,32 +127,32 @@ public sealed partial class GameManager
         ShowLevelNumber(shown);
 
         haveControl = false;
-        SetActive(pnGamePlay, false);
+        SetActive(host.pnGamePlay, false);
         SetActive(ui?.canvas_mainMenu, true);
 
         AudioListener.pause = false;
-        smiley?.transform.TweenScale(0.22f, 0.1f);
-        SoundOnAll();
-        if (Prefs.Effects != 0f) SoundPlayClink();
+        host.smiley?.transform.TweenScale(0.22f, 0.1f);
+        sound.OnAll();
+        if (Prefs.Effects != 0f) sound.PlayClink();
         oneTimeObj = true;
     }
 
     /// <summary>Removes the level asset and its shared environment from the holder, hiding the widgets the level showed.</summary>
-    private void RemoveRunningLevel()
+    public void RemoveRunningLevel()
     {
-        if (CurrentLevel == null || CurrentLevel.transform.childCount == 0) return;
-        var holder = CurrentLevel.transform;
+        if (host.CurrentLevel == null || host.CurrentLevel.transform.childCount == 0) return;
+        var holder = host.CurrentLevel.transform;
         if (holder.GetChild(0).sceneObject.GetComponent<MyEnvironment>() is { UI: { } widgets } && widgets != null) widgets.SetActive(false);
-        for (var i = holder.childCount - 1; i >= 0; i--) Destroy(holder.GetChild(i).sceneObject);
+        for (var i = holder.childCount - 1; i >= 0; i--) SceneObject.Destroy(holder.GetChild(i).sceneObject);
     }
 
     /// <summary>Starts the loaded level: the in-level panel at once, control half a second later. A second press while control is coming does nothing.</summary>
     public void StartGame()
     {
-        if (haveControl || IsInvoking(nameof(GiveControl))) return;
+        if (haveControl || host.IsInvoking(nameof(GameManager.GiveControl))) return;
         isGameStarted = true;
-        SetActive(pnGamePlay, true);
-        Invoke(nameof(GiveControl), 0.5f);
+        SetActive(host.pnGamePlay, true);
+        host.Invoke(nameof(GameManager.GiveControl), 0.5f);
     }
 
     public void GiveControl()
@@ -114,23 +173,23 @@ public sealed partial class GameManager
         if (ui?.skipBtn != null) ui.skipBtn.interactable = false;
         SetInteractable(ui?.pauseBtn, false);
         isCompleted = true;
-        ShowConfetti();
-        if (FindObjectOfType<AutoRotate>() is { } spinner) spinner.enabled = false;
+        confetti.Show(host.Confeti);
+        if (SceneObject.FindObjectOfType<AutoRotate>() is { } spinner) spinner.enabled = false;
         if (result == LevelResult.Completed) return;
         result = LevelResult.Completed;
-        StartCoroutine(CompleteLevel(wait));
+        host.StartCoroutine(CompleteLevel(wait));
     }
 
     private IEnumerator CompleteLevel(float wait)
     {
         if (!CompleteLevelOnce) yield break;
         CompleteLevelOnce = false;
-        Invoke(nameof(ActivateNow), 0.5f);
+        host.Invoke(nameof(GameManager.ActivateNow), 0.5f);
         if (canAdd)
         {
             canAdd = false;
             Prefs.LevelSuccessCounter += 1;
-            Invoke(nameof(ActiveteAgain), 3f);
+            host.Invoke(nameof(GameManager.ActiveteAgain), 3f);
         }
         if (Prefs.Level == Prefs.LevelUnlock && Prefs.LevelUnlock < LevelCount) Prefs.LevelUnlock += 1;
         yield return new WaitForSeconds(wait);
@@ -138,26 +197,26 @@ public sealed partial class GameManager
 
         var ui = ReferenceUIObjects.Instance;
         SetBadgeActive(false);
-        SetActive(Confeti, false);
-        SetActive(pnGamePlay, false);
-        smiley?.transform.TweenScale(0.33f, 1f).SetDelay(0.5f).SetEase(Ease.OutBounce);
+        SetActive(host.Confeti, false);
+        SetActive(host.pnGamePlay, false);
+        host.smiley?.transform.TweenScale(0.33f, 1f).SetDelay(0.5f).SetEase(Ease.OutBounce);
         SetInteractable(ui?.storeBtnObj, true);
         SetActive(ui?.panel_LevelComplete, true);
-        SoundStop();
+        sound.Stop();
         if (onlyOnce)
         {
             onlyOnce = false;
             Prefs.AddsCounter += 1;
-            Invoke(nameof(TurnOnChance), 1f);
+            host.Invoke(nameof(GameManager.TurnOnChance), 1f);
         }
         RemoveRunningLevel();
-        if (Home == null && oneTimeObj)
+        if (host.Home == null && oneTimeObj)
         {
             oneTimeObj = false;
             if (Resources.Load("LevelCompleteScreen") is { } screen)
             {
-                Home = Instantiate(screen);
-                Home.SetActive(true);
+                host.Home = SceneObject.Instantiate(screen);
+                host.Home.SetActive(true);
             }
         }
         if (isPlayingLevel) ads.RequestInterstitial();
@@ -170,7 +229,7 @@ public sealed partial class GameManager
     /// The level is lost; the failed panel follows <paramref name="wait"/> s later, saying <paramref name="reason"/>
     /// when the level gave one. Only the level's first result counts.
     /// </summary>
-    public void GameOver(float wait, string? reason = null)
+    public void GameOver(float wait, string? reason)
     {
         if (result != LevelResult.None)
         {
@@ -181,16 +240,16 @@ public sealed partial class GameManager
         gameover = true;
         analytics.Failed(Prefs.Round, Prefs.Level);
         if (Prefs.Vibrate == 0) Vibration.Vibrate();
-        StartCoroutine(FailLevel(wait, reason));
+        host.StartCoroutine(FailLevel(wait, reason));
     }
 
     private IEnumerator FailLevel(float wait, string? reason)
     {
         yield return new WaitForSeconds(wait);
         if (isPlayingLevel) ads.RequestInterstitial();
-        SoundPauseMusic();
+        sound.PauseMusic();
         Prefs.AddsCounter += 1;
-        SoundStop();
+        sound.Stop();
         SetBadgeActive(false);
         if (ReferenceUIObjects.Instance?.txt_failReason is { } why)
         {
@@ -198,12 +257,15 @@ public sealed partial class GameManager
             why.sceneObject.SetActive(!string.IsNullOrEmpty(reason));
         }
         SetActive(ReferenceUIObjects.Instance?.panel_LevelFailed, true);
-        SetActive(pnGamePlay, false);
+        SetActive(host.pnGamePlay, false);
         isPlayingLevel = false;
     }
 
-    public void TurnOnCanCome() => canCome = true;
-    public void ActivateNow() => CompleteLevelOnce = true;
-    public void ActiveteAgain() => canAdd = true;
-    public void TurnOnChance() => onlyOnce = true;
+    private void ShowLevelNumber(int shown)
+    {
+        Prefs.CurrentLevel = shown;
+        if (host.Level != null) host.Level.text = "LEVEL " + shown;
+    }
+
+    private void SetBadgeActive(bool active) => host.Level?.transform.parent?.sceneObject.SetActive(active);
 }

@@ -3,15 +3,22 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Core;
 
-public sealed partial class GameManager
+/// <summary>Stops play while the device is offline: the no-connection panel and a paused game until it is back.</summary>
+internal sealed class ConnectivityWatch(GameManager host, GamePause pause)
 {
+    /// <summary>The last state acted on, so parallel checks act once.</summary>
+    public bool internetAvailable;
+
     private static bool DeviceOnline => Application.internetReachability != NetworkReachability.NotReachable;
+
+    /// <summary>Makes the next check act whatever the device says, as at start-up.</summary>
+    public void ForgetLastState() => internetAvailable = !DeviceOnline;
 
     /// <summary>
     /// Once a second: going offline shows the no-connection panel, pauses the game and ends the check; coming back
-    /// online hides it and resumes. The last state acted on is <see cref="internetAvailable"/>, so parallel checks act once.
+    /// online hides it and resumes.
     /// </summary>
-    private IEnumerator CheckInternetConnectivity(bool realTimeFirstWait)
+    public IEnumerator Check(bool realTimeFirstWait)
     {
         // The retry is pressed while the game is paused, when a second of game time never passes.
         var firstWait = realTimeFirstWait;
@@ -19,20 +26,20 @@ public sealed partial class GameManager
         {
             yield return firstWait ? new WaitForSecondsRealtime(1f) : new WaitForSeconds(1f);
             firstWait = false;
-            if (noInternet == null) continue;
+            if (host.noInternet is not { } panel || panel == null) continue;
             var online = DeviceOnline;
             if (online && !internetAvailable)
             {
                 internetAvailable = true;
-                noInternet.SetActive(false);
-                resumneGame();
+                panel.SetActive(false);
+                pause.Resume();
                 AudioListener.pause = false;
             }
             else if (!online && internetAvailable)
             {
                 internetAvailable = false;
-                noInternet.SetActive(true);
-                pauseGame();
+                panel.SetActive(true);
+                pause.Pause();
                 AudioListener.pause = true;
                 yield return null;
                 yield break;
@@ -41,9 +48,9 @@ public sealed partial class GameManager
     }
 
     /// <summary>The no-connection panel's retry: checks again a second of real time later.</summary>
-    public void RecheckInternetConnectivity()
+    public void Recheck()
     {
-        internetAvailable = !DeviceOnline;
-        StartCoroutine(CheckInternetConnectivity(realTimeFirstWait: true));
+        ForgetLastState();
+        host.StartCoroutine(Check(realTimeFirstWait: true));
     }
 }

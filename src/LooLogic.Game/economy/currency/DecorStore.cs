@@ -1,12 +1,15 @@
 using LooLogic.Game.Audio;
 using LooLogic.Game.Core;
 using LooLogic.Platform;
+using static LooLogic.Game.Core.SceneSwitches;
 
 namespace LooLogic.Game.Economy;
 
-public sealed partial class CurrencyManager
+/// <summary>The decor store: opening and closing it over the panel or the menu, choosing an item, and unlocking it for coins or an ad.</summary>
+internal sealed class DecorStore(CurrencyManager host, CoinCounter counter, StoreTutorial tutorial)
 {
     public DecorItemUI? selectedDecorItem;
+    /// <summary>The last home-gift component found.</summary>
     public SetTheGifts? setTheGifts;
 
     /// <summary>The item an ad is playing for; its reward unlocks this one even if the selection moved.</summary>
@@ -15,8 +18,11 @@ public sealed partial class CurrencyManager
     /// <summary>The store was opened over the menu overlay, so closing it goes back there.</summary>
     private bool storeOpenedFromMenu;
 
+    private static Preferences Prefs => Preferences.Instance;
+    private static ReferenceUIObjects? Ui => ReferenceUIObjects.Instance;
+
     /// <summary>Opens the decor store, bringing the home bathroom along when none stands behind the panel.</summary>
-    public void ActiveTheStore(Button btn)
+    public void Open(Button btn)
     {
         Click();
         var ui = Ui;
@@ -28,47 +34,34 @@ public sealed partial class CurrencyManager
         if (storeOpenedFromMenu) SetActive(ui?.canvas_mainMenu, false);
         if (game != null && game.Home == null && Resources.Load("LevelCompleteScreen") is { } screen)
         {
-            game.Home = Instantiate(screen);
+            game.Home = SceneObject.Instantiate(screen);
             game.Home.SetActive(true);
         }
-        if (Prefs.TutorialUnlocked == 2)
-        {
-            Tweens.Kill(btn.transform);
-            btn.transform.localScale = Vector3.One;
-            if (ui?.storeBtnObj is { } storeButton)
-            {
-                Tweens.Kill(storeButton.transform);
-                storeButton.transform.localScale = Vector3.One;
-            }
-            SetActive(ui?.handAnim2, true);
-            SetActive(ui?.handAnim1, false);
-            Prefs.TutorialUnlocked = 3;
-            giveItem = true;
-        }
+        tutorial.StoreOpened(btn);
     }
 
     /// <summary>Closes the store: back to the complete panel, or to the menu overlay when it was opened from there.</summary>
-    public void ExitStore(Button btn)
+    public void Close()
     {
         Click();
         var ui = Ui;
         if (ui?.scrollRect_decor != null) ui.scrollRect_decor.enabled = true;
         if (ui?.toggle_theme != null) ui.toggle_theme.enabled = true;
-        EndTutorialProps();
+        tutorial.EndProps();
         ui?.themeSelector?.BackPressed();
         SetActive(ui?.store, false);
         SetActive(ui?.decorUnlockWithCash, false);
         SetActive(ui?.decorUnlockWithAd, false);
         Log.Info("Store tutorial completed....");
-        if (isTutorial)
+        if (tutorial.isTutorial)
         {
-            isTutorial = false;
-            Invoke(nameof(StartNextLevel), 1.3f);
+            tutorial.isTutorial = false;
+            host.Invoke(nameof(CurrencyManager.StartNextLevel), 1.3f);
         }
         var game = GameManager.Instance;
         if (storeOpenedFromMenu)
         {
-            if (game?.Home != null) Destroy(game.Home);
+            if (game?.Home != null) SceneObject.Destroy(game.Home);
             if (game != null) game.Home = null;
             SetActive(ui?.canvas_mainMenu, true);
         }
@@ -80,7 +73,7 @@ public sealed partial class CurrencyManager
     }
 
     /// <summary>Selects a store item; a locked one shows its price and the two ways to unlock it.</summary>
-    public void ItemOnClick(Button btn)
+    public void Select(Button btn)
     {
         Click();
         var ui = Ui;
@@ -98,11 +91,11 @@ public sealed partial class CurrencyManager
         if (ui?.txt_decorBuyPrice != null) ui.txt_decorBuyPrice.text = "<sprite index=0> " + selectedDecorItem.itemPrice;
         SetActive(ui?.decorUnlockWithCash, true);
         SetActive(ui?.decorUnlockWithAd, true);
-        sinkSwitch(name);
+        SwitchSink(name);
 
-        if (giveItem && name == DecorItem.Tissue.ItemName)
+        if (tutorial.giveItem && name == DecorItem.Tissue.ItemName)
         {
-            giveItem = false;
+            tutorial.giveItem = false;
             SetActive(ui?.tutorialMask, false);
             if (Prefs.Coins >= selectedDecorItem.itemPrice)
             {
@@ -115,17 +108,17 @@ public sealed partial class CurrencyManager
                     hand.pivot = back.pivot;
                     hand.anchoredPosition = back.anchoredPosition;
                 }
-                isTutorial = true;
-                BuyDecorItem(false);
+                tutorial.isTutorial = true;
+                Buy(false);
             }
         }
     }
 
     /// <summary>True when the item sold under <paramref name="itemName"/> is not owned; false for any other name.</summary>
-    public bool IsItemLocked(string itemName) => DecorItem.Named(itemName) is { } item && item.Get(Prefs) == 0;
+    public static bool IsItemLocked(string itemName) => DecorItem.Named(itemName) is { } item && item.Get(Prefs) == 0;
 
     /// <summary>Unlocks the selected item: free after an ad, else for its price when the balance covers it.</summary>
-    public void BuyDecorItem(bool watchedAd)
+    public void Buy(bool watchedAd)
     {
         if (selectedDecorItem is not { } item) return;
         var ui = Ui;
@@ -135,7 +128,7 @@ public sealed partial class CurrencyManager
             SetActive(ui?.coinsNotEnough, true);
             return;
         }
-        UnlockTheItem(item.sceneObject.name, watchedAd ? 0 : item.itemPrice);
+        Unlock(item.sceneObject.name, watchedAd ? 0 : item.itemPrice);
         item.lockImage?.SetActive(false);
         SetActive(ui?.decorUnlockWithCash, false);
         SetActive(ui?.decorUnlockWithAd, false);
@@ -143,22 +136,35 @@ public sealed partial class CurrencyManager
     }
 
     /// <summary>Offers a rewarded ad for the selected locked item.</summary>
-    public void UnlockDecorItemByAd()
+    public void OfferAdForSelected()
     {
         if (selectedDecorItem is not { } item || !IsItemLocked(item.sceneObject.name)) return;
-        if (OfferAd(RewardPurpose.DecorItem)) pendingDecorItem = item;
+        if (RewardedOffer.Show(RewardPurpose.DecorItem)) pendingDecorItem = item;
     }
 
-    /// <summary>Pays <paramref name="price"/> for a locked item, stores it owned and shows it arriving at home.</summary>
-    public void UnlockTheItem(string itemName, int price)
+    /// <summary>The item's ad earned its reward: that item is unlocked free; false when no ad was playing for one.</summary>
+    public bool UnlockPendingItem()
     {
-        setTheGifts = FindObjectOfType<SetTheGifts>();
+        if (pendingDecorItem == null) return false;
+        selectedDecorItem = pendingDecorItem;
+        pendingDecorItem = null;
+        Buy(true);
+        return true;
+    }
+
+    /// <summary>The item's ad ended without its reward.</summary>
+    public void DropPendingItem() => pendingDecorItem = null;
+
+    /// <summary>Pays <paramref name="price"/> for a locked item, stores it owned and shows it arriving at home.</summary>
+    public void Unlock(string itemName, int price)
+    {
+        setTheGifts = SceneObject.FindObjectOfType<SetTheGifts>();
         if (DecorItem.Named(itemName) is { } item && item.Get(Prefs) == 0)
         {
             // The price and the item are one write: a crash between them would take the coins and give nothing.
             Prefs.Batch(() =>
             {
-                if (price != 0) PayTheItemPrice(price);
+                if (price != 0) PayPrice(price);
                 item.Set(Prefs, 1);
             });
             if (setTheGifts != null && item.Index < setTheGifts.Gifts.Count && setTheGifts.Gifts[item.Index] is { } gift
@@ -169,14 +175,14 @@ public sealed partial class CurrencyManager
     }
 
     /// <summary>Takes <paramref name="price"/> off the balance; a count running meanwhile goes on from where it stands.</summary>
-    public void PayTheItemPrice(int price)
+    public void PayPrice(int price)
     {
         Prefs.Coins -= price;
-        RetargetCount();
+        counter.Retarget();
     }
 
     /// <summary>Asks the home scene to switch to the sink named <paramref name="itemName"/> when it is owned.</summary>
-    public void sinkSwitch(string itemName)
+    public static void SwitchSink(string itemName)
     {
         if (itemName == DecorItem.CheapSink.ItemName && Prefs.CheapSink == 1) Prefs.CheapSink = 2;
         else if (itemName == DecorItem.ExpensiveSink.ItemName && Prefs.ExpensiveSink == 1) Prefs.ExpensiveSink = 2;

@@ -2,33 +2,33 @@ using LooLogic.Game.Audio;
 
 namespace LooLogic.Game.Core;
 
-public sealed partial class GameManager
+/// <summary>The sound calls of the flow controller; each is skipped when the scene has no sound component.</summary>
+internal sealed class GameSound
 {
-    // Each call is skipped when the scene has no sound component.
     private static SoundManager? Sound => SoundManager.Instance;
 
     /// <summary>Every effect source stopped, enabled and at full volume (each level load).</summary>
-    private void SoundOnAll() => Sound?.OnAllSound();
+    public void OnAll() => Sound?.OnAllSound();
 
     /// <summary>Every effect source silenced (when a result panel shows).</summary>
-    private void SoundStop() => Sound?.StopSound();
+    public void Stop() => Sound?.StopSound();
 
-    private void SoundPlayClink()
+    public void PlayClink()
     {
         if (Sound?.Clink is { } clink && clink.isActiveAndEnabled) clink.Play();
     }
 
     /// <summary>Pauses the background music.</summary>
-    private void SoundPauseMusic() => Sound?.GamePlaySound?.Pause();
+    public void PauseMusic() => Sound?.GamePlaySound?.Pause();
 
     /// <summary>Plays the background music from the start; music switched off stays silent.</summary>
-    private void SoundPlayMusic() => Sound?.PlayMusic();
+    public void PlayMusic() => Sound?.PlayMusic();
 
     /// <summary>Resumes the background music where it was paused.</summary>
-    private void SoundResumeMusic() => Sound?.GamePlaySound?.UnPause();
+    public void ResumeMusic() => Sound?.GamePlaySound?.UnPause();
 
     /// <summary>Mutes or unmutes the music and every effect source.</summary>
-    private void SoundMute(bool mute)
+    public void Mute(bool mute)
     {
         if (Sound is not { } sound) return;
         if (sound.GamePlaySound != null) sound.GamePlaySound.mute = mute;

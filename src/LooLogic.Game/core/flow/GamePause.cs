@@ -1,84 +1,82 @@
 using LooLogic.Platform;
+using static LooLogic.Game.Core.SceneSwitches;
 
 namespace LooLogic.Game.Core;
 
-public sealed partial class GameManager
+/// <summary>Pausing and resuming, the in-level settings panel and its switches.</summary>
+internal sealed class GamePause(GameManager host, GameSound sound)
 {
+    private static Preferences Prefs => Preferences.Instance;
+
     /// <summary>Stops game time and silences everything (pause button, full-screen ads, going offline).</summary>
-    public void pauseGame()
+    public void Pause()
     {
         Time.timeScale = 0f;
         AudioListener.pause = true;
-        SoundMute(true);
+        sound.Mute(true);
     }
 
     /// <summary>Restarts game time and brings the sound back where it stopped.</summary>
-    public void resumneGame()
+    public void Resume()
     {
         Time.timeScale = 1f;
         AudioListener.pause = false;
-        SoundMute(false);
-        SoundResumeMusic();
+        sound.Mute(false);
+        sound.ResumeMusic();
     }
 
     /// <summary>Opens the in-level settings panel and stops game time.</summary>
-    public void btn_settings(AudioSource? audio)
+    public void OpenSettings(AudioSource? audio)
     {
         audio?.Play();
         Time.timeScale = 0f;
-        if (Prefs.Music == 0f) SoundPauseMusic();
-        SetActive(pnGamePlay, false);
-        SetActive(pnSettings, true);
+        if (Prefs.Music == 0f) sound.PauseMusic();
+        SetActive(host.pnGamePlay, false);
+        SetActive(host.pnSettings, true);
     }
 
-    public void btn_back()
+    public void CloseSettings()
     {
         Time.timeScale = 1f;
-        if (Prefs.Music == 0f) SoundPlayMusic();
-        SetActive(pnGamePlay, true);
-        SetActive(pnSettings, false);
+        if (Prefs.Music == 0f) sound.PlayMusic();
+        SetActive(host.pnGamePlay, true);
+        SetActive(host.pnSettings, false);
     }
 
     /// <summary>Back to the level after a pause: time, audio and the in-level panel all come back.</summary>
-    public void btn_resume()
+    public void BackToLevel()
     {
-        resumneGame();
-        SetActive(pnGamePlay, true);
+        Resume();
+        SetActive(host.pnGamePlay, true);
     }
 
-    public void btn_Levels()
+    public void OpenLevels()
     {
         Time.timeScale = 0f;
-        SetActive(pnGamePlay, false);
-        SetActive(pnPleaseWait, true);
+        SetActive(host.pnGamePlay, false);
+        SetActive(host.pnPleaseWait, true);
     }
 
-    public void DestroyBlack(SceneObject screen) => SetActive(screen, false);
-
-    public void TurnOnffVibration() => Prefs.Vibrate = Prefs.Vibrate == 0 ? 1 : 0;
-
     /// <summary>The effects switch: turns effects off when they are on and back on at full volume when off.</summary>
-    public void TurnOnffEffects(SceneObject handle)
+    public void ToggleEffects(SceneObject handle)
     {
         var on = Prefs.Effects == 0f;
         Prefs.Effects = on ? 1f : 0f;
-        ShowSwitch(handle, but1, on);
+        ShowSwitch(handle, host.but1, on);
     }
 
     /// <summary>The music switch: silences the music or brings it back at full volume.</summary>
-    public void TurnOnOffMusic(SceneObject handle)
+    public void ToggleMusic(SceneObject handle)
     {
         var on = Prefs.Music == 0f;
         Prefs.Music = on ? 1f : 0f;
-        if (on) SoundPlayMusic();
-        else SoundPauseMusic();
-        ShowSwitch(handle, but2, on);
+        if (on) sound.PlayMusic();
+        else sound.PauseMusic();
+        ShowSwitch(handle, host.but2, on);
     }
 
-    public void TurnOnffNotifications() => Prefs.Notification = Prefs.Notification == 0 ? 1 : 0;
-
     /// <summary>Slides a switch handle to its on or off end (on unscaled time, the panel is shown paused) and colours it.</summary>
-    private static void ShowSwitch(SceneObject? handle, Image? button, bool on)
+    public static void ShowSwitch(SceneObject? handle, Image? button, bool on)
     {
         if (handle == null) return;
         handle.GetComponent<RectTransform>()?.TweenAnchorPos(on ? new Vector2(-51f, 0f) : new Vector2(-190f, 0f), 0.2f)

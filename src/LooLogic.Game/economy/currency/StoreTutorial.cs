@@ -1,19 +1,24 @@
+using LooLogic.Game.Core;
 using LooLogic.Platform;
+using static LooLogic.Game.Core.SceneSwitches;
 
 namespace LooLogic.Game.Economy;
 
-public sealed partial class CurrencyManager
+/// <summary>The first walk to the store: the store button pulses under a pointing hand until the tissue is bought.</summary>
+internal sealed class StoreTutorial
 {
-    /// <summary>The balance at which the store tutorial first shows.</summary>
-    public const int StoreTutorialCoins = 300;
+    /// <summary>The tutorial waits for the tissue purchase.</summary>
+    public bool giveItem;
+    /// <summary>The tutorial purchase has been made; leaving the store starts the next level.</summary>
+    public bool isTutorial;
 
-    public bool giveItem, isTutorial;
+    private static Preferences Prefs => Preferences.Instance;
 
     /// <summary>Leads the player to the store: the store button pulses under a pointing hand, the decor tab open.</summary>
-    private void StartStoreTutorial()
+    public void Start()
     {
         Log.Info("Store tutorial......");
-        var ui = Ui;
+        var ui = ReferenceUIObjects.Instance;
         SetInteractable(ui?.storeBtnObj, true);
         if (ui?.toggle_decor != null) ui.toggle_decor.isOn = true;
         if (ui?.toggle_theme != null)
@@ -33,10 +38,28 @@ public sealed partial class CurrencyManager
         ui?.storeBtnObj?.transform.TweenScale(1.4f, 0.5f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
     }
 
-    /// <summary>Takes every tutorial prop off the screen; a tutorial left before its purchase does not come back.</summary>
-    private void EndTutorialProps()
+    /// <summary>The store opened while the tutorial pointed at it: the hand moves on to the tissue.</summary>
+    public void StoreOpened(Button storeButton)
     {
-        var ui = Ui;
+        if (Prefs.TutorialUnlocked != 2) return;
+        var ui = ReferenceUIObjects.Instance;
+        Tweens.Kill(storeButton.transform);
+        storeButton.transform.localScale = Vector3.One;
+        if (ui?.storeBtnObj is { } store)
+        {
+            Tweens.Kill(store.transform);
+            store.transform.localScale = Vector3.One;
+        }
+        SetActive(ui?.handAnim2, true);
+        SetActive(ui?.handAnim1, false);
+        Prefs.TutorialUnlocked = 3;
+        giveItem = true;
+    }
+
+    /// <summary>Takes every tutorial prop off the screen; a tutorial left before its purchase does not come back.</summary>
+    public void EndProps()
+    {
+        var ui = ReferenceUIObjects.Instance;
         SetActive(ui?.tutorialMask, false);
         SetActive(ui?.handAnim1, false);
         SetActive(ui?.handAnim2, false);

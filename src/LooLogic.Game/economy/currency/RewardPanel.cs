@@ -1,22 +1,35 @@
 using System.Globalization;
 using LooLogic.Game.Core;
 using LooLogic.Platform;
+using static LooLogic.Game.Core.SceneSwitches;
 
 namespace LooLogic.Game.Economy;
 
-public sealed partial class CurrencyManager
+/// <summary>The level-complete panel's rewards: its set-up once per won level, the claim, and the extra and 250-coin offers.</summary>
+internal sealed class RewardPanel(CurrencyManager host, CoinCounter counter, GiftBox gift)
 {
+    /// <summary>An extra-coins offer is waiting for its ad's reward.</summary>
+    public bool Reward1;
+    /// <summary>A 250-coin offer is waiting for its ad's reward.</summary>
+    public bool Reward2;
+    /// <summary>The button whose offer is running; it is given back when the offer ends.</summary>
+    public Button? CurrentBtn;
+    public Button? ExtraRewardButton;
+
     /// <summary>The shown number of the won level the panel was last set up for; showing it again only refreshes it.</summary>
     private int? panelSetUpFor;
 
     /// <summary>The normal reward of the level the panel shows has been paid.</summary>
     private bool levelRewardPaid;
 
+    private static Preferences Prefs => Preferences.Instance;
+    private static ReferenceUIObjects? Ui => ReferenceUIObjects.Instance;
+
     /// <summary>
     /// Panel set-up: the gift box fills by a fifth and the level number shows. Runs each time the panel shows,
     /// but fills the box and re-arms the claim once per won level, so coming back from the store adds nothing.
     /// </summary>
-    public void LevelCompleteCanvasEnable()
+    public void SetUp()
     {
         var ui = Ui;
         SetActive(ui?.nextbutton, true);
@@ -24,12 +37,12 @@ public sealed partial class CurrencyManager
         SetActive(refs?.giftBoxMask?.sceneObject, true);
         SetActive(refs?.giftBoxMaskBG, true);
         if (ui?.LevelNoTxt != null) ui.LevelNoTxt.text = "LEVEL " + Prefs.CurrentLevel;
-        working = false;
+        counter.working = false;
 
         var completion = Prefs.CurrentLevel;
         if (panelSetUpFor == completion)
         {
-            ShowGiftProgress(CurrentMaskValue);
+            gift.ShowProgress(gift.CurrentMaskValue);
             return;
         }
         panelSetUpFor = completion;
@@ -38,84 +51,85 @@ public sealed partial class CurrencyManager
         // A gift screen shown for an earlier level hid it.
         SetActive(ui?.level, true);
 
-        CurrentMaskValue = Prefs.GiftBoxMaskValue + 0.2f;
-        ShowGiftProgress(CurrentMaskValue);
-        if (CurrentMaskValue >= 1f)
-        {
-            if (refs?.RewardBox is { } box)
-            {
-                // The last opening shrank it to nothing.
-                box.transform.localScale = Vector3.One;
-                box.SetActive(true);
-            }
-            SetActive(ui?.coins, false);
-            SetActive(ui?.level, false);
-            SetActive(ui?.GiftScreen, true);
-            CurrentMaskValue = 0f;
-            ShowGiftProgress(0f);
-        }
-        Prefs.GiftBoxMaskValue = CurrentMaskValue;
+        gift.FillForWonLevel();
 
-        if (!turn) turn = true;
+        if (!gift.turn) gift.turn = true;
         else if (Prefs.TutorialUnlocked is 2 or 3) Prefs.TutorialUnlocked = 1;
     }
 
-    private void ShowGiftProgress(float value)
-    {
-        if (giftBoxProgressBar != null) giftBoxProgressBar.fillAmount = Math.Clamp(value, 0f, 1f);
-        if (giftUnlockedPercentage != null)
-            giftUnlockedPercentage.text = MathF.Round(value * 100f, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture) + " %";
-    }
+    /// <summary>The spinner paid this level's reward in its place.</summary>
+    public void LevelRewardPaidBySpinner() => levelRewardPaid = true;
 
     /// <summary>The claim: pays the normal reward once per won level, then the next level follows by itself.</summary>
-    public void LevelCompletedReward()
+    public void Claim()
     {
-        if (working || levelRewardPaid) return;
+        if (counter.working || levelRewardPaid) return;
         levelRewardPaid = true;
         SetInteractable(Ui?.spinnerButton, false);
-        levelSkip = true;
-        working = true;
+        counter.levelSkip = true;
+        counter.working = true;
         if (ExtraRewardButton != null) ExtraRewardButton.interactable = true;
-        Pay(NormalLevelReward, startsNextLevel: true);
+        counter.Pay(host.NormalLevelReward, startsNextLevel: true);
     }
 
     /// <summary>Offers a rewarded ad for the coins written on <paramref name="btn"/>; armed only when the ad really shows.</summary>
-    public void GetExtraReward(Button btn)
+    public void OfferExtra(Button btn)
     {
         ExtraRewardButton = btn;
-        if (!OfferAd(RewardPurpose.ExtraCoins)) return;
+        if (!RewardedOffer.Show(RewardPurpose.ExtraCoins)) return;
         btn.interactable = false;
-        ExtraRewardTurn = true;
+        counter.ExtraRewardTurn = true;
         Reward1 = true;
         CurrentBtn = btn;
     }
 
     /// <summary>The not-enough-coins alert's offer: a rewarded ad for 250 coins.</summary>
-    public void GetExtraReward2(Button btn)
+    public void Offer250()
     {
         SetActive(Ui?.levelCompleteParticles, false);
-        if (!OfferAd(RewardPurpose.Coins250)) return;
-        levelSkip = false;
+        if (!RewardedOffer.Show(RewardPurpose.Coins250)) return;
+        counter.levelSkip = false;
         Reward2 = true;
     }
 
-    public void CloseTheNotEnoughAlert()
+    public void CloseNotEnoughAlert()
     {
         SetActive(Ui?.levelCompleteParticles, true);
         SetActive(Ui?.coinsNotEnough, false);
     }
 
-    /// <summary>Shows a rewarded ad for <paramref name="purpose"/>; false (with the not-available panel when ads exist) when none shows.</summary>
-    private static bool OfferAd(RewardPurpose purpose)
+    /// <summary>An extra-coins ad earned its reward: the coins written on the button, once; false when none was offered.</summary>
+    public bool PayExtraIfOffered()
     {
-        if (Ads is not { } ads) return false;
-        if (!ads.IsRewardedAdAvailable())
-        {
-            GameManager.Instance?.RewardedAdNotAvailable();
-            return false;
-        }
-        ads.ShowRewardedAd(purpose);
+        if (!Reward1) return false;
+        Reward1 = false;
+        PayExtra(ExtraRewardAmount(), offset: 10);
         return true;
+    }
+
+    /// <summary>A 250-coin ad earned its reward, once, and the alert that offered it goes; false when none was offered.</summary>
+    public bool Pay250IfOffered()
+    {
+        if (!Reward2) return false;
+        Reward2 = false;
+        PayExtra(250, offset: 5);
+        SetActive(Ui?.coinsNotEnough, false);
+        return true;
+    }
+
+    /// <summary>The extra-coins ad ended without its reward: the offer goes and its button comes back.</summary>
+    public void WithdrawExtra()
+    {
+        Reward1 = false;
+        counter.ExtraRewardTurn = false;
+        if (CurrentBtn != null) CurrentBtn.interactable = true;
+    }
+
+    /// <summary>Gives back the button of the offer that ran and loads the next level.</summary>
+    public void StartNextLevel()
+    {
+        if (CurrentBtn != null) CurrentBtn.interactable = true;
+        GameManager.Instance?.btn_Next();
     }
 
     private int ExtraRewardAmount()
@@ -132,8 +146,8 @@ public sealed partial class CurrencyManager
 
     private void PayExtra(int amount, int offset)
     {
-        incrementOffset = offset;
-        levelSkip = false;
-        Pay(amount, startsNextLevel: false);
+        host.incrementOffset = offset;
+        counter.levelSkip = false;
+        counter.Pay(amount, startsNextLevel: false);
     }
 }
