@@ -36,6 +36,7 @@ public sealed partial class DrawPathLevel : LevelScript
             if (cameraTargetGroup != null && p != null) cameraTargetGroup.AddMember(p.transform, 1f, 1f);
         }
         subscribed = true;
+        LockShutDoors();
         TakeMainCamera();
     }
 

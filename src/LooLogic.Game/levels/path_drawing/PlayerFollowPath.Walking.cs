@@ -53,8 +53,8 @@ public sealed partial class PlayerFollowPath
 
     private void RunComplete()
     {
-        if (toilet != null && toilet.free) SitDown(toilet);
-        else DidNotReachTheDestination();
+        if (toilet != null && toilet.free && !DrawPathLevel.IsShut(toilet)) SitDown(toilet);
+        else DidNotReachTheDestination(toilet != null && DrawPathLevel.IsShut(toilet) ? "The door was locked" : null);
         StopNamed(NamedSound.BoyRun);
     }
 
@@ -109,7 +109,7 @@ public sealed partial class PlayerFollowPath
         poopSoundCheck = true;
     }
 
-    private void DidNotReachTheDestination()
+    private void DidNotReachTheDestination(string? reason)
     {
         isRunning = false;
         Outcome = PathOutcome.Stranded;
@@ -119,7 +119,7 @@ public sealed partial class PlayerFollowPath
         playerAnimator?.SetFloat("AnimNumber", GameRandom.Range(1, 6));
         playerAnimator?.SetTrigger("Fail");
         StopNamed(NamedSound.BoyRun);
-        if (!isBot) drawPathLevel?.GameOver(false, true, this);
+        if (!isBot) drawPathLevel?.GameOver(false, true, this, reason);
     }
 
     /// <summary>Knocked over: the walk ends where it is and, for a player's character, the level is lost (with <paramref name="reason"/> on the failed panel).</summary>

@@ -75,7 +75,7 @@ public sealed partial class PlayerFollowPath : Behaviour
     /// <summary>Colours the marker, the line and the dust, binds the drawer, and gives a bot its stored route.</summary>
     public void SetupPlayer()
     {
-        if (color == GameManager.GenderColor.White) color = GameManager.GenderColor.Blue;
+        // A White character stays White: it wears white, draws a white line and only a White stall takes it.
         GenderPalette.Dress(sceneObject, color);
         var gradient = (int)color < lineColors.Length ? lineColors[(int)color] : null;
         if (gradient != null)
@@ -132,6 +132,7 @@ public sealed partial class PlayerFollowPath : Behaviour
     private void OpenDoor(Toilet t)
     {
         t.door?.TweenLocalRotate(t.DoorOpenAngle, 1.5f);
+        t.GetComponent<StallLock>()?.Open();
         if (Preferences.Instance.Effects != 0f) PlayNamed(NamedSound.DoorOpen);
     }
 }
