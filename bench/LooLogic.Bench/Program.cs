@@ -23,6 +23,8 @@ public static class Program
         ["level-balance"] = LevelBalance.Run,
         ["ropes"] = RopeBenchmark.Run,
         ["navigation"] = NavigationBenchmark.Run,
+        ["startup"] = StartupBenchmark.Run,
+        ["memory"] = MemoryBenchmark.Run,
     };
 
     public static int Main(string[] args)
