@@ -141,7 +141,7 @@ public sealed partial class Sketch
         return this;
     }
 
-    /// <summary>Adds <paramref name="other"/> at <paramref name="at"/> seconds, scaled by <paramref name="gain"/>.</summary>
+    /// <summary>Adds <paramref name="other"/>, as it sounds once all its steps are played, at <paramref name="at"/> seconds, scaled by <paramref name="gain"/>.</summary>
     public Sketch Mix(Sketch other, double at = 0, float gain = 1f)
     {
         steps.Add(() =>
