@@ -4,6 +4,7 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Services;
 
+// Runs alone: the scripted network starts, loads and fires its ads' events on pool threads, which tests beside it hold up.
 [Collection(GameStateCollection.Name)]
 public sealed class AdManagerTests : IDisposable
 {

@@ -3,6 +3,7 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Services;
 
+// Runs alone: the analytics check answers on a pool thread in real time, which tests beside it hold up.
 [Collection(GameStateCollection.Name)]
 public sealed class AnalyticsMediatorTests : IDisposable
 {

@@ -4,6 +4,7 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Services;
 
+// Runs alone: both stand-in ad networks answer on pool threads in real time, which tests beside it hold up.
 [Collection(GameStateCollection.Name)]
 public sealed class VideoAdsManagerTests : IDisposable
 {
