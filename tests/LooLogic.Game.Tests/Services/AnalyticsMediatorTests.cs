@@ -3,8 +3,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Services;
 
-// Runs alone: the analytics check answers on a pool thread in real time, which tests beside it hold up.
-[Collection(GameStateCollection.Name)]
 public sealed class AnalyticsMediatorTests : IDisposable
 {
     private readonly ServicesHarness h = new();
