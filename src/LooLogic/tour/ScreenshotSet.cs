@@ -6,9 +6,10 @@ using LooLogic.Platform;
 namespace LooLogic.Tour;
 
 /// <summary>
-/// <c>--screenshot-set DIR</c>: pictures of the whole game into DIR, each tour in a window of its own, a few at once:
-/// every level of the list at its overlay, start, mid-play and success, every path-drawing level also lost, and
-/// the screens around the levels (<see cref="PanelTour"/>). Needs a display (xvfb-run where there is none).
+/// <c>--screenshot-set DIR</c>: pictures of the game into DIR, each tour in a window of its own, a few at once: every
+/// path-drawing level of the list and the first level of each other family at its overlay, start, mid-play and
+/// success, every path-drawing level also lost, and the screens around the levels (<see cref="PanelTour"/>).
+/// Needs a display (xvfb-run where there is none).
 /// </summary>
 internal sealed class ScreenshotSet(LaunchOptions options, string contentRoot)
 {
@@ -29,10 +30,13 @@ internal sealed class ScreenshotSet(LaunchOptions options, string contentRoot)
         try
         {
             var tours = new List<(string kind, string? level, string prefix)> { ("panels", PathFamily + "Level01", Path.Combine(folder, "panels")) };
+            // Every path-drawing level, and the first level of each other family.
+            var seen = new HashSet<string>(StringComparer.Ordinal);
             for (var i = 0; i < levels.Count; i++)
             {
-                var name = $"level{i + 1:00}-{levels[i].Split('/')[^1]}-{levels[i].Split('/').Skip(1).FirstOrDefault()}";
-                tours.Add(("level", levels[i], Path.Combine(folder, name)));
+                var family = levels[i].Split('/').Skip(1).FirstOrDefault() ?? levels[i];
+                if (!levels[i].StartsWith(PathFamily, StringComparison.Ordinal) && !seen.Add(family)) continue;
+                tours.Add(("level", levels[i], Path.Combine(folder, $"level{i + 1:00}-{family}-{levels[i].Split('/')[^1]}")));
             }
             var pathLevels = levels.Where(l => l.StartsWith(PathFamily, StringComparison.Ordinal)).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal);
             tours.AddRange(pathLevels.Select(l => ("lose", (string?)l, Path.Combine(folder, $"lost-PathDrawing-{l.Split('/')[^1]}"))));
