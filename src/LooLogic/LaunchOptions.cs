@@ -41,6 +41,9 @@ public sealed record LaunchOptions
     /// <summary>The screenshot tour this run takes (level, lose or panels), its pictures named after --screenshot; or null.</summary>
     public string? Tour { get; init; }
 
+    /// <summary>Samples per pixel of the window (4, or 0 or 1 for none), from the setting render.msaa.</summary>
+    public int MsaaSamples { get; init; } = 4;
+
     /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; init; }
 

@@ -11,6 +11,7 @@ public sealed class HouseAdNetwork : IMainAdNetwork
     private readonly Lock gate = new();
     private readonly WorkerLine line;
 
+    /// <summary>A stand-in for <paramref name="engine"/>, its fill drawn from a generator seeded by the engine's seed.</summary>
     public HouseAdNetwork(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -19,12 +20,14 @@ public sealed class HouseAdNetwork : IMainAdNetwork
         random = new Random(engine.Options.Seed ^ 0x5A17);
     }
 
+    /// <inheritdoc/>
     public void Initialize(Action onComplete)
     {
         ArgumentNullException.ThrowIfNull(onComplete);
         line.Post(onComplete, 50);
     }
 
+    /// <inheritdoc/>
     public void Load(AdFormat format, string unitId, Action<IFullScreenAd?, AdError?> completion)
     {
         ArgumentNullException.ThrowIfNull(completion);

@@ -22,6 +22,7 @@ public sealed partial class HouseAdScreens : IOverlayDrawable
     /// <summary>Above every canvas.</summary>
     public int SortOrder => 1_000_000;
 
+    /// <summary>Draws the card that is up, else the banner when it is shown, inside the game area.</summary>
     public void DrawOverlay(IGraphics g)
     {
         var (area, s) = HouseAdLayout.Frame(g.WindowSize);

@@ -30,6 +30,7 @@ public sealed partial class HouseAdScreens : EngineSystem
     /// <summary>Seconds left on the card's countdown (0 when none is up).</summary>
     public float Remaining => card?.Remaining ?? 0f;
 
+    /// <summary>Whether the banner strip is shown; it is not drawn while a card is up.</summary>
     public bool BannerVisible { get; private set; }
 
     /// <summary>Which advertised feature the next card shows (they take turns).</summary>
@@ -57,6 +58,7 @@ public sealed partial class HouseAdScreens : EngineSystem
         return true;
     }
 
+    /// <summary>Shows the banner strip at the bottom of the game area; <paramref name="onClick"/> runs on the main thread when it is tapped.</summary>
     public void ShowBanner(Action? onClick)
     {
         EnsureOverlay();
@@ -64,6 +66,7 @@ public sealed partial class HouseAdScreens : EngineSystem
         BannerVisible = true;
     }
 
+    /// <summary>Hides the banner strip; showing it again needs no new load.</summary>
     public void HideBanner() => BannerVisible = false;
 
     /// <summary>Presses a card's part as the finger would (tests and the gallery): "close", "action", "keep", "giveup", "accept", "decline".</summary>
@@ -89,6 +92,7 @@ public sealed partial class HouseAdScreens : EngineSystem
         Engine.GetSystem<RenderWorld>().AddOverlay(this);
     }
 
+    /// <summary>While a card is up, takes every press and turns taps into card presses; otherwise takes the presses on the banner.</summary>
     protected internal override void AfterInput()
     {
         var input = Engine.Input;
@@ -150,6 +154,7 @@ public sealed partial class HouseAdScreens : EngineSystem
         else c.OnClicked?.Invoke();
     }
 
+    /// <summary>Runs the card's countdown in real time (held while the close is being confirmed), earns a rewarded card's reward at its end, and closes cards by themselves when headless.</summary>
     protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
     {
         if (card is not { } c) return;

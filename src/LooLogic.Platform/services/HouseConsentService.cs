@@ -15,8 +15,10 @@ public sealed class HouseConsentService(Engine engine) : IConsentService
 
     private bool Required => engine.Settings.GetBool("consent.required", false);
 
+    /// <summary>Obtained once the player has answered (this run or an earlier one), else as <c>consent.required</c> says.</summary>
     public ConsentStatus Status => Answer is not null ? ConsentStatus.Obtained : Required ? ConsentStatus.Required : ConsentStatus.NotRequired;
 
+    /// <summary>The kept answer when there is one; without one, true unless consent is required.</summary>
     public bool CanRequestAds => Answer ?? !Required;
 
     private bool? Answer
@@ -37,6 +39,7 @@ public sealed class HouseConsentService(Engine engine) : IConsentService
         }
     }
 
+    /// <inheritdoc/>
     public void GatherConsent(Action<string?> completion)
     {
         ArgumentNullException.ThrowIfNull(completion);

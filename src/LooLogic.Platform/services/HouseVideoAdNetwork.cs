@@ -14,7 +14,9 @@ public sealed class HouseVideoAdNetwork : IVideoAdNetwork
     private readonly WorkerLine line;
     private volatile bool initialized;
     private bool bannerLoaded;
+    private Action? bannerHidden;
 
+    /// <summary>A stand-in for <paramref name="engine"/>, its fill drawn from a generator seeded by the engine's seed.</summary>
     public HouseVideoAdNetwork(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -23,8 +25,10 @@ public sealed class HouseVideoAdNetwork : IVideoAdNetwork
         random = new Random(engine.Options.Seed ^ 0x7E1D);
     }
 
+    /// <inheritdoc/>
     public bool IsInitialized => initialized;
 
+    /// <summary>The setting <c>ads.second.supported</c> (default true).</summary>
     public bool IsSupported => engine.Settings.GetBool("ads.second.supported", true);
 
     /// <summary>Game identifiers the stand-in takes as given (the network itself would refuse unknown ones).</summary>
@@ -43,6 +47,7 @@ public sealed class HouseVideoAdNetwork : IVideoAdNetwork
         }, 50);
     }
 
+    /// <inheritdoc/>
     public void Load(string placementId, IVideoAdsLoadListener listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -63,6 +68,7 @@ public sealed class HouseVideoAdNetwork : IVideoAdNetwork
         }, plan.LatencyMs);
     }
 
+    /// <inheritdoc/>
     public void Show(string placementId, IVideoAdsShowListener listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -88,6 +94,7 @@ public sealed class HouseVideoAdNetwork : IVideoAdNetwork
         if (!shown) line.Post(() => listener.OnShowFailure(placementId, VideoAdsError.Internal, "another full-screen ad is showing"));
     }
 
+    /// <inheritdoc/>
     public void LoadBanner(string placementId, Action onLoaded, Action<string> onError)
     {
         ArgumentNullException.ThrowIfNull(onLoaded);
@@ -102,6 +109,7 @@ public sealed class HouseVideoAdNetwork : IVideoAdNetwork
         }, plan.LatencyMs);
     }
 
+    /// <inheritdoc/>
     public void ShowBanner(string placementId, Action? onClick, Action? onShow, Action? onHide)
     {
         bool ready;
@@ -113,12 +121,16 @@ public sealed class HouseVideoAdNetwork : IVideoAdNetwork
         }
         engine.GetSystem<HouseAdScreens>().ShowBanner(onClick is null ? null : () => line.Post(onClick));
         if (onShow is not null) line.Post(onShow);
+        bannerHidden = onHide;
     }
 
+    /// <inheritdoc/>
     public void HideBanner(bool destroy = false)
     {
         engine.GetSystem<HouseAdScreens>().HideBanner();
         if (destroy) lock (gate) bannerLoaded = false;
+        if (bannerHidden is { } hidden) line.Post(hidden);
+        bannerHidden = null;
     }
 
     private StandInAdPlan Plan(string placementId) => StandInAdPlan.Read(engine.Settings, "second",

@@ -21,6 +21,7 @@ public sealed class HttpWebRequests : IWebRequests
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    /// <inheritdoc/>
     public async Task<WebReply> GetAsync(Uri address, TimeSpan timeout, int maxBodyBytes, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(address);

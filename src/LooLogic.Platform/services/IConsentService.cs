@@ -6,6 +6,7 @@ public interface IConsentService
     /// <summary>Whether ads may be requested with what the player has answered so far.</summary>
     bool CanRequestAds { get; }
 
+    /// <summary>Where consent stands now; it changes once <see cref="GatherConsent"/> has an answer.</summary>
     ConsentStatus Status { get; }
 
     /// <summary>

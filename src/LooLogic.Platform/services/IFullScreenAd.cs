@@ -6,6 +6,7 @@ namespace LooLogic.Platform;
 /// </summary>
 public interface IFullScreenAd
 {
+    /// <summary>The format it was loaded as.</summary>
     AdFormat Format { get; }
 
     /// <summary>The network's description of the load (which source filled it), for the log.</summary>

@@ -14,8 +14,10 @@ public sealed class JsonLinesAnalytics(Engine engine) : IAnalyticsService
     private readonly Lock gate = new();
     private bool failing;
 
+    /// <summary>Where the event lines go: <c>analytics.jsonl</c> in the data folder.</summary>
     public string FilePath { get; } = Path.Combine(engine.Options.DataDirectory, "analytics.jsonl");
 
+    /// <summary>Answers <c>analytics.dependencyStatus</c> on a worker thread; an unreadable value logs a warning and counts as Available.</summary>
     public void CheckDependencies(Action<DependencyStatus> completion)
     {
         ArgumentNullException.ThrowIfNull(completion);
@@ -28,6 +30,7 @@ public sealed class JsonLinesAnalytics(Engine engine) : IAnalyticsService
         Task.Run(() => completion(status));
     }
 
+    /// <summary>Appends one line with the UTC time and <paramref name="name"/>; a write that fails is dropped, with one error until writes work again.</summary>
     public void LogEvent(string name)
     {
         ArgumentNullException.ThrowIfNull(name);

@@ -37,6 +37,7 @@ public sealed class PathTweener : Tween
         local = isLocal;
     }
 
+    /// <summary>Builds the path from where the transform stands now; a speed-based duration becomes seconds from the path's length.</summary>
     protected internal override void Startup()
     {
         var control = new Vector3[waypoints.Length + 1];
@@ -95,6 +96,7 @@ public sealed class PathTweener : Tween
         return Vector3.Lerp(samples[lo], samples[hi], k);
     }
 
+    /// <summary>Moves the transform to the eased point of the path, turns it when looking ahead, and reports waypoints passed.</summary>
     protected internal override void Apply(int loop, float eased, float rawProgress)
     {
         var p = PointAt(eased);
@@ -133,6 +135,7 @@ public sealed class PathTweener : Tween
         }
     }
 
+    /// <summary>Forgets the transform and path for reuse.</summary>
     protected internal override void ResetValues()
     {
         transform = null;

@@ -53,14 +53,17 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>Lengthens the timeline by <paramref name="seconds"/> of nothing; the next Append starts after it.</summary>
     public Sequence AppendInterval(float seconds)
     {
         duration += MathF.Max(0f, seconds);
         return this;
     }
 
+    /// <summary>Adds <paramref name="callback"/> at the current end of the timeline.</summary>
     public Sequence AppendCallback(Action callback) => InsertCallback(duration, callback);
 
+    /// <summary>Adds <paramref name="callback"/> at <paramref name="atSeconds"/> on the timeline.</summary>
     public Sequence InsertCallback(float atSeconds, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
@@ -100,6 +103,7 @@ public sealed class Sequence : Tween
         duration = end;
     }
 
+    /// <summary>Places every tween at its time on the timeline and fires the callbacks passed going forwards; kills itself once all its tweens died with their targets.</summary>
     protected internal override void Apply(int loop, float eased, float rawProgress)
     {
         if (loop != lastLoop && loopType != LoopType.Yoyo)
@@ -146,12 +150,14 @@ public sealed class Sequence : Tween
         t.MoveTo(MathF.Max(0f, local - t.delay));
     }
 
+    /// <summary>Kills every tween in the sequence with it.</summary>
     protected internal override void KillChildren()
     {
         foreach (var i in items)
             if (i.tween is { } t) t.Kill();
     }
 
+    /// <summary>Empties the timeline for reuse.</summary>
     protected internal override void ResetValues()
     {
         items.Clear();

@@ -132,6 +132,7 @@ public abstract partial class Tween
         return this;
     }
 
+    /// <summary>Stops where it is until played again; fires the pause callback.</summary>
     public Tween Pause()
     {
         if (!active || !isPlaying) return this;
@@ -140,6 +141,7 @@ public abstract partial class Tween
         return this;
     }
 
+    /// <summary>Pauses a playing tween, plays a paused one.</summary>
     public Tween TogglePause() => isPlaying ? Pause() : Play();
 
     /// <summary>Plays towards the end from wherever the tween is.</summary>
@@ -223,5 +225,6 @@ public abstract partial class Tween
         Fire(callbacks?.kill);
     }
 
+    /// <summary>Kills the tweens this one drives (a sequence's); called as it dies.</summary>
     protected internal virtual void KillChildren() { }
 }

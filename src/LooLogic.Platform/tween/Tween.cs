@@ -29,7 +29,9 @@ public abstract partial class Tween
     /// <summary>Number of loops; -1 loops forever.</summary>
     public int loops { get; internal set; } = 1;
 
+    /// <summary>What each loop after the first does.</summary>
     public LoopType loopType { get; internal set; }
+    /// <summary>Shape of the progress; OutQuad unless set.</summary>
     public Ease ease { get; internal set; } = Ease.OutQuad;
 
     /// <summary>Identifier for <see cref="Tweens.Kill"/> and friends; null when none.</summary>
@@ -44,11 +46,17 @@ public abstract partial class Tween
     /// <summary>Extra multiplier on this tween's time.</summary>
     public float timeScale { get; set; } = 1f;
 
+    /// <summary>Dies when it completes (true by default); keep it to play it again or backwards.</summary>
     public bool autoKill { get; internal set; } = true;
+    /// <summary>The end value is added to the start value read when the tween begins.</summary>
     public bool isRelative { get; internal set; }
+    /// <summary><see cref="duration"/> was given as units per second and turned into seconds at the start.</summary>
     public bool isSpeedBased { get; internal set; }
+    /// <summary>Playing (or set to play) towards the start.</summary>
     public bool isBackwards { get; internal set; }
+    /// <summary>Set to move: not paused, finished or killed (the delay counts as playing).</summary>
     public bool isPlaying { get; internal set; }
+    /// <summary>Reached its end going forwards; a killed tween keeps the flag.</summary>
     public bool isComplete { get; internal set; }
 
     // Kept apart so the per-frame step reads a smaller tween; most tweens have one callback or none.
@@ -62,7 +70,9 @@ public abstract partial class Tween
     /// <summary>True while active, playing and not complete.</summary>
     public bool IsPlaying() => active && isPlaying;
 
+    /// <summary>Reached its end going forwards.</summary>
     public bool IsComplete() => isComplete;
+    /// <summary>Set to play towards the start.</summary>
     public bool IsBackwards() => isBackwards;
 
     /// <summary>Loops finished so far (for a backwards tween, loops still to unwind).</summary>
@@ -106,5 +116,6 @@ public abstract partial class Tween
         ResetValues();
     }
 
+    /// <summary>Clears what a subclass holds, so a recycled tween starts clean.</summary>
     protected internal virtual void ResetValues() { }
 }

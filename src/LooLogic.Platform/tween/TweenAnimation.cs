@@ -9,32 +9,55 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class TweenAnimation : Behaviour
 {
+    /// <summary>What is animated, and so which end value counts.</summary>
     public TweenAnimationType animationType = TweenAnimationType.Move;
+    /// <summary>What to animate; null takes this object's transform, rectangle, graphic or canvas group as the type needs.</summary>
     public Component? target;
+    /// <summary>End value of moves, rotations (Euler degrees), scales, anchored positions and sizes (x, y), and punch and shake strengths.</summary>
     public Vector3 endValueV3;
+    /// <summary>End value of fades and fill amounts.</summary>
     public float endValueFloat;
+    /// <summary>End value of colour tweens.</summary>
     public Color endValueColor = Color.white;
+    /// <summary>Seconds of one loop.</summary>
     public float duration = 1f;
+    /// <summary>Seconds waited before the first loop.</summary>
     public float delay;
+    /// <summary>Shape of the progress.</summary>
     public Ease easeType = Ease.OutQuad;
+    /// <summary>Loops to play; -1 forever.</summary>
     public int loops = 1;
+    /// <summary>What each loop after the first does.</summary>
     public LoopType loopType = LoopType.Restart;
+    /// <summary>The end value is added to the value at the start.</summary>
     public bool isRelative;
+    /// <summary>Plays from the end value to the current value instead.</summary>
     public bool isFrom;
+    /// <summary>Runs on real time, so it moves while the game is paused.</summary>
     public bool isIndependentUpdate;
+    /// <summary>Plays as soon as it is made at start; otherwise it waits paused.</summary>
     public bool autoPlay = true;
+    /// <summary>The tween dies when it completes.</summary>
     public bool autoKill = true;
+    /// <summary>Id for controlling the tween through <see cref="Tweens"/>; empty for none.</summary>
     public string id = "";
 
     /// <summary>Kicks and shakes: how many times it swings, and how far punches swing back past the start (0..1).</summary>
     public int vibrato = 10;
+    /// <summary>Punches only: how far each swing comes back past the start (0..1); higher dies down faster.</summary>
     public float elasticity = 1f;
 
+    /// <summary>Raised when the delay ends and the tween begins.</summary>
     public GameEvent onStart = new();
+    /// <summary>Raised each time a paused or stopped tween is set playing again.</summary>
     public GameEvent onPlay = new();
+    /// <summary>Raised every frame the tween moves.</summary>
     public GameEvent onUpdate = new();
+    /// <summary>Raised at the end of each loop.</summary>
     public GameEvent onStepComplete = new();
+    /// <summary>Raised once when the last loop ends.</summary>
     public GameEvent onComplete = new();
+    /// <summary>Raised when the tween gets back to its start.</summary>
     public GameEvent onRewind = new();
 
     /// <summary>The live tween, or null before start and after it died.</summary>
@@ -43,11 +66,13 @@ public sealed class TweenAnimation : Behaviour
     // The value the first tween started from, so a remade tween can still play back to it.
     private object? firstStart;
 
+    /// <summary>Makes the tween, unless one is already alive.</summary>
     protected override void Start()
     {
         if (tween is null || !tween.IsActive()) CreateTween();
     }
 
+    /// <summary>Kills the tween with its object.</summary>
     protected override void OnDestroy() => tween?.Kill();
 
     /// <summary>Makes the tween (killing a previous one), playing when <see cref="autoPlay"/>, else paused.</summary>
@@ -123,10 +148,13 @@ public sealed class TweenAnimation : Behaviour
 
     private Tween? Live() => tween is { } t && t.IsActive() ? t : null;
 
+    /// <summary>Plays the live tween, or remakes a dead one and plays it.</summary>
     public void Play() => (Live() ?? CreateTweenPlaying())?.Play();
 
+    /// <summary>Pauses the live tween.</summary>
     public void Pause() => Live()?.Pause();
 
+    /// <summary>Pauses a playing tween, plays a paused one.</summary>
     public void TogglePause() => Live()?.TogglePause();
 
     /// <summary>Plays towards the end from where the tween is.</summary>
@@ -148,12 +176,16 @@ public sealed class TweenAnimation : Behaviour
         t.PlayBackwards();
     }
 
+    /// <summary>Restarts the live tween (or a remade one) from its start, delay included.</summary>
     public void Restart() => (Live() ?? CreateTweenPlaying())?.Restart();
 
+    /// <summary>Puts the live tween back at its start, paused.</summary>
     public void Rewind() => Live()?.Rewind();
 
+    /// <summary>Jumps the live tween to its end.</summary>
     public void Complete() => Live()?.Complete();
 
+    /// <summary>Stops the tween for good.</summary>
     public void Kill() => tween?.Kill();
 
     private Tween? CreateTweenPlaying()
@@ -166,9 +198,12 @@ public sealed class TweenAnimation : Behaviour
     /// <summary>Plays forwards every tween with id <paramref name="tweenId"/>.</summary>
     public void PlayForwardById(string tweenId) => Tweens.PlayForward(tweenId);
 
+    /// <summary>Plays backwards every tween with id <paramref name="tweenId"/>.</summary>
     public void PlayBackwardsById(string tweenId) => Tweens.PlayBackwards(tweenId);
 
+    /// <summary>Restarts every tween with id <paramref name="tweenId"/>.</summary>
     public void RestartById(string tweenId) => Tweens.Restart(tweenId);
 
+    /// <summary>Plays every tween with id <paramref name="tweenId"/>.</summary>
     public void PlayById(string tweenId) => Tweens.Play(tweenId);
 }

@@ -3,6 +3,7 @@ namespace LooLogic.Platform;
 /// <summary>Fluent settings and callbacks for tweens; each returns the same tween so calls chain.</summary>
 public static class TweenSettings
 {
+    /// <summary>Uses one of the built-in eases, replacing a custom curve.</summary>
     public static T SetEase<T>(this T t, Ease ease) where T : Tween
     {
         t.ease = ease;
@@ -26,18 +27,21 @@ public static class TweenSettings
         return t;
     }
 
+    /// <summary>Seconds to wait before the first loop; negative counts as 0.</summary>
     public static T SetDelay<T>(this T t, float seconds) where T : Tween
     {
         t.delay = MathF.Max(0f, seconds);
         return t;
     }
 
+    /// <summary>The key <see cref="Tweens"/> controls it by; null for none.</summary>
     public static T SetId<T>(this T t, object? id) where T : Tween
     {
         t.id = id;
         return t;
     }
 
+    /// <summary>The object the tween animates, for control by target; a destroyed engine object stops it quietly.</summary>
     public static T SetTarget<T>(this T t, object? target) where T : Tween
     {
         Tweens.SetTargetOf(t, target);
@@ -112,12 +116,20 @@ public static class TweenSettings
         return t;
     }
 
+    /// <summary>Called once when the delay ends and the tween begins; replaces an earlier start callback.</summary>
     public static T OnStart<T>(this T t, Action a) where T : Tween { t.Callbacks.start = a; return t; }
+    /// <summary>Called each time Play or Restart sets a stopped tween going; a new tween starts without it.</summary>
     public static T OnPlay<T>(this T t, Action a) where T : Tween { t.Callbacks.play = a; return t; }
+    /// <summary>Called every frame the tween moves, after it applied its value.</summary>
     public static T OnUpdate<T>(this T t, Action a) where T : Tween { t.Callbacks.update = a; return t; }
+    /// <summary>Called at the end of each loop, the last included.</summary>
     public static T OnStepComplete<T>(this T t, Action a) where T : Tween { t.Callbacks.stepComplete = a; return t; }
+    /// <summary>Called once when the tween reaches its end going forwards.</summary>
     public static T OnComplete<T>(this T t, Action a) where T : Tween { t.Callbacks.complete = a; return t; }
+    /// <summary>Called once when the tween dies, however it dies.</summary>
     public static T OnKill<T>(this T t, Action a) where T : Tween { t.Callbacks.kill = a; return t; }
+    /// <summary>Called when a playing tween is paused.</summary>
     public static T OnPause<T>(this T t, Action a) where T : Tween { t.Callbacks.pause = a; return t; }
+    /// <summary>Called when the tween gets back to its start (played backwards or rewound).</summary>
     public static T OnRewind<T>(this T t, Action a) where T : Tween { t.Callbacks.rewind = a; return t; }
 }

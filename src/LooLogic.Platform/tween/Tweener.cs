@@ -31,6 +31,7 @@ public sealed class Tweener<T> : Tween where T : struct
         duration = MathF.Max(0f, seconds);
     }
 
+    /// <summary>Reads the start value from the target and works out start, end and change for from, relative and speed-based settings.</summary>
     protected internal override void Startup()
     {
         var current = getter is not null ? getter() : targetGetter is not null ? targetGetter(target!) : default;
@@ -68,6 +69,7 @@ public sealed class Tweener<T> : Tween where T : struct
         return distance / speed;
     }
 
+    /// <summary>Sets the value for this point of the loop; incremental loops start from where the last one ended.</summary>
     protected internal override void Apply(int loop, float eased, float rawProgress)
     {
         if (loopType == LoopType.Incremental && loop > 0)
@@ -86,6 +88,7 @@ public sealed class Tweener<T> : Tween where T : struct
         else setter!(value);
     }
 
+    /// <summary>Drops the accessors and values for reuse.</summary>
     protected internal override void ResetValues()
     {
         getter = null;

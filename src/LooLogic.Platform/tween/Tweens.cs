@@ -63,13 +63,21 @@ public static class Tweens
         return System.ForEach(idOrTarget, t => t.Kill(complete));
     }
 
+    /// <summary>Kills every live tween, after completing them when <paramref name="complete"/>; returns how many.</summary>
     public static int KillAll(bool complete = false) => System.ForEach(null, t => t.Kill(complete));
+    /// <summary>Pauses the matching tweens; returns how many matched.</summary>
     public static int Pause(object idOrTarget) => System.ForEach(idOrTarget, t => t.Pause());
+    /// <summary>Plays the matching tweens; returns how many matched.</summary>
     public static int Play(object idOrTarget) => System.ForEach(idOrTarget, t => t.Play());
+    /// <summary>Plays the matching tweens towards their end; returns how many matched.</summary>
     public static int PlayForward(object idOrTarget) => System.ForEach(idOrTarget, t => t.PlayForward());
+    /// <summary>Plays the matching tweens back towards their start; returns how many matched.</summary>
     public static int PlayBackwards(object idOrTarget) => System.ForEach(idOrTarget, t => t.PlayBackwards());
+    /// <summary>Restarts the matching tweens; returns how many matched.</summary>
     public static int Restart(object idOrTarget, bool includeDelay = true) => System.ForEach(idOrTarget, t => t.Restart(includeDelay));
+    /// <summary>Puts the matching tweens back at their start, paused; returns how many matched.</summary>
     public static int Rewind(object idOrTarget, bool includeDelay = true) => System.ForEach(idOrTarget, t => t.Rewind(includeDelay));
+    /// <summary>Jumps the matching tweens to their end; returns how many matched.</summary>
     public static int Complete(object idOrTarget) => System.ForEach(idOrTarget, t => t.Complete());
 
     /// <summary>True when a live tween matches; with <paramref name="alsoPlaying"/> only a playing one counts.</summary>

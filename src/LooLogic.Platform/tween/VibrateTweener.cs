@@ -28,8 +28,10 @@ public sealed class VibrateTweener : Tween
         ease = shake ? Ease.Linear : Ease.OutQuad;
     }
 
+    /// <summary>Reads the value the punch or shake is added to.</summary>
     protected internal override void Startup() => origin = getter!();
 
+    /// <summary>Sets the start value plus this moment's kick or noise; exactly the start value at the end.</summary>
     protected internal override void Apply(int loop, float eased, float rawProgress)
     {
         if (eased >= 1f)
@@ -55,6 +57,7 @@ public sealed class VibrateTweener : Tween
         return strength * n * fade;
     }
 
+    /// <summary>Drops the accessors for reuse.</summary>
     protected internal override void ResetValues()
     {
         getter = null;

@@ -3,8 +3,10 @@ namespace LooLogic.Platform;
 /// <summary>Text measuring without a font: typical bold sans-serif advances per character class. Headless runs and layout before the first draw use it.</summary>
 public sealed class ApproxFontMetrics : IFontMetrics
 {
+    /// <summary>The one shared instance; it holds no state.</summary>
     public static readonly ApproxFontMetrics Instance = new();
 
+    /// <summary>One line's width and height in pixels at <paramref name="size"/> pixels tall; line breaks are not looked at.</summary>
     public Vector2 Measure(string text, float size)
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0, size);

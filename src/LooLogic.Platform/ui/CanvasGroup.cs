@@ -7,8 +7,11 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class CanvasGroup : Behaviour
 {
+    /// <summary>Multiplies the alpha of everything below (0..1).</summary>
     public float alpha = 1f;
+    /// <summary>Off: no control below reacts to the pointer.</summary>
     public bool interactable = true;
+    /// <summary>Off: nothing below takes the pointer, so it reaches what is behind.</summary>
     public bool blocksRaycasts = true;
 
     /// <summary>When set, groups above this one have no effect on its subtree.</summary>

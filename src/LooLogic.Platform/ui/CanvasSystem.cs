@@ -13,22 +13,37 @@ public sealed class CanvasSystem : EngineSystem
     /// <summary>Runs after camera systems so world-space canvases follow the camera of this frame.</summary>
     public override int Order => 1000;
 
+    private IFontMetrics metrics = ApproxFontMetrics.Instance;
+    private int laidOutAt = -1;
+    private readonly List<(ILayoutSettings part, int stamp)> watched = [];
+
     /// <summary>Text measuring: the backend's drawing surface once it has drawn, an approximation before (and headless).</summary>
-    public IFontMetrics Metrics { get; set; } = ApproxFontMetrics.Instance;
+    public IFontMetrics Metrics
+    {
+        get => metrics;
+        set
+        {
+            if (ReferenceEquals(metrics, value)) return;
+            metrics = value;
+            Engine.UiChanged();
+        }
+    }
 
     internal UiPainter Painter { get; } = new();
 
+    /// <summary>Every enabled canvas, nested ones included, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     internal void Add(Canvas c)
     {
         if (canvases.Contains(c)) return;
         canvases.Add(c);
+        Engine.UiChanged();
     }
 
     internal void Remove(Canvas c)
     {
-        canvases.Remove(c);
+        if (canvases.Remove(c)) Engine.UiChanged();
     }
 
     /// <summary>Root canvases, topmost first (the order the pointer tries them in).</summary>
@@ -49,23 +64,50 @@ public sealed class CanvasSystem : EngineSystem
 
     private static int Key(Canvas c) => c.renderMode == RenderMode.WorldSpace ? c.sortingOrder - 100000 : c.sortingOrder;
 
+    /// <summary>Lays out every canvas again after LateUpdate and the cameras, so drawing sees this frame's changes.</summary>
     protected internal override void UpdateCameras(float deltaTime, float unscaledDeltaTime) => LayoutAll();
 
-    /// <summary>Lays out every enabled canvas now.</summary>
+    /// <summary>
+    /// Lays out every enabled canvas, unless nothing in any UI tree changed since a pass that changed nothing.
+    /// A pass that moved something runs again next time, since a fitter may size a parent after its children were placed.
+    /// </summary>
     public void LayoutAll()
     {
+        var before = Engine.UiVersion;
+        if (laidOutAt == before && !SettingsChanged()) return;
+        watched.Clear();
         foreach (var c in canvases)
             if (c.isRootCanvas && c.Rect is { } rt) Layout(rt);
+        laidOutAt = before;
     }
+
+    // Layout settings are plain fields that move no UI version: the parts the last pass used are asked instead.
+    private bool SettingsChanged()
+    {
+        foreach (var (part, stamp) in watched)
+            if (part.SettingsStamp() != stamp) return true;
+        return false;
+    }
+
+    private void Watch(ILayoutSettings part) => watched.Add((part, part.SettingsStamp()));
 
     private void Layout(RectTransform node)
     {
         var obj = node.sceneObject;
         if (!obj.activeInHierarchy) return;
         node.Sync();
-        if (obj.GetComponent<ContentSizeFitter>() is { enabled: true } fitter) fitter.Fit(node, Metrics);
-        if (obj.GetComponent<LayoutGroup>() is { enabled: true } group) group.Arrange(node, Metrics);
-        var children = obj.transform.Children;
+        if (obj.GetComponent<LayoutElement>() is { } element) Watch(element);
+        if (obj.GetComponent<ContentSizeFitter>() is { enabled: true } fitter)
+        {
+            Watch(fitter);
+            fitter.Fit(node, Metrics);
+        }
+        if (obj.GetComponent<LayoutGroup>() is { enabled: true } group)
+        {
+            Watch(group);
+            group.Arrange(node, Metrics);
+        }
+        var children = obj.transform.ChildList;
         for (var i = 0; i < children.Count; i++)
             if (children[i].sceneObject.GetComponent<RectTransform>() is { } child) Layout(child);
     }

@@ -28,13 +28,14 @@ public sealed class EventSystem : EngineSystem
     /// <summary>True when the running engine's pointer is over UI this frame.</summary>
     public static bool IsPointerOverUi() => Engine.Current.Input.PointerOverUi;
 
+    /// <summary>Lays the canvases out, finds what the pointer is over, sends this frame's press, drag, release and click callbacks, and eases controls' press scale.</summary>
     protected internal override void AfterInput()
     {
         var input = Engine.Input;
         var canvases = Engine.GetSystem<CanvasSystem>();
         canvases.LayoutAll();
         var pos = input.PointerWindow;
-        currentHover = Raycast(pos);
+        if (HoverMayHaveChanged(input)) currentHover = Raycast(pos);
         data.MoveTo(pos, input.WindowSize);
         data.pointerEnter = currentHover;
 
@@ -46,6 +47,30 @@ public sealed class EventSystem : EngineSystem
 
         for (var i = animating.Count - 1; i >= 0; i--)
             if (!animating[i].AnimateVisual(Engine.Clock.UnscaledDeltaTime)) animating.RemoveAt(i);
+    }
+
+    private int rayVersion = -1;
+    private Vector2 rayPointer = new(float.NaN), rayWindow;
+
+    // The hover is found again only when the pointer, the window or a UI tree changed, or the finger is down:
+    // an idle pointer over an idle UI hits what it hit last frame. World-space canvases follow their camera, so they always look again.
+    private bool HoverMayHaveChanged(InputState input)
+    {
+        var version = Engine.UiVersion;
+        var same = version == rayVersion && input.PointerWindow == rayPointer && input.WindowSize == rayWindow &&
+                   !input.PointerHeld && !input.PointerPressed && !input.PointerReleased && !AnyWorldSpaceCanvas();
+        rayVersion = version;
+        rayPointer = input.PointerWindow;
+        rayWindow = input.WindowSize;
+        return !same;
+    }
+
+    private bool AnyWorldSpaceCanvas()
+    {
+        var canvases = Engine.GetSystem<CanvasSystem>().Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].renderMode == RenderMode.WorldSpace) return true;
+        return false;
     }
 
     internal void Animate(Selectable s)
@@ -114,7 +139,7 @@ public sealed class EventSystem : EngineSystem
     {
         for (var t = from.transform; t is not null; t = t.parent)
         {
-            foreach (var c in t.sceneObject.Components)
+            foreach (var c in t.sceneObject.ComponentList)
                 if (c is T handler && c is Behaviour { isActiveAndEnabled: true }) return handler;
             if (t.sceneObject.GetComponent<Canvas>() is { isRootCanvas: true }) break;
         }
@@ -152,6 +177,7 @@ public sealed class EventSystem : EngineSystem
         return node.rect.Contains(Vector2.Transform(p, inv)) ? obj : null;
     }
 
+    /// <summary>Drops a press or drag under way and the controls easing back, so nothing from the old scene is called.</summary>
     protected internal override void SceneUnloading(Scene scene)
     {
         capture = false;

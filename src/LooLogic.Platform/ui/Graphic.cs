@@ -13,9 +13,12 @@ public abstract class Graphic : Behaviour
     /// <summary>How far a disabled control's colour is washed towards white (0 = not at all), keeping its alpha.</summary>
     internal float washOut;
 
+    /// <summary>The graphic's own colour, alpha included; controls tint it further.</summary>
     public Color color = Color.white;
+    /// <summary>Whether the graphic takes the pointer where it is drawn (and so blocks what is behind).</summary>
     public bool raycastTarget = true;
 
+    /// <summary>The rectangle it is drawn in; null when the object has none (then nothing is drawn).</summary>
     public RectTransform? rectTransform => GetComponent<RectTransform>();
 
     /// <summary>The colour drawn: own colour, times the control tint, times the alpha of enclosing canvas groups.</summary>
@@ -34,4 +37,7 @@ public abstract class Graphic : Behaviour
 
     /// <summary>The natural size of the content (text extent, sprite size) for layout and fitting, in canvas units.</summary>
     internal virtual Vector2 PreferredSize(IFontMetrics metrics, float maxWidth) => rectTransform?.rect.size ?? Vector2.Zero;
+
+    /// <summary>Changes with whatever <see cref="PreferredSize"/> depends on besides the rectangle.</summary>
+    internal virtual int PreferredSizeStamp() => 0;
 }

@@ -6,10 +6,16 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    /// <summary>Size of every cell, canvas units.</summary>
     public Vector2 cellSize = new(200f, 200f);
+    /// <summary>Gap between columns (x) and rows (y), canvas units.</summary>
     public Vector2 spacing = new(20f, 20f);
+    /// <summary>How the number of columns is chosen.</summary>
     public GridConstraint constraint = GridConstraint.Flexible;
+    /// <summary>Columns or rows for the fixed constraints; below 1 counts as 1.</summary>
     public int constraintCount = 2;
+
+    private protected override int Stamp() => HashCode.Combine(base.Stamp(), cellSize, spacing, constraint, constraintCount);
 
     private int Columns(RectTransform self, int count)
     {

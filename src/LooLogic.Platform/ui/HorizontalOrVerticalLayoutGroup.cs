@@ -7,11 +7,19 @@ namespace LooLogic.Platform;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    /// <summary>Gap between neighbouring children, canvas units.</summary>
     public float spacing;
+    /// <summary>The group sets the children's widths.</summary>
     public bool childControlWidth;
+    /// <summary>The group sets the children's heights.</summary>
     public bool childControlHeight;
+    /// <summary>With width control: a row's children share the spare width by their flexible width; a column's children fill its width.</summary>
     public bool childForceExpandWidth;
+    /// <summary>With height control: a column's children share the spare height by their flexible height; a row's children fill its height.</summary>
     public bool childForceExpandHeight;
+
+    private protected override int Stamp() =>
+        HashCode.Combine(base.Stamp(), spacing, childControlWidth, childControlHeight, childForceExpandWidth, childForceExpandHeight);
 
     /// <summary>0 for a row, 1 for a column.</summary>
     protected abstract int MainAxis { get; }

@@ -11,10 +11,15 @@ public sealed class Image : Graphic
     private string? spriteName_;
     private bool resolved = true;
 
+    /// <summary>How the sprite fills the rectangle.</summary>
     public ImageType imageType = ImageType.Simple;
+    /// <summary>Which way a filled image grows.</summary>
     public FillMethod fillMethod = FillMethod.Horizontal;
+    /// <summary>Where the fill starts: see the class summary for each method.</summary>
     public int fillOrigin;
+    /// <summary>Radial fills turn clockwise (otherwise anticlockwise).</summary>
     public bool fillClockwise = true;
+    /// <summary>Keeps the sprite's shape, fitting it centred inside the rectangle.</summary>
     public bool preserveAspect;
 
     /// <summary>Scales the unstretched borders of a sliced sprite.</summary>
@@ -29,6 +34,7 @@ public sealed class Image : Graphic
         set => fillAmount_ = Mathf.Clamp01(value);
     }
 
+    /// <summary>The sprite drawn; null draws a plain rectangle of <see cref="Graphic.color"/>. Setting it also sets <see cref="spriteName"/>.</summary>
     public Sprite? sprite
     {
         get

@@ -7,11 +7,13 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class PointerEventData
 {
+    /// <summary>The pointer this frame, in screen coordinates.</summary>
     public Vector2 position { get; private set; }
 
     /// <summary>Movement since the last frame, in screen pixels.</summary>
     public Vector2 delta { get; private set; }
 
+    /// <summary>Where the press began, in screen coordinates.</summary>
     public Vector2 pressPosition { get; private set; }
 
     /// <summary>The pointer in window pixels (top-left origin).</summary>
@@ -45,5 +47,6 @@ public sealed class PointerEventData
     /// <summary>The topmost raycast target under the pointer this frame.</summary>
     public SceneObject? pointerEnter { get; internal set; }
 
+    /// <summary>True once the press has become a drag, until the finger lifts.</summary>
     public bool dragging { get; internal set; }
 }

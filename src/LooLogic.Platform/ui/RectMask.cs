@@ -6,6 +6,7 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class RectMask : Behaviour
 {
+    /// <summary>How far the clip area is shrunk from each edge: left, bottom, right, top, canvas units.</summary>
     public Vector4 padding;
 
     /// <summary>The clip area in window pixels for a rectangle drawn with <paramref name="toWindow"/>.</summary>

@@ -13,15 +13,21 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private Vector2 prevPosition;
     private bool dragging;
 
+    /// <summary>What scrolls; null leaves the view still.</summary>
     public RectTransform? content;
+    /// <summary>The visible window; null uses this object's rectangle.</summary>
     public RectTransform? viewport;
+    /// <summary>Scrolls sideways.</summary>
     public bool horizontal = true;
+    /// <summary>Scrolls up and down.</summary>
     public bool vertical = true;
+    /// <summary>What happens at the content's edges.</summary>
     public MovementType movementType = MovementType.Elastic;
 
     /// <summary>Seconds-ish of the spring back from past an edge.</summary>
     public float elasticity = 0.1f;
 
+    /// <summary>On release the content glides on, slowing by <see cref="decelerationRate"/>.</summary>
     public bool inertia = true;
 
     /// <summary>Fraction of the glide speed kept after one second.</summary>
@@ -30,10 +36,12 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Content speed in canvas units per second.</summary>
     public Vector2 velocity;
 
+    /// <summary>Raised with <see cref="normalizedPosition"/> every frame the content moves.</summary>
     public GameEvent<Vector2> onValueChanged = new();
 
     private RectTransform? View => viewport ?? GetComponent<RectTransform>();
 
+    /// <summary>Starts following the finger from where it pressed, stopping any glide.</summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
         // From the press point, so the content stays under the finger despite the drag threshold.
@@ -43,6 +51,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         contentStart = content.anchoredPosition;
     }
 
+    /// <summary>Moves the content with the finger, stretching or stopping it past the edges.</summary>
     public void OnDrag(PointerEventData eventData)
     {
         if (!dragging || content is null || View is not { } view || !view.WindowToLocal(eventData.windowPosition, out var local)) return;
@@ -61,6 +70,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         onValueChanged.Invoke(normalizedPosition);
     }
 
+    /// <summary>Lets go; the glide and spring-back take over.</summary>
     public void OnEndDrag(PointerEventData eventData) => dragging = false;
 
     private Vector2 Mask(Vector2 d) => new(horizontal ? d.X : 0f, vertical ? d.Y : 0f);
@@ -68,6 +78,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private static float Rubber(float over, float viewSize) =>
         (1f - 1f / (MathF.Abs(over) * 0.55f / MathF.Max(viewSize, 1f) + 1f)) * viewSize * MathF.Sign(over);
 
+    /// <summary>Tracks the drag speed while dragging; afterwards springs back past the edges and glides, on unscaled time.</summary>
     protected override void LateUpdate()
     {
         if (content is null || View is null) return;
@@ -159,12 +170,14 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>0 with the content's left end in view, 1 with its right end; setting it jumps there and stops the glide.</summary>
     public float horizontalNormalizedPosition
     {
         get => Normalized(0);
         set => SetNormalized(0, value);
     }
 
+    /// <summary>0 with the content's bottom end in view, 1 with its top end; setting it jumps there and stops the glide.</summary>
     public float verticalNormalizedPosition
     {
         get => Normalized(1);

@@ -12,15 +12,21 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private bool pressed;
     private float scaleNow = 1f;
 
+    /// <summary>The graphic tinted for the press and disabled looks; its own graphic unless set.</summary>
     public Graphic? targetGraphic;
+    /// <summary>Tint while neither pressed nor disabled.</summary>
     public Color normalColor = Color.white;
+    /// <summary>Tint while pressed.</summary>
     public Color pressedColor = new(0.85f, 0.85f, 0.85f);
+    /// <summary>Tint while not interactable, before the wash towards white.</summary>
     public Color disabledColor = Color.white;
 
     /// <summary>A disabled control washes towards white by this much: a grey tint (or see-through, over its shadow) turns warm colours muddy.</summary>
     public float disabledFade = 0.55f;
+    /// <summary>Scale the control shrinks to while held.</summary>
     public float pressedScale = 0.93f;
 
+    /// <summary>Off: the control ignores the pointer and shows its disabled look; turning it off drops a press under way.</summary>
     public bool interactable
     {
         get => interactable_;
@@ -33,6 +39,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>The control's rectangle; null when the object has none.</summary>
     public RectTransform? rectTransform => GetComponent<RectTransform>();
 
     /// <summary>True when the control would react to the pointer now.</summary>
@@ -50,6 +57,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         return true;
     }
 
+    /// <summary>True between the press on the control and the release.</summary>
     protected bool isPressed => pressed;
 
     internal override void PlatformAwake() => targetGraphic ??= GetComponent<Graphic>();
@@ -64,6 +72,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         ApplyVisual();
     }
 
+    /// <summary>Shows the pressed look when interactable; subclasses call the base first.</summary>
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (!IsInteractable()) return;
@@ -71,6 +80,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         ApplyVisual();
     }
 
+    /// <summary>Drops the pressed look; subclasses call the base first.</summary>
     public virtual void OnPointerUp(PointerEventData eventData)
     {
         pressed = false;

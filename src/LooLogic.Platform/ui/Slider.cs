@@ -9,14 +9,22 @@ public sealed class Slider : Selectable, IDragHandler
 {
     private float value_;
 
+    /// <summary>Stretched from the track's start to the value; null shows no fill.</summary>
     public RectTransform? fillRect;
+    /// <summary>Placed at the value along the track; null shows no handle.</summary>
     public RectTransform? handleRect;
+    /// <summary>Which way the value grows.</summary>
     public SliderDirection direction = SliderDirection.LeftToRight;
+    /// <summary>Value at the start of the track.</summary>
     public float minValue;
+    /// <summary>Value at the end of the track.</summary>
     public float maxValue = 1f;
+    /// <summary>Rounds the value to whole numbers.</summary>
     public bool wholeNumbers;
+    /// <summary>Raised with the new value when it changes through <see cref="value"/>, the pointer or a tween.</summary>
     public GameEvent<float> onValueChanged = new();
 
+    /// <summary>The value, clamped to the range (and rounded with <see cref="wholeNumbers"/>); a new value raises <see cref="onValueChanged"/>.</summary>
     public float value
     {
         get => value_;
@@ -30,6 +38,7 @@ public sealed class Slider : Selectable, IDragHandler
         set => this.value = Mathf.Lerp(minValue, maxValue, value);
     }
 
+    /// <summary>Sets the value without raising <see cref="onValueChanged"/> (for showing a stored setting).</summary>
     public void SetValueWithoutNotify(float v) => Set(v, notify: false);
 
     bool IDragHandler.UseDragThreshold => false;
@@ -72,12 +81,14 @@ public sealed class Slider : Selectable, IDragHandler
         Set(value_, notify: false);
     }
 
+    /// <summary>Takes the press and jumps the value to the pointer.</summary>
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
         if (IsInteractable()) SetFromPointer(eventData.windowPosition);
     }
 
+    /// <summary>Follows the pointer from the first pixel it moves.</summary>
     public void OnDrag(PointerEventData eventData)
     {
         if (IsInteractable()) SetFromPointer(eventData.windowPosition);

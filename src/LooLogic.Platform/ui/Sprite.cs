@@ -7,6 +7,7 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>A sprite of <paramref name="rect"/> in <paramref name="texture"/>; a <paramref name="pixelsPerUnit"/> of 0 or less counts as 1.</summary>
     public Sprite(Texture2D texture, Rect rect, Vector4 border = default, float pixelsPerUnit = 1f, string name = "sprite")
     {
         ArgumentNullException.ThrowIfNull(texture);
@@ -17,10 +18,15 @@ public sealed class Sprite
         this.name = name;
     }
 
+    /// <summary>The texture it is cut from (shared; never written through a sprite).</summary>
     public Texture2D texture { get; }
+    /// <summary>The region in texture pixels, top-left origin.</summary>
     public Rect rect { get; }
+    /// <summary>Unstretched borders for slicing in pixels: left, bottom, right, top.</summary>
     public Vector4 border { get; }
+    /// <summary>Texture pixels per canvas unit.</summary>
     public float pixelsPerUnit { get; }
+    /// <summary>Name for logs and lookups.</summary>
     public string name { get; }
 
     /// <summary>Size in canvas units at its native resolution.</summary>

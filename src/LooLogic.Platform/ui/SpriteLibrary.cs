@@ -25,6 +25,7 @@ public static class SpriteLibrary
     /// <summary>True when a sprite of that name can be had.</summary>
     public static bool Has(string name) => Makers.ContainsKey(name);
 
+    /// <summary>Every registered name, in ordinal order.</summary>
     public static IEnumerable<string> Names => Makers.Keys.Order(StringComparer.Ordinal);
 
     /// <summary>The sprite called <paramref name="name"/>, drawn on first use; null (with one warning) when unknown.</summary>

@@ -13,7 +13,9 @@ public sealed partial class Text : Graphic
     /// <summary>The sprites inline sprite tags use when a label has none of its own.</summary>
     public static SpriteAtlas? defaultSpriteAsset { get; set; }
 
+    /// <summary>Font size in canvas units; not used while <see cref="autoSize"/> picks the size.</summary>
     public float fontSize = 48f;
+    /// <summary>Where the text sits in its rectangle.</summary>
     public TextAnchor alignment = TextAnchor.MiddleCenter;
 
     /// <summary>Breaks lines between words to fit the width.</summary>
@@ -22,9 +24,13 @@ public sealed partial class Text : Graphic
     /// <summary>Picks the largest size from <see cref="fontSizeMax"/> down to <see cref="fontSizeMin"/> at which the text fits.</summary>
     public bool autoSize;
 
+    /// <summary>Smallest size auto-size may shrink to; text that still does not fit overflows.</summary>
     public float fontSizeMin = 18f;
+    /// <summary>Largest size auto-size starts from.</summary>
     public float fontSizeMax = 72f;
+    /// <summary>Reads colour, bold, size and sprite tags; off shows them as written.</summary>
     public bool richText = true;
+    /// <summary>Draws every run bold.</summary>
     public bool bold;
 
     /// <summary>Line advance as a multiple of the font size.</summary>
@@ -33,17 +39,23 @@ public sealed partial class Text : Graphic
     /// <summary>Outline thickness in canvas units (0 for none).</summary>
     public float outlineWidth;
 
+    /// <summary>Outline colour, times the text's alpha.</summary>
     public Color outlineColor = new(0f, 0f, 0f, 0.6f);
+    /// <summary>Draws a drop shadow under the text.</summary>
     public bool shadow;
+    /// <summary>Shadow colour, times the text's alpha.</summary>
     public Color shadowColor = new(0f, 0f, 0f, 0.3f);
 
     /// <summary>Shadow offset in canvas units (y up, so negative is below).</summary>
     public Vector2 shadowOffset = new(0f, -5f);
 
+    /// <summary>The sprites this label's inline sprite tags use; null takes <see cref="defaultSpriteAsset"/>.</summary>
     public SpriteAtlas? spriteAsset;
 
+    /// <summary>A label that lets the pointer through (not a raycast target).</summary>
     public Text() => raycastTarget = false;
 
+    /// <summary>The string shown; null counts as empty. Changing it lays the text out again at the next draw.</summary>
     public string text
     {
         get => text_;

@@ -9,15 +9,19 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private bool isOn_;
     private ToggleGroup? group_;
 
+    /// <summary>Shown while on, hidden while off; null shows nothing.</summary>
     public Graphic? graphic;
+    /// <summary>Raised with the new value when <see cref="isOn"/> changes by a click or a set.</summary>
     public GameEvent<bool> onValueChanged = new();
 
+    /// <summary>On or off; a change shows or hides <see cref="graphic"/>, switches the group's others off and raises <see cref="onValueChanged"/>.</summary>
     public bool isOn
     {
         get => isOn_;
         set => Set(value, notify: true);
     }
 
+    /// <summary>The group it belongs to; setting it leaves the old group, and an on toggle switches the new group's others off.</summary>
     public ToggleGroup? group
     {
         get => group_;
@@ -52,6 +56,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (graphic is not null) graphic.enabled = isOn_;
     }
 
+    /// <summary>Flips the toggle when interactable; the one that is on in a group without switch-off stays on.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsInteractable()) return;

@@ -5,8 +5,10 @@ public sealed class ToggleGroup : Behaviour
 {
     private readonly List<Toggle> toggles = [];
 
+    /// <summary>Clicking the toggle that is on switches it off, leaving none on.</summary>
     public bool allowSwitchOff;
 
+    /// <summary>The enabled toggles of the group.</summary>
     public IReadOnlyList<Toggle> Toggles => toggles;
 
     internal void Register(Toggle t)
@@ -23,5 +25,6 @@ public sealed class ToggleGroup : Behaviour
             if (!ReferenceEquals(t, on) && t.isOn) t.isOn = false;
     }
 
+    /// <summary>Whether any toggle of the group is on.</summary>
     public bool AnyTogglesOn() => toggles.Any(t => t.isOn);
 }

@@ -6,12 +6,19 @@ namespace LooLogic.Platform;
 /// </summary>
 public static class UiShapes
 {
+    /// <summary>A rounded panel, nine-sliced.</summary>
     public const string Panel = "ui/panel";
+    /// <summary>A panel with smaller corners, for small boxes.</summary>
     public const string PanelSmall = "ui/panel-small";
+    /// <summary>A fully rounded bar, nine-sliced, for buttons.</summary>
     public const string Pill = "ui/pill";
+    /// <summary>A solid disc.</summary>
     public const string Circle = "ui/circle";
+    /// <summary>A ring.</summary>
     public const string Ring = "ui/ring";
+    /// <summary>A soft shadow for panels, nine-sliced; lay it under the panel.</summary>
     public const string Shadow = "ui/shadow";
+    /// <summary>A soft shadow for pills.</summary>
     public const string PillShadow = "ui/pill-shadow";
 
     /// <summary>The shine of a pill button: the pill's own outline, lit at the top and clear from the middle down, sliced like it.</summary>
@@ -22,6 +29,7 @@ public static class UiShapes
 
     /// <summary>The shine of a round button.</summary>
     public const string GlossCircle = "ui/gloss-circle";
+    /// <summary>Plain white, for flat rectangles.</summary>
     public const string White = "ui/white";
 
     /// <summary>A long rounded bar for filled progress images (fill cuts it without stretching the round ends).</summary>

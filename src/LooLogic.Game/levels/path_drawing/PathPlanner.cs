@@ -7,7 +7,8 @@ namespace LooLogic.Game.Levels.PathDrawing;
 /// Plans a route on the floor for each of the player's characters of a path-drawing level: to a free toilet of
 /// its colour that no one else is heading for, around stalls, hurdles, bombs, dog patrols and the characters
 /// still waiting, on a grid searched with A*. Routes may cross the ones already planned, but not at a moment
-/// when the other walker is there: every walker sets off together at its own speed.
+/// when the other walker is there: every walker sets off together at its own speed. A stall whose door stays shut
+/// is only chosen when a plunger can open it, and then a route steps on a plunger on the way, early enough.
 /// </summary>
 internal sealed class PathPlanner
 {
@@ -15,12 +16,15 @@ internal sealed class PathPlanner
     private const float Clearance = 0.8f;
     private const float PassingRadius = 0.75f;
     private const float PassingGap = 0.3f;
+    private const float DoorMargin = 0.3f;
 
     private readonly DrawPathLevel level;
     private readonly float minX, minZ;
     private readonly int cols, rows;
     private readonly bool[] blocked;
     private readonly List<float>?[] passing;
+    private readonly List<(Vector3 at, float delay)> plungers;
+    private readonly List<float> presses = [];
 
     public PathPlanner(DrawPathLevel level)
     {
@@ -34,13 +38,25 @@ internal sealed class PathPlanner
         rows = Math.Max(1, (int)((hi.Z - 0.3f - minZ) / Cell));
         blocked = new bool[cols * rows];
         passing = new List<float>?[cols * rows];
+        plungers = [.. level.GetComponentsInChildren<TntButton>().Select(b => (b.transform.position with { Y = 0f }, b.OpensAfter))];
         BlockStatic();
+    }
+
+    /// <summary>When the shut doors open, by the presses planned so far; never when too few are planned.</summary>
+    private float OpensAt
+    {
+        get
+        {
+            var needed = Math.Max(1, level.hurdlesToPass);
+            return presses.Count >= needed ? presses.Order().ElementAt(needed - 1) : float.PositiveInfinity;
+        }
     }
 
     /// <summary>A route per player's character: world points from beside it to just inside its toilet's door; empty when none was found.</summary>
     public List<(PlayerFollowPath who, List<Vector3> route)> PlanAll()
     {
         var plans = new List<(PlayerFollowPath, List<Vector3>)>();
+        var atShutDoors = new List<(PlayerFollowPath who, float arrival)>();
         var taken = level.allPlayers.Where(p => p.IsBot && p.toilet != null).Select(p => p.toilet!).ToHashSet();
         foreach (var bot in level.allPlayers.Where(p => p.IsBot)) AddWalker(bot.transform.position, bot.pathPoints, bot.speed);
         var players = level.allPlayers.Where(p => !p.IsBot).ToList();
@@ -55,7 +71,7 @@ internal sealed class PathPlanner
             }
             taken.Add(target);
             BlockDisc(p.transform.position, Clearance, false);
-            var route = Route(p.transform.position, target, p.speed);
+            var route = DrawPathLevel.IsShut(target) ? RouteViaPlunger(p.transform.position, target, p.speed) : Route(p.transform.position, target, p.speed, []);
             if (route.Count == 0)
             {
                 Log.Warn($"path planner: no clear way from '{p.name}' to '{target.name}'");
@@ -64,32 +80,83 @@ internal sealed class PathPlanner
             }
             AddWalker(p.transform.position, route, p.speed);
             plans.Add((p, route));
+            if (DrawPathLevel.IsShut(target)) atShutDoors.Add((p, Length(p.transform.position, route) / MathF.Max(p.speed, 0.1f)));
         }
+        foreach (var (p, arrival) in atShutDoors)
+            if (arrival < OpensAt + DoorMargin) Log.Warn($"path planner: '{p.name}' reaches a shut door before anything opens it");
         return plans;
     }
 
-    private static Toilet? PickToilet(PlayerFollowPath p, HashSet<Toilet> taken)
+    private bool MayOpen(Toilet t) => !DrawPathLevel.IsShut(t) || plungers.Count > 0;
+
+    private Toilet? PickToilet(PlayerFollowPath p, HashSet<Toilet> taken)
     {
-        if (p.toilet is { free: true } own && own.Accepts(p.color) && !taken.Contains(own)) return own;
+        if (p.toilet is { free: true } own && own.Accepts(p.color) && !taken.Contains(own) && MayOpen(own)) return own;
         return p.drawPathLevel!.GetComponentsInChildren<Toilet>()
-            .Where(t => t.free && t.Accepts(p.color) && !taken.Contains(t))
-            .OrderBy(t => t.color == Core.GameManager.GenderColor.White ? 1 : 0)
+            .Where(t => t.free && t.Accepts(p.color) && !taken.Contains(t) && MayOpen(t))
+            .OrderBy(t => DrawPathLevel.IsShut(t) ? 1 : 0)
+            .ThenBy(t => t.color == Core.GameManager.GenderColor.White ? 1 : 0)
             .ThenBy(t => Vector3.Distance(t.transform.position, p.transform.position))
             .FirstOrDefault();
     }
 
-    private List<Vector3> Route(Vector3 from, Toilet target, float speed)
+    /// <summary>A route to <paramref name="target"/> through <paramref name="via"/> in order; empty when a leg finds no way.</summary>
+    private List<Vector3> Route(Vector3 origin, Toilet target, float speed, IReadOnlyList<Vector3> via)
     {
         var seat = target.SeatPosition;
         var front = target.GetComponent<Collider>() is { } door ? door.bounds.min.Z : seat.Z - 0.8f;
         var entry = new Vector3(seat.X, 0f, front - 0.45f);
-        var cells = Search(CellOf(from), CellOf(entry), Cell / MathF.Max(speed, 0.1f));
-        if (cells.Count == 0) return [];
-        var route = Simplify(cells, Cell / MathF.Max(speed, 0.1f)).Select(Center).ToList();
-        route[0] = new Vector3(from.X, 0f, from.Z);
-        route[^1] = entry;
+        var route = new List<Vector3> { origin with { Y = 0f } };
+        foreach (var to in via.Append(entry))
+        {
+            var leg = Leg(route[^1], to, speed, Length(origin, route) / MathF.Max(speed, 0.1f));
+            if (leg.Count == 0) return [];
+            route.AddRange(leg.Skip(1));
+        }
         route.Add(new Vector3(seat.X, 0f, front + 0.35f));
         return route;
+    }
+
+    /// <summary>The nearest way to <paramref name="target"/> over a plunger not yet pressed; the press is counted.</summary>
+    private List<Vector3> RouteViaPlunger(Vector3 origin, Toilet target, float speed)
+    {
+        var best = (route: new List<Vector3>(), press: 0f, index: -1);
+        for (var i = 0; i < plungers.Count; i++)
+        {
+            if (float.IsNaN(plungers[i].delay)) continue;
+            var route = Route(origin, target, speed, [plungers[i].at]);
+            if (route.Count == 0 || (best.index >= 0 && Length(origin, route) >= Length(origin, best.route))) continue;
+            var press = Length(origin, route[..(route.IndexOf(plungers[i].at) + 1)]) / MathF.Max(speed, 0.1f) + plungers[i].delay;
+            best = (route, press, i);
+        }
+        if (best.index < 0) return Route(origin, target, speed, []);
+        presses.Add(best.press);
+        plungers[best.index] = (plungers[best.index].at, float.NaN);
+        return best.route;
+    }
+
+    private List<Vector3> Leg(Vector3 origin, Vector3 to, float speed, float startTime)
+    {
+        var secondsPerCell = Cell / MathF.Max(speed, 0.1f);
+        var cells = Search(CellOf(origin), CellOf(to), secondsPerCell, startTime);
+        if (cells.Count == 0) return [];
+        var leg = Simplify(cells, secondsPerCell, startTime).Select(Center).ToList();
+        leg[0] = origin with { Y = 0f };
+        leg[^1] = to with { Y = 0f };
+        return leg;
+    }
+
+    /// <summary>How far a walker goes from <paramref name="start"/> along <paramref name="route"/>.</summary>
+    private static float Length(Vector3 start, List<Vector3> route)
+    {
+        var length = 0f;
+        var at = start with { Y = 0f };
+        foreach (var p in route)
+        {
+            length += Vector3.Distance(at, p with { Y = 0f });
+            at = p with { Y = 0f };
+        }
+        return length;
     }
 
     private void BlockStatic()
@@ -181,7 +248,7 @@ internal sealed class PathPlanner
     private bool Free((int x, int z) c) => !blocked[c.z * cols + c.x];
 
     /// <summary>A* over free cells; <paramref name="secondsPerCell"/> turns the distance walked into the moment a cell is reached.</summary>
-    private List<(int x, int z)> Search((int x, int z) start, (int x, int z) goal, float secondsPerCell)
+    private List<(int x, int z)> Search((int x, int z) start, (int x, int z) goal, float secondsPerCell, float startTime)
     {
         var came = new Dictionary<(int, int), (int, int)>();
         var cost = new Dictionary<(int, int), float> { [start] = 0f };
@@ -205,7 +272,7 @@ internal sealed class PathPlanner
                     if (!Free(n) && n != goal) continue;
                     var g = cost[c] + (dx != 0 && dz != 0 ? 1.414f : 1f);
                     if (cost.TryGetValue(n, out var old) && old <= g) continue;
-                    if (Busy(n, g * secondsPerCell)) continue;
+                    if (Busy(n, startTime + g * secondsPerCell)) continue;
                     cost[n] = g;
                     came[n] = c;
                     open.Enqueue(n, g + MathF.Sqrt((n.x - goal.x) * (n.x - goal.x) + (n.z - goal.z) * (n.z - goal.z)));
@@ -215,14 +282,14 @@ internal sealed class PathPlanner
     }
 
     /// <summary>Keeps only the cells where the route must turn to stay clear of obstacles and of walkers passing by.</summary>
-    private List<(int x, int z)> Simplify(List<(int x, int z)> cells, float secondsPerCell)
+    private List<(int x, int z)> Simplify(List<(int x, int z)> cells, float secondsPerCell, float startTime)
     {
         var kept = new List<(int x, int z)> { cells[0] };
         var anchor = 0;
         var walked = 0f;
         for (var i = 2; i < cells.Count; i++)
         {
-            if (Clear(cells[anchor], cells[i], walked, secondsPerCell)) continue;
+            if (Clear(cells[anchor], cells[i], walked, secondsPerCell, startTime)) continue;
             walked += Distance(cells[anchor], cells[i - 1]);
             kept.Add(cells[i - 1]);
             anchor = i - 1;
@@ -233,7 +300,7 @@ internal sealed class PathPlanner
 
     private static float Distance((int x, int z) a, (int x, int z) b) => MathF.Sqrt((a.x - b.x) * (a.x - b.x) + (a.z - b.z) * (a.z - b.z));
 
-    private bool Clear((int x, int z) a, (int x, int z) b, float walked, float secondsPerCell)
+    private bool Clear((int x, int z) a, (int x, int z) b, float walked, float secondsPerCell, float startTime)
     {
         var steps = Math.Max(Math.Abs(b.x - a.x), Math.Abs(b.z - a.z)) * 2;
         var length = Distance(a, b);
@@ -241,7 +308,7 @@ internal sealed class PathPlanner
         {
             var t = s / (float)steps;
             var c = ((int)MathF.Round(a.x + (b.x - a.x) * t), (int)MathF.Round(a.z + (b.z - a.z) * t));
-            if (!Free(c) || Busy(c, (walked + length * t) * secondsPerCell)) return false;
+            if (!Free(c) || Busy(c, startTime + (walked + length * t) * secondsPerCell)) return false;
         }
         return true;
     }

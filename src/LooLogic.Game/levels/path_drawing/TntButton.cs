@@ -9,6 +9,9 @@ public sealed class TntButton : Behaviour
 
     private bool pressed;
 
+    /// <summary>Seconds from the press until the handle is down and what it sets off happens.</summary>
+    public float OpensAfter => tweenAnimationOfHandle is { } handle ? handle.delay + handle.duration : 0f;
+
     public void TriggerExplosion()
     {
         if (pressed) return;

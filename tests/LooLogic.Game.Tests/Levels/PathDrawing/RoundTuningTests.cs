@@ -4,7 +4,7 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.PathDrawing;
 
-/// <summary>Each round of a path level is harder than the one before: faster bots and dogs, fewer coins.</summary>
+/// <summary>Each round of a path level is harder than the one before: faster bots and dogs, fewer coins, more in the way.</summary>
 [Collection(GameStateCollection.Name)]
 public sealed class RoundTuningTests
 {
@@ -34,5 +34,27 @@ public sealed class RoundTuningTests
         }
         Assert.True(rounds[3].coins < rounds[0].coins);
         Assert.True(rounds[3].coins >= 1, "the last round still lays out a coin");
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    public void LaterRoundsBringExtraBotsThatWalkWithTheOthers(int round, int extras)
+    {
+        using var h = new GamePlayHarness(["Levels/PathDrawing/Level01"], p => p.Round = round);
+        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
+        h.Seconds(1.2f);
+        var level = h.RunningLevel!.GetComponent<DrawPathLevel>()!;
+        Assert.Equal(extras, level.roundExtras.Count(e => e.activeSelf));
+        Assert.Equal(extras, level.allPlayers.Count(p => p.IsBot));
+        Assert.All(level.allPlayers, p => Assert.True(p.sceneObject.activeInHierarchy));
+        // Every bot has its route before the player draws, and the player's line still takes the boy home.
+        Assert.All(level.allPlayers.Where(p => p.IsBot), p => Assert.NotEmpty(p.pathPoints));
+        h.Game.StartCoroutine(new PathDrawingSolver().Solve(h.RunningLevel!));
+        Assert.True(h.Until(() => level.HasResult, 20f));
+        Assert.True(level.Won);
+        Assert.All(level.allPlayers, p => Assert.Equal(PathOutcome.Seated, p.Outcome));
     }
 }
