@@ -114,6 +114,25 @@ public sealed class StoreViewTests
         Assert.True(Vector3.Distance(before, camera.transform.position) < 0.01f, $"the camera stayed at {camera.transform.position}, not back at {before}");
     }
 
+    [Fact]
+    public void AfterTheHomeTheNextLevelFilmsThroughItsOwnCamerasAndALevelWithoutThemFromTheRestingPlace()
+    {
+        using var h = new GamePlayHarness(["Levels/PathDrawing/Level01", "Levels/PathDrawing/Level02", Win], p => p.TutorialUnlocked = 4);
+        var camera = Camera.main!;
+        var rest = camera.transform.position;
+        for (var level = 0; level < 2; level++)
+        {
+            WinLevelByItsSolver(h);
+            Assert.NotNull(h.Game.Home);
+            Next(h);
+            h.Seconds(1.5f);
+            if (level == 0) Assert.NotNull(camera.GetComponent<CameraBrain>());
+        }
+        // The fixture level films nothing of its own: the camera stands where the scene put it.
+        Assert.Null(camera.GetComponent<CameraBrain>());
+        Assert.True(Vector3.Distance(rest, camera.transform.position) < 0.01f, $"the camera rests at {camera.transform.position}, not {rest}");
+    }
+
     private static void WinLevelByItsSolver(GamePlayHarness h)
     {
         h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
