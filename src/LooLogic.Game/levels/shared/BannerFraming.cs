@@ -7,7 +7,8 @@ namespace LooLogic.Game.Levels.Shared;
 /// <summary>
 /// Keeps a level's picture clear of the objective banner: while the banner shows, the main camera's lens shifts the
 /// picture down so that the middle of what the level's cameras frame sits in the middle of the screen below the
-/// banner. The shift comes with the banner and eases back when it goes, and is undone when the level goes.
+/// banner. Until play is pressed the menu overlay's own plate hides the banner and the picture stays put; the shift
+/// comes with the banner, eases back when it goes, and is undone when the level goes.
 /// </summary>
 public sealed class BannerFraming : Behaviour
 {
@@ -15,7 +16,7 @@ public sealed class BannerFraming : Behaviour
     public float gap = 40f;
 
     /// <summary>How quickly the picture eases back up once the banner has gone, per second.</summary>
-    public float ease = 5f;
+    public float ease = 8f;
 
     private Camera? shifted;
 
@@ -33,7 +34,7 @@ public sealed class BannerFraming : Behaviour
         if (shifted != null && shifted != cam) Undo();
         shifted = cam;
         var target = ShiftUnder(Banner(), cam.PixelSize, gap);
-        // Out from under a banner that comes at once; back up gently when it goes.
+        // Down at once as the banner comes (under the fading overlay, before a finger can act); back up gently.
         var y = target <= cam.lensShift.Y ? target : Mathf.Lerp(cam.lensShift.Y, target, 1f - MathF.Exp(-ease * Time.unscaledDeltaTime));
         cam.lensShift = cam.lensShift with { Y = MathF.Abs(y - target) < 1e-4f ? target : y };
     }
@@ -46,7 +47,11 @@ public sealed class BannerFraming : Behaviour
         shifted = null;
     }
 
-    private static Rect? Banner() =>
-        ReferenceUIObjects.Instance?.tweenAnimation_levelObjectiveBG is { } banner && banner && banner.sceneObject.activeInHierarchy
-        && banner.GetComponent<RectTransform>() is { } rt ? ReactionFraming.ScreenRect(rt) : null;
+    private static Rect? Banner()
+    {
+        if (ReferenceUIObjects.Instance is not { } ui || !LevelScript.PlayerHasControl && ui.canvas_mainMenu is { activeInHierarchy: true }) return null;
+        // The banner slides and pops as its text changes; the place it sits in stays put.
+        return ui.tweenAnimation_levelObjectiveBG is { } banner && banner && banner.sceneObject.activeInHierarchy
+            && (banner.transform.parent ?? banner.transform).sceneObject.GetComponent<RectTransform>() is { } rt ? ReactionFraming.ScreenRect(rt) : null;
+    }
 }
