@@ -21,8 +21,11 @@ public static class Program
         ["level-frame"] = LevelFrameBenchmark.Run,
         ["progress-kill"] = ProgressKillBenchmark.Run,
         ["level-balance"] = LevelBalance.Run,
+        ["level-seeds"] = LevelSeeds.Run,
         ["ropes"] = RopeBenchmark.Run,
         ["navigation"] = NavigationBenchmark.Run,
+        ["startup"] = StartupBenchmark.Run,
+        ["memory"] = MemoryBenchmark.Run,
     };
 
     public static int Main(string[] args)
