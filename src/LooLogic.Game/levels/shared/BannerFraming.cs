@@ -19,6 +19,8 @@ public sealed class BannerFraming : Behaviour
     public float ease = 8f;
 
     private Camera? shifted;
+    private Rect? measured;
+    private Vector2 measuredFor;
 
     /// <summary>The lens shift that puts the picture's middle in the middle of the part of the screen below the banner.</summary>
     public static float ShiftUnder(Rect? banner, Vector2 screen, float gap)
@@ -47,11 +49,17 @@ public sealed class BannerFraming : Behaviour
         shifted = null;
     }
 
-    private static Rect? Banner()
+    private Rect? Banner()
     {
         if (ReferenceUIObjects.Instance is not { } ui || !LevelScript.PlayerHasControl && ui.canvas_mainMenu is { activeInHierarchy: true }) return null;
-        // The banner slides and pops as its text changes; the place it sits in stays put.
-        return ui.tweenAnimation_levelObjectiveBG is { } banner && banner && banner.sceneObject.activeInHierarchy
-            && (banner.transform.parent ?? banner.transform).sceneObject.GetComponent<RectTransform>() is { } rt ? ReactionFraming.ScreenRect(rt) : null;
+        if (ui.tweenAnimation_levelObjectiveBG is not { } banner || !banner || !banner.sceneObject.activeInHierarchy) return null;
+        // The banner slides and pops as its text changes; the place it sits in stays put, so it is measured once per window size.
+        var window = sceneObject.Engine.Input.WindowSize;
+        if (window != measuredFor || measured == null)
+        {
+            measuredFor = window;
+            measured = (banner.transform.parent ?? banner.transform).sceneObject.GetComponent<RectTransform>() is { } rt ? ReactionFraming.ScreenRect(rt) : null;
+        }
+        return measured;
     }
 }
