@@ -51,7 +51,8 @@ public sealed class BannerFraming : Behaviour
 
     private Rect? Banner()
     {
-        if (ReferenceUIObjects.Instance is not { } ui || !LevelScript.PlayerHasControl && ui.canvas_mainMenu is { activeInHierarchy: true }) return null;
+        // Set from the press on play, before the player (or a solver) has control, so every touch meets the picture shifted.
+        if (ReferenceUIObjects.Instance is not { } ui || GameManager.Instance is not { isGameStarted: true } && ui.canvas_mainMenu is { activeInHierarchy: true }) return null;
         if (ui.tweenAnimation_levelObjectiveBG is not { } banner || !banner || !banner.sceneObject.activeInHierarchy) return null;
         // The banner slides and pops as its text changes; the place it sits in stays put, so it is measured once per window size.
         var window = sceneObject.Engine.Input.WindowSize;
