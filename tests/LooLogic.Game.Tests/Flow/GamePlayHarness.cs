@@ -14,13 +14,13 @@ internal sealed class GamePlayHarness : IDisposable
     private readonly string root = Directory.CreateTempSubdirectory("loologic-gameplay-").FullName;
     private readonly TestBackend backend = new();
 
-    public GamePlayHarness(string[] levelPaths, Action<Preferences>? storedBefore = null, bool online = true, string firstScene = "GamePlay")
+    public GamePlayHarness(string[] levelPaths, Action<Preferences>? storedBefore = null, bool online = true, string firstScene = "GamePlay", int? seed = null)
     {
         var content = Path.Combine(root, "content");
         CopyTree(RepoPaths.Content, content);
         CopyTree(Path.Combine(AppContext.BaseDirectory, "Fixtures"), Path.Combine(content, "Resources", "Fixtures"));
         UseLevels(Path.Combine(content, "scenes", "GamePlay.json"), levelPaths);
-        Engine = new Platform.Engine(new EngineOptions { DataDirectory = Path.Combine(root, "data"), ContentRoot = content }, backend);
+        Engine = new Platform.Engine(new EngineOptions { DataDirectory = Path.Combine(root, "data"), ContentRoot = content, Seed = seed ?? new EngineOptions().Seed }, backend);
         Engine.Settings = GameSettings.Load(Path.Combine(content, "settings.json"));
         Engine.Settings.Set(DeviceServices.ReachableSetting, online ? "true" : "false");
         ContentScenes.Register(Engine);

@@ -31,7 +31,7 @@ public sealed partial class PlayerFollowPath
             .SetEase(Ease.Linear)
             .SetId(WalkId)
             .OnWaypointChange(ChangeIndex)
-            .OnUpdate(RotatePlayer)
+            .OnUpdate(Step)
             .OnComplete(RunComplete);
     }
 
@@ -39,6 +39,27 @@ public sealed partial class PlayerFollowPath
     {
         if (i < pathPoints.Count - 1) index = i;
     }
+
+    private void Step()
+    {
+        RotatePlayer();
+        if (isRunning && toilet != null && DrawPathLevel.IsShut(toilet) && AtDoorOf(toilet))
+        {
+            // A shut door stops the walk in front of it, not inside the stall.
+            Tweens.Kill(WalkId);
+            RunComplete();
+        }
+    }
+
+    private bool AtDoorOf(Toilet t)
+    {
+        if (t.GetComponent<Collider>() is not { } door) return false;
+        var front = door.bounds;
+        var at = transform.position;
+        return at.X > front.min.X && at.X < front.max.X && at.Z > front.min.Z - DoorStop;
+    }
+
+    private const float DoorStop = 0.35f;
 
     private void RotatePlayer()
     {
@@ -115,7 +136,13 @@ public sealed partial class PlayerFollowPath
     {
         isRunning = false;
         Outcome = PathOutcome.Stranded;
-        drawPathLevel?.FilmFailure(this);
+        if (toilet != null && DrawPathLevel.IsShut(toilet))
+        {
+            // Stuck at a door that will not open, they turn round to the room: the close-up then films the face, not the wall.
+            Facing.TweenRotate(new Vector3(0f, 180f, 0f), 0.3f);
+            drawPathLevel?.FilmFailure(this, -Vector3.UnitZ);
+        }
+        else drawPathLevel?.FilmFailure(this);
         ShowFace(FaceMood.Straight);
         pee?.SetActive(true);
         playerAnimator?.SetFloat("AnimNumber", GameRandom.Range(1, 6));

@@ -68,6 +68,7 @@ public sealed class ShutDoorTests
         Assert.False(level.Won);
         Assert.Equal(PathOutcome.Stranded, boy.Outcome);
         Assert.True(own.free);
+        Assert.True(boy.transform.position.Z < own.GetComponent<Collider>()!.bounds.min.Z, "he walked through the shut door");
         h.Seconds(2.5f);
         Assert.Equal("The door was locked", h.Ui.txt_failReason!.text);
     }
