@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlTexture = Raylib_cs.Texture2D;
@@ -22,25 +23,37 @@ internal sealed unsafe class GpuTextureCache : GpuCache<Texture2D, RlTexture>
 
     protected override RlTexture Upload(Texture2D texture)
     {
-        RlTexture gpu;
-        fixed (byte* p = texture.Pixels)
-        {
-            var image = new Raylib_cs.Image { Data = p, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            gpu = Rl.LoadTextureFromImage(image);
-        }
+        // Mipmaps keep tiled floors calm at grazing angles; point-filtered textures stay crisp without them.
+        var mipmapped = texture.filterMode == FilterMode.Bilinear && texture.width > 4 && texture.height > 4;
+        var gpu = mipmapped ? UploadWithMipmaps(texture) : UploadImage(texture.Pixels, texture, 1);
         if (!Rl.IsTextureValid(gpu))
         {
             Log.Error($"Texture '{texture.name}' ({texture.width}×{texture.height}) could not be uploaded");
             return gpu;
         }
-        // Mipmaps keep tiled floors calm at grazing angles; point-filtered textures stay crisp without them.
-        if (texture.filterMode == FilterMode.Bilinear && texture.width > 4 && texture.height > 4)
-        {
-            Rl.GenTextureMipmaps(ref gpu);
-            Rl.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        }
+        if (mipmapped) Rl.SetTextureFilter(gpu, TextureFilter.Trilinear);
         else Rl.SetTextureFilter(gpu, texture.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Rl.SetTextureWrap(gpu, texture.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
+    }
+
+    private static RlTexture UploadWithMipmaps(Texture2D texture)
+    {
+        var chain = ArrayPool<byte>.Shared.Rent(MipChain.TotalBytes(texture.width, texture.height));
+        try
+        {
+            MipChain.Build(texture.Pixels, texture.width, texture.height, chain);
+            return UploadImage(chain, texture, MipChain.LevelCount(texture.width, texture.height));
+        }
+        finally { ArrayPool<byte>.Shared.Return(chain); }
+    }
+
+    private static RlTexture UploadImage(ReadOnlySpan<byte> levels, Texture2D texture, int mipmaps)
+    {
+        fixed (byte* p = levels)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = texture.width, Height = texture.height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Rl.LoadTextureFromImage(image);
+        }
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
     private readonly List<bool> rawDowns = [];
     private readonly X11RawButtons? rawButtons;
     private bool mouseDown;
+    private Action? pollMouse;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> saying why when no window can be had.</summary>
     public RaylibBackend(RaylibWindowOptions options)
@@ -120,15 +121,8 @@ public sealed partial class RaylibBackend : IPlatformBackend
         }
         if (targetFrameRate > 0)
         {
-            var due = lastFrame + 1.0 / targetFrameRate;
-            // Wait in short sleeps, reading the mouse between them so a click shorter than a frame is seen;
-            // spin the last stretch for an even pace.
-            while (due - clock.Elapsed.TotalSeconds > 0.002)
-            {
-                PollMouse();
-                Thread.Sleep(1);
-            }
-            while (clock.Elapsed.TotalSeconds < due) Thread.SpinWait(64);
+            // The mouse is read between the sleeps, so a click shorter than a frame is seen.
+            FramePacer.WaitUntil(clock, lastFrame + 1.0 / targetFrameRate, pollMouse ??= PollMouse);
         }
         var now = clock.Elapsed.TotalSeconds;
         var delta = (float)Math.Min(now - lastFrame, 0.25);

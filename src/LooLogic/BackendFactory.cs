@@ -17,6 +17,7 @@ internal static class BackendFactory
                 Height = options.WindowHeight,
                 PhysicsDebug = options.PhysicsDebug,
                 Fullscreen = options.Fullscreen,
+                Msaa = options.MsaaSamples > 1,
                 PlacementFile = options.WindowPlacementFile,
                 RestorePlacement = !options.WindowGiven && !options.Fullscreen,
             });

@@ -59,10 +59,14 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
         PrepareDataDirectory();
         using var folderLock = DataFolderLock.TryTake(options.DataDirectory, out var lockProblem)
             ?? throw new LaunchFailure(ExitCodes.Fatal, lockProblem + "; close it or start with another --data-dir");
-        using var engine = new Engine(EngineOptionsFor(), MakeBackend(options));
-        engine.Settings = GameSettings.Load(Path.Combine(ContentRoot, "settings.json"), options.SettingOverrides);
+        // The menus' pictures are drawn on worker threads while the window opens.
+        if (!options.Headless) _ = Game.Art.ArtWarmUp.Start();
+        // Settings before the window: multisampling is chosen when the window opens.
+        var settings = GameSettings.Load(Path.Combine(ContentRoot, "settings.json"), options.SettingOverrides);
         foreach (var (key, value) in options.SettingOverrides)
-            if (engine.Settings.OverrideProblem(key, value) is { } problem) throw new LaunchFailure(ExitCodes.Usage, problem);
+            if (settings.OverrideProblem(key, value) is { } problem) throw new LaunchFailure(ExitCodes.Usage, problem);
+        using var engine = new Engine(EngineOptionsFor(), MakeBackend(options with { MsaaSamples = MsaaSamples(settings) }));
+        engine.Settings = settings;
         if (!options.Headless) RaylibAudioDevice.Attach(engine);
         PhysicsDebug.Enabled = options.PhysicsDebug;
         GameStartup.Prepare(engine);
@@ -81,6 +85,15 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
         if (options.Screenshot is { } shot && !engine.Backend.SaveScreenshot(shot))
             throw new LaunchFailure(ExitCodes.Fatal, $"the screenshot '{shot}' could not be saved");
         return ExitCodes.Ok;
+    }
+
+    // The window multisamples 4× or not at all; render.msaa 0 or 1 turns it off (it about doubles software-GL cost).
+    private static int MsaaSamples(GameSettings settings)
+    {
+        var samples = settings.GetInt("render.msaa", 4);
+        if (samples is 0 or 1 or 4) return samples;
+        Log.Warn($"render.msaa {samples}: the window multisamples 4× or not at all (0); using 4");
+        return 4;
     }
 
     /// <summary>The content's scenes and settings, then the check that every tag and layer named in code is defined there.</summary>

@@ -35,6 +35,9 @@ public sealed record LaunchOptions
     /// <summary>The round the contact sheet shows.</summary>
     public int ContactRound { get; init; }
 
+    /// <summary>Samples per pixel of the window (4, or 0 or 1 for none), from the setting render.msaa.</summary>
+    public int MsaaSamples { get; init; } = 4;
+
     /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; init; }
 

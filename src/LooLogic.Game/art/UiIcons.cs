@@ -23,7 +23,7 @@ public static class UiIcons
     private static readonly Color GoldDark = Color.Hex("#E8930C");
     private static readonly Color GoldLight = Color.Hex("#FFE28A");
 
-    /// <summary>Registers every icon and the text sprite atlas; the game calls it once at start (later calls do nothing).</summary>
+    /// <summary>Registers every icon and the text sprite atlas (drawn when first shown); later calls do nothing.</summary>
     public static void Register()
     {
         if (Interlocked.Exchange(ref registered, 1) == 1) return;
@@ -32,7 +32,7 @@ public static class UiIcons
             var n = name;
             SpriteLibrary.Register("icon/" + n, () => Draw(n));
         }
-        Text.defaultSpriteAsset ??= new SpriteAtlas("icons", [Draw("coin"), Draw("star"), Draw("gift")]);
+        Text.defaultSpriteAsset ??= SpriteAtlas.FromLibrary("icons", ["icon/coin", "icon/star", "icon/gift"]);
     }
 
     private static Sprite Draw(string name)

@@ -131,9 +131,10 @@ public sealed partial class SoundManager : Behaviour
 
     private IEnumerator co_swipeBrush()
     {
+        var beat = new WaitForSeconds(0.4f);
         while (true)
         {
-            yield return new WaitForSeconds(0.4f);
+            yield return beat;
             PlaySwipeSound();
         }
     }

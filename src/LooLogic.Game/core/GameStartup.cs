@@ -13,7 +13,7 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(engine);
         UiIcons.Register();
         SoundAssets.Register();
-        // Clips are synthesised off the main thread so the first scene does not stall on them.
-        if (!engine.IsHeadless) _ = SoundBank.WarmUpInBackground();
+        // Pictures and clips are made off the main thread so no scene stalls on them.
+        if (!engine.IsHeadless) _ = ArtWarmUp.Start();
     }
 }

@@ -68,8 +68,10 @@ public sealed class CameraBrain : Behaviour
     private static VirtualCamera? Pick(IReadOnlyList<VirtualCamera> cameras)
     {
         VirtualCamera? best = null;
-        foreach (var v in cameras)
+        // By index: a foreach over the interface would box an enumerator every frame.
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var v = cameras[i];
             if (!v || !v.isActiveAndEnabled) continue;
             if (best is null || v.Priority > best.Priority || (v.Priority == best.Priority && v.Activation > best.Activation)) best = v;
         }

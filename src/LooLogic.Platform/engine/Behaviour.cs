@@ -22,6 +22,7 @@ public abstract partial class Behaviour : Component
         {
             if (enabled_ == value) return;
             enabled_ = value;
+            if (IsAttached) sceneObject.Engine.UiChangedAt(sceneObject);
             if (IsDestroyed || !Awoken || !sceneObject.activeInHierarchy) return;
             if (value) sceneObject.Engine.EnableBehaviour(this);
             else sceneObject.Engine.DisableBehaviour(this);

@@ -33,7 +33,16 @@ public abstract partial class Component : EngineObject
 
     internal bool Awoken { get; set; }
 
-    internal void Attach(SceneObject obj) => owner = obj;
+    internal void Attach(SceneObject obj)
+    {
+        owner = obj;
+        JoinedObject();
+    }
+
+    /// <summary>Runs when the component joins its object (added or cloned).</summary>
+    internal virtual void JoinedObject() { }
+
+    internal bool IsAttached => owner is not null;
 
     /// <summary>The object's first component of type <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();

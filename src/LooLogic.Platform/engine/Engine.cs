@@ -70,6 +70,20 @@ public sealed partial class Engine : IDisposable
     /// <summary>True when nothing is drawn or shown (tests, benchmarks, <c>--headless</c>).</summary>
     public bool IsHeadless => Backend.IsHeadless;
 
+    /// <summary>
+    /// Bumped by every change that can move, resize, show or hide a UI rectangle (rect fields, transforms, parents,
+    /// activity, components). Layout, hit-testing and the rectangles' cached values are redone only when it moved.
+    /// </summary>
+    internal int UiVersion { get; private set; }
+
+    internal void UiChanged() => UiVersion++;
+
+    /// <summary>Notes a change to <paramref name="obj"/> when it is part of a UI tree.</summary>
+    internal void UiChangedAt(SceneObject obj)
+    {
+        if (obj.transform.HasRect) UiVersion++;
+    }
+
     internal RoutineScheduler Routines { get; }
     internal DelayedCalls Delayed { get; }
     internal bool IsBuilding => buildDepth > 0;
@@ -97,8 +111,14 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>The system of type T if one has been made.</summary>
-    public T? FindSystem<T>() where T : EngineSystem =>
-        systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : systems.OfType<T>().FirstOrDefault();
+    public T? FindSystem<T>() where T : EngineSystem
+    {
+        if (systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
+        // A loop, not LINQ: asking for a system that was never made happens every frame in some places.
+        foreach (var candidate in systems)
+            if (candidate is T found) return found;
+        return null;
+    }
 
     /// <summary>The systems made so far, in the order they run in each phase.</summary>
     public IReadOnlyList<EngineSystem> Systems => systems;

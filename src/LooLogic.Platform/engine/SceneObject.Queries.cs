@@ -63,8 +63,8 @@ public sealed partial class SceneObject
         foreach (var obj in Engine.Current.Scenes.AllObjects())
         {
             if (!includeInactive && !obj.activeInHierarchy) continue;
-            var c = obj.GetComponent<T>();
-            if (c is not null && (includeInactive || c is not Behaviour b || b.enabled)) return c;
+            foreach (var c in obj.components)
+                if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.enabled)) return t;
         }
         return null;
     }

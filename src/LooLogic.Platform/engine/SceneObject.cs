@@ -43,6 +43,9 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>The object's components, the transform first.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    // The list itself, so engine walks over components do not box an enumerator each frame.
+    internal List<Component> ComponentList => components;
+
     /// <summary>The object's own active flag.</summary>
     public bool activeSelf => activeSelf_;
     /// <summary>True when the object and all its parents are active.</summary>
@@ -83,6 +86,7 @@ public sealed partial class SceneObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add {component.GetType().Name} to destroyed object '{name}'");
         component.Attach(this);
         components.Add(component);
+        ComponentsChanged();
         if (activeInHierarchy_ && !Building) Engine.Activate(component);
         return component;
     }
@@ -91,9 +95,23 @@ public sealed partial class SceneObject : EngineObject
     {
         component.Attach(this);
         components.Add(component);
+        ComponentsChanged();
     }
 
-    internal void RemoveComponentNow(Component component) => components.Remove(component);
+    internal void RemoveComponentNow(Component component)
+    {
+        components.Remove(component);
+        ComponentsChanged();
+    }
+
+    /// <summary>Bumped when a component is added or removed, so lookups cached on it know to look again.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    private void ComponentsChanged()
+    {
+        ComponentsVersion++;
+        Engine.UiChangedAt(this);
+    }
 
     /// <summary>The first component of type <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class
@@ -133,7 +151,7 @@ public sealed partial class SceneObject : EngineObject
         if (!includeInactive && !activeInHierarchy_ && !Building) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in transform.Children)
+        foreach (var child in transform.ChildList)
         {
             var found = child.sceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -154,7 +172,7 @@ public sealed partial class SceneObject : EngineObject
         if (!includeInactive && !activeInHierarchy_ && !Building) return;
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed) into.Add(t);
-        foreach (var child in transform.Children) child.sceneObject.CollectInChildren(into, includeInactive);
+        foreach (var child in transform.ChildList) child.sceneObject.CollectInChildren(into, includeInactive);
     }
 
     /// <summary>The first <typeparamref name="T"/> on this object or above it.</summary>
@@ -173,6 +191,7 @@ public sealed partial class SceneObject : EngineObject
     {
         if (activeSelf_ == value) return;
         activeSelf_ = value;
+        Engine.UiChangedAt(this);
         RefreshActivation();
     }
 
@@ -183,6 +202,7 @@ public sealed partial class SceneObject : EngineObject
         var now = ComputeActive();
         if (now == activeInHierarchy_) return;
         activeInHierarchy_ = now;
+        Engine.UiChangedAt(this);
         if (now) Engine.ActivateComponents(this);
         else Engine.DeactivateComponents(this);
         foreach (var child in transform.Children.ToArray())
@@ -190,14 +210,26 @@ public sealed partial class SceneObject : EngineObject
     }
 
     /// <summary>Sets the cached activity without firing callbacks; the engine fires them once the batch is built.</summary>
-    internal void SettleActiveWithoutCallbacks() => activeInHierarchy_ = ComputeActive();
+    internal void SettleActiveWithoutCallbacks()
+    {
+        activeInHierarchy_ = ComputeActive();
+        Engine.UiChangedAt(this);
+    }
 
-    internal void SetActiveSelfWithoutCallbacks(bool value) => activeSelf_ = value;
+    internal void SetActiveSelfWithoutCallbacks(bool value)
+    {
+        activeSelf_ = value;
+        Engine.UiChangedAt(this);
+    }
 
     private bool ComputeActive() =>
         activeSelf_ && !IsDestroyed && (transform.parent is null || transform.parent.sceneObject.activeInHierarchy_);
 
-    internal void MarkInactiveForDestroy() => activeInHierarchy_ = false;
+    internal void MarkInactiveForDestroy()
+    {
+        activeInHierarchy_ = false;
+        Engine.UiChangedAt(this);
+    }
 
     internal void MoveToScene(Scene target)
     {
@@ -210,7 +242,7 @@ public sealed partial class SceneObject : EngineObject
     private void SetSceneRecursive(Scene target)
     {
         Scene = target;
-        foreach (var child in transform.Children) child.sceneObject.SetSceneRecursive(target);
+        foreach (var child in transform.ChildList) child.sceneObject.SetSceneRecursive(target);
     }
 
     internal void ClearScene() => Scene = null;

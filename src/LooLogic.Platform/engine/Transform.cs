@@ -20,8 +20,14 @@ public class Transform : Component
     public int childCount => children.Count;
     /// <summary>The direct children in sibling order.</summary>
     public IReadOnlyList<Transform> Children => children;
+
+    // The list itself, so engine walks over children do not box an enumerator each frame.
+    internal List<Transform> ChildList => children;
     /// <summary>The topmost transform of this hierarchy.</summary>
     public Transform root => parent?.root ?? this;
+
+    /// <summary>True once a rectangle was attached: its moves then count as UI changes.</summary>
+    internal bool HasRect { get; set; }
 
     /// <summary>Bumped whenever this transform's world pose may have changed; renderers and physics compare it.</summary>
     public int Version { get; private set; }
@@ -119,6 +125,7 @@ public class Transform : Component
         }
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        sceneObject.Engine.UiChangedAt(sceneObject);
     }
 
     /// <summary>Moves this transform before its siblings.</summary>
@@ -213,6 +220,7 @@ public class Transform : Component
 
     internal void DetachForDestroy()
     {
+        sceneObject.Engine.UiChangedAt(sceneObject);
         parent?.children.Remove(this);
         parent = null;
     }
@@ -228,6 +236,7 @@ public class Transform : Component
     {
         worldDirty = true;
         Version++;
+        if (HasRect) sceneObject.Engine.UiChanged();
         foreach (var c in children) c.MarkDirty();
     }
 

@@ -152,7 +152,7 @@ public sealed class PointerEvents : EngineSystem
     private static T? FindUp<T>(SceneObject from) where T : class
     {
         for (var t = from.transform; t is not null; t = t.parent)
-            foreach (var c in t.sceneObject.Components)
+            foreach (var c in t.sceneObject.ComponentList)
                 if (c is T handler && c is Behaviour { isActiveAndEnabled: true }) return handler;
         return null;
     }

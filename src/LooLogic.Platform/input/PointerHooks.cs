@@ -39,7 +39,7 @@ internal static class PointerHooksCache
     public static PointerHooks Of(SceneObject obj)
     {
         var hooks = PointerHooks.None;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
             if (c is Behaviour { isActiveAndEnabled: true } b) hooks |= b.PointerHooks;
         return hooks;
     }

@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld3D
         if (j.World is not null) return;
         j.World = this;
         j.Dirty = true;
+        solverChanged = true;
         joints.Add(j);
     }
 
@@ -40,6 +41,7 @@ public sealed partial class PhysicsWorld3D
         }
         j.Native = null;
         j.Dirty = true;
+        solverChanged = true;
     }
 
     private void RefreshJoints()
@@ -47,6 +49,7 @@ public sealed partial class PhysicsWorld3D
         foreach (var j in joints)
         {
             if (!j.Dirty) continue;
+            solverChanged = true;
             Unmake(j);
             if (j.IsBroken) { j.Dirty = false; continue; }
             var own = j.OwnBody?.Body;

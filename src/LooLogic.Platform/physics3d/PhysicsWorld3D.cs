@@ -25,6 +25,9 @@ public sealed partial class PhysicsWorld3D : EngineSystem
     private int triggerCount;
     private LayerCollisionMatrix? layers;
 
+    // Set by anything that changes what the solver holds; a step with it clear and no body awake is skipped.
+    private bool solverChanged = true;
+
     /// <summary>Made by the engine on first use.</summary>
     public PhysicsWorld3D()
     {
@@ -42,6 +45,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         set
         {
             World.Gravity = value.ToJ();
+            solverChanged = true;
             foreach (var rb in bodies) rb.WakeUp();
         }
     }
@@ -55,6 +59,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
     internal void AddBody(Rigidbody rb)
     {
         if (rb.Body is not null) return;
+        solverChanged = true;
         rb.World = this;
         rb.ApplyAll(World.CreateRigidBody());
         bodies.Add(rb);
@@ -66,6 +71,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
     internal void RemoveBody(Rigidbody rb)
     {
         if (rb.Body is null) return;
+        solverChanged = true;
         var colliders = rb.Colliders.ToArray();
         foreach (var c in colliders) Detach(c);
         BreakJointsOf(rb);
@@ -131,6 +137,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
     private void Attach(Collider c)
     {
         Detach(c);
+        solverChanged = true;
         var rb = FindHostBody(c);
         var scale = c.transform.lossyScale;
         RigidBody host;
@@ -170,6 +177,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
 
     private void Detach(Collider c)
     {
+        solverChanged = true;
         if (c.Host is null) return;
         if (c.OwnsHost)
         {
@@ -203,9 +211,13 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         PhysicsDebug.Register(Engine);
         RefreshJoints();
         FlushShapes();
-        foreach (var rb in bodies) rb.BeforeStep(dt);
-        SyncStatics();
-        World.Step(dt, false);
+        var moved = solverChanged;
+        foreach (var rb in bodies) moved |= rb.BeforeStep(dt);
+        moved |= SyncStatics();
+        // A solver step costs tens of microseconds even when every body sleeps; with none awake and nothing
+        // moved or rebuilt it would change nothing, so idle scenes skip it.
+        if (moved || World.RigidBodies.Active.Length > 0) World.Step(dt, false);
+        solverChanged = false;
         foreach (var rb in bodies) rb.AfterStep();
         CollectContacts();
     }
@@ -225,13 +237,16 @@ public sealed partial class PhysicsWorld3D : EngineSystem
     protected internal override void Shutdown() => World.Dispose();
 
     /// <summary>Static colliders follow their transforms; a changed scale rebuilds the shape.</summary>
-    private void SyncStatics()
+    /// <summary>Moves the solver's copies of static colliders whose transforms moved; true when any did.</summary>
+    private bool SyncStatics()
     {
+        var moved = false;
         List<Collider>? rebuild = null;
         foreach (var c in statics)
         {
             var t = c.transform;
             if (t.Version == c.SyncedVersion) continue;
+            moved = true;
             if (t.lossyScale != c.BuiltScale) (rebuild ??= []).Add(c);
             else
             {
@@ -240,8 +255,9 @@ public sealed partial class PhysicsWorld3D : EngineSystem
                 c.SyncedVersion = t.Version;
             }
         }
-        if (rebuild is null) return;
+        if (rebuild is null) return moved;
         foreach (var c in rebuild) Attach(c);
+        return true;
     }
 
     /// <summary>Rebuilds colliders whose shape settings changed; queries call it too, so they see changes made this frame.</summary>

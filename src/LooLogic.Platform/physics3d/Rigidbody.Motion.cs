@@ -107,11 +107,12 @@ public sealed partial class Rigidbody
         else this.rotation = rotation;
     }
 
-    /// <summary>Before the solver runs: script moves become teleports, kinematic targets become velocities.</summary>
-    internal void BeforeStep(float dt)
+    /// <summary>Before the solver runs: script moves become teleports, kinematic targets become velocities. True when the body was moved.</summary>
+    internal bool BeforeStep(float dt)
     {
         var body = Body!;
-        if (transform.Version != SyncedVersion)
+        var moved = transform.Version != SyncedVersion;
+        if (moved)
         {
             Teleport();
             World!.CheckScale(Colliders);
@@ -119,7 +120,7 @@ public sealed partial class Rigidbody
         if (!isKinematic_)
         {
             PreStepVelocity = body.Velocity.ToNum();
-            return;
+            return moved;
         }
         if (hasMoveTarget) body.Velocity = ((moveTarget - body.Position.ToNum()) / dt).ToJ();
         if (hasRotateTarget)
@@ -132,6 +133,7 @@ public sealed partial class Rigidbody
             body.AngularVelocity = (axis * (angle / dt)).ToJ();
         }
         PreStepVelocity = body.Velocity.ToNum();
+        return moved || hasMoveTarget || hasRotateTarget;
     }
 
     /// <summary>After the solver ran: the transform takes the body's pose.</summary>

@@ -55,9 +55,10 @@ public sealed class Texture2D
         return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
-    /// <summary>Writes the pixel at (x, y), y counted from the top row; coordinates outside are clamped, so they overwrite an edge pixel. Call <see cref="MarkChanged"/> after.</summary>
+    /// <summary>Writes the pixel at (x, y), y counted from the top row; a write outside the image is ignored. Call <see cref="MarkChanged"/> after.</summary>
     public void SetPixel(int x, int y, Color c)
     {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
         var i = Index(x, y);
         var (r, g, b, a) = c.ToBytes();
         pixels[i] = r;

@@ -14,6 +14,7 @@ public sealed class HouseVideoAdNetwork : IVideoAdNetwork
     private readonly WorkerLine line;
     private volatile bool initialized;
     private bool bannerLoaded;
+    private Action? bannerHidden;
 
     /// <summary>A stand-in for <paramref name="engine"/>, its fill drawn from a generator seeded by the engine's seed.</summary>
     public HouseVideoAdNetwork(Engine engine)
@@ -120,6 +121,7 @@ public sealed class HouseVideoAdNetwork : IVideoAdNetwork
         }
         engine.GetSystem<HouseAdScreens>().ShowBanner(onClick is null ? null : () => line.Post(onClick));
         if (onShow is not null) line.Post(onShow);
+        bannerHidden = onHide;
     }
 
     /// <inheritdoc/>
@@ -127,6 +129,8 @@ public sealed class HouseVideoAdNetwork : IVideoAdNetwork
     {
         engine.GetSystem<HouseAdScreens>().HideBanner();
         if (destroy) lock (gate) bannerLoaded = false;
+        if (bannerHidden is { } hidden) line.Post(hidden);
+        bannerHidden = null;
     }
 
     private StandInAdPlan Plan(string placementId) => StandInAdPlan.Read(engine.Settings, "second",

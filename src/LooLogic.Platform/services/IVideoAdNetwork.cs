@@ -24,6 +24,6 @@ public interface IVideoAdNetwork
     /// <summary>Shows the loaded banner at the bottom of the game area; the callbacks may be null.</summary>
     void ShowBanner(string placementId, Action? onClick, Action? onShow, Action? onHide);
 
-    /// <summary>Hides the banner, keeping it loaded unless <paramref name="destroy"/>.</summary>
+    /// <summary>Hides the banner, keeping it loaded unless <paramref name="destroy"/>; the hide callback of the last show runs once.</summary>
     void HideBanner(bool destroy = false);
 }

@@ -129,7 +129,7 @@ public static class TransformTweens
     {
         var system = Tweens.For(t);
         var tween = system.Make<VibrateTweener>();
-        tween.Setup(get, set, strength, duration, vibrato, elasticity, shake, fadeOut, (t.GetHashCode() % 997) * 0.37f + system.Count * 1.3f);
+        tween.Setup(get, set, strength, duration, vibrato, elasticity, shake, fadeOut, system.NextShakePhase());
         Tweens.SetTargetOf(tween, t);
         return tween;
     }

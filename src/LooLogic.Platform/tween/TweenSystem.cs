@@ -10,6 +10,7 @@ public sealed class TweenSystem : EngineSystem
     private readonly List<Tween> running = [];
     private readonly Dictionary<Type, Stack<Tween>> pools = [];
     private bool stepping;
+    private int shakesMade;
 
     /// <summary>Whether new tweens are recycled after they die. Off by default: a recycled tween reused for another
     /// animation would be changed by a script still holding the old reference.</summary>
@@ -43,6 +44,9 @@ public sealed class TweenSystem : EngineSystem
         return seq;
     }
 
+    // From the engine's seed and a count, not from object identity: runs with one seed shake the same way.
+    internal float NextShakePhase() => (int)((uint)(Engine.Options.Seed * 7919 + ++shakesMade * 104729) % 997u) * 0.37f;
+
     /// <summary>Steps every top-level tween by game or real time as it asks, then drops the dead ones.</summary>
     protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
     {
@@ -75,7 +79,6 @@ public sealed class TweenSystem : EngineSystem
 
     private void Recycle(Tween t)
     {
-        if (t is Sequence) return;
         t.Reset();
         if (!pools.TryGetValue(t.GetType(), out var pool)) pools[t.GetType()] = pool = new Stack<Tween>();
         pool.Push(t);

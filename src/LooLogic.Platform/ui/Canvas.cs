@@ -17,8 +17,24 @@ public sealed class Canvas : Behaviour, IOverlayDrawable
     /// <summary>Draw and pointer order among screen-space canvases: higher is on top and takes the pointer first.</summary>
     public int sortingOrder;
 
+    private int rootCheckedAt = -1;
+    private bool isRoot;
+
     /// <summary>True when no canvas is above this one in the hierarchy.</summary>
-    public bool isRootCanvas => transform.parent?.sceneObject.GetComponentInParent<Canvas>() is null;
+    public bool isRootCanvas
+    {
+        get
+        {
+            // Asked many times a frame; the answer changes only with the tree, which moves the UI version.
+            var version = sceneObject.Engine.UiVersion;
+            if (rootCheckedAt != version)
+            {
+                isRoot = transform.parent?.sceneObject.GetComponentInParent<Canvas>() is null;
+                rootCheckedAt = version;
+            }
+            return isRoot;
+        }
+    }
 
     /// <summary>The top canvas of the tree this one belongs to.</summary>
     public Canvas rootCanvas

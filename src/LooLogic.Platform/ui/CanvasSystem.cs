@@ -13,8 +13,20 @@ public sealed class CanvasSystem : EngineSystem
     /// <summary>Runs after camera systems so world-space canvases follow the camera of this frame.</summary>
     public override int Order => 1000;
 
+    private IFontMetrics metrics = ApproxFontMetrics.Instance;
+    private int laidOutAt = -1;
+
     /// <summary>Text measuring: the backend's drawing surface once it has drawn, an approximation before (and headless).</summary>
-    public IFontMetrics Metrics { get; set; } = ApproxFontMetrics.Instance;
+    public IFontMetrics Metrics
+    {
+        get => metrics;
+        set
+        {
+            if (ReferenceEquals(metrics, value)) return;
+            metrics = value;
+            Engine.UiChanged();
+        }
+    }
 
     internal UiPainter Painter { get; } = new();
 
@@ -25,11 +37,12 @@ public sealed class CanvasSystem : EngineSystem
     {
         if (canvases.Contains(c)) return;
         canvases.Add(c);
+        Engine.UiChanged();
     }
 
     internal void Remove(Canvas c)
     {
-        canvases.Remove(c);
+        if (canvases.Remove(c)) Engine.UiChanged();
     }
 
     /// <summary>Root canvases, topmost first (the order the pointer tries them in).</summary>
@@ -53,11 +66,17 @@ public sealed class CanvasSystem : EngineSystem
     /// <summary>Lays out every canvas again after LateUpdate and the cameras, so drawing sees this frame's changes.</summary>
     protected internal override void UpdateCameras(float deltaTime, float unscaledDeltaTime) => LayoutAll();
 
-    /// <summary>Lays out every enabled canvas now.</summary>
+    /// <summary>
+    /// Lays out every enabled canvas, unless nothing in any UI tree changed since a pass that changed nothing.
+    /// A pass that moved something runs again next time, since a fitter may size a parent after its children were placed.
+    /// </summary>
     public void LayoutAll()
     {
+        var before = Engine.UiVersion;
+        if (laidOutAt == before) return;
         foreach (var c in canvases)
             if (c.isRootCanvas && c.Rect is { } rt) Layout(rt);
+        laidOutAt = before;
     }
 
     private void Layout(RectTransform node)
@@ -67,7 +86,7 @@ public sealed class CanvasSystem : EngineSystem
         node.Sync();
         if (obj.GetComponent<ContentSizeFitter>() is { enabled: true } fitter) fitter.Fit(node, Metrics);
         if (obj.GetComponent<LayoutGroup>() is { enabled: true } group) group.Arrange(node, Metrics);
-        var children = obj.transform.Children;
+        var children = obj.transform.ChildList;
         for (var i = 0; i < children.Count; i++)
             if (children[i].sceneObject.GetComponent<RectTransform>() is { } child) Layout(child);
     }

@@ -10,19 +10,70 @@ public sealed class RectTransform : Component
 {
     private Vector2 anchoredPosition_;
     private Vector2 lastWritten = new(float.NaN);
+    private Vector2 anchorMin_ = new(0.5f, 0.5f);
+    private Vector2 anchorMax_ = new(0.5f, 0.5f);
+    private Vector2 pivot_ = new(0.5f, 0.5f);
+    private Vector2 sizeDelta_ = new(100f, 100f);
+    private float feedbackScale_ = 1f;
+    private RectCache cache;
 
     /// <summary>Lower-left anchor as a fraction (0..1) of the parent's rectangle.</summary>
-    public Vector2 anchorMin = new(0.5f, 0.5f);
+    public Vector2 anchorMin
+    {
+        get => anchorMin_;
+        set => Set(ref anchorMin_, value);
+    }
+
     /// <summary>Upper-right anchor as a fraction (0..1) of the parent's rectangle.</summary>
-    public Vector2 anchorMax = new(0.5f, 0.5f);
+    public Vector2 anchorMax
+    {
+        get => anchorMax_;
+        set => Set(ref anchorMax_, value);
+    }
+
     /// <summary>The point (0..1 of this rectangle) that the position places and rotation and scale turn about.</summary>
-    public Vector2 pivot = new(0.5f, 0.5f);
+    public Vector2 pivot
+    {
+        get => pivot_;
+        set => Set(ref pivot_, value);
+    }
 
     /// <summary>Size beyond what the anchors span (the size itself when both anchors meet).</summary>
-    public Vector2 sizeDelta = new(100f, 100f);
+    public Vector2 sizeDelta
+    {
+        get => sizeDelta_;
+        set => Set(ref sizeDelta_, value);
+    }
 
     /// <summary>Extra visual scale applied on top of the transform's, used by press feedback.</summary>
-    internal float feedbackScale = 1f;
+    internal float feedbackScale
+    {
+        get => feedbackScale_;
+        set
+        {
+            if (feedbackScale_ == value) return;
+            feedbackScale_ = value;
+            UiChanged();
+        }
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        UiChanged();
+    }
+
+    private void UiChanged()
+    {
+        if (IsAttached) sceneObject.Engine.UiChanged();
+    }
+
+    internal override void JoinedObject()
+    {
+        transform.HasRect = true;
+        sceneObject.Engine.UiChanged();
+    }
 
     /// <summary>Offset of the pivot from the anchors' reference point, in canvas units.</summary>
     public Vector2 anchoredPosition
@@ -34,7 +85,11 @@ public sealed class RectTransform : Component
         }
         set
         {
-            anchoredPosition_ = value;
+            if (anchoredPosition_ != value)
+            {
+                anchoredPosition_ = value;
+                UiChanged();
+            }
             Sync();
         }
     }
@@ -68,44 +123,97 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The parent's rectangle this one is anchored in; null at a canvas root.</summary>
-    public RectTransform? parentRect => transform.parent?.sceneObject.GetComponent<RectTransform>();
+    public RectTransform? parentRect => Cached().parent;
 
     /// <summary>The rectangle in local space (origin at the pivot), in canvas units.</summary>
     public Rect rect
     {
         get
         {
-            var size = GetComponent<Canvas>() is { isRootCanvas: true } c
-                ? c.renderMode == RenderMode.ScreenSpaceOverlay ? InputState.ReferenceSize : sizeDelta
-                : ParentSize() * (anchorMax - anchorMin) + sizeDelta;
-            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+            ref var c = ref Cached();
+            if (!c.hasRect)
+            {
+                c.rect = ComputeRect(c.rootCanvas);
+                c.hasRect = true;
+            }
+            return c.rect;
         }
     }
 
+    private Rect ComputeRect(Canvas? rootCanvas)
+    {
+        var size = rootCanvas is not null
+            ? rootCanvas.renderMode == RenderMode.ScreenSpaceOverlay ? InputState.ReferenceSize : sizeDelta_
+            : ParentSize() * (anchorMax_ - anchorMin_) + sizeDelta_;
+        return new Rect(-pivot_.X * size.X, -pivot_.Y * size.Y, size.X, size.Y);
+    }
+
     private Vector2 ParentSize() => parentRect?.rect.size ?? InputState.ReferenceSize;
+
+    /// <summary>
+    /// What is worked out from the rectangle's fields and its place in the tree, kept until the engine's UI version
+    /// moves (any change to any rectangle, transform, parent, activity or component of a UI tree).
+    /// </summary>
+    private struct RectCache
+    {
+        public int version;
+        public bool valid;
+        public RectTransform? parent;
+        public Canvas? rootCanvas;
+        public bool hasRect, hasPivot, hasMatrix;
+        public Rect rect;
+        public Vector2 pivotInParent;
+        public Matrix3x2 localMatrix;
+    }
+
+    private ref RectCache Cached()
+    {
+        var version = sceneObject.Engine.UiVersion;
+        if (!cache.valid || cache.version != version)
+        {
+            cache = default;
+            cache.valid = true;
+            cache.version = version;
+            cache.parent = transform.parent?.sceneObject.GetComponent<RectTransform>();
+            cache.rootCanvas = GetComponent<Canvas>() is { isRootCanvas: true } c ? c : null;
+        }
+        return ref cache;
+    }
 
     /// <summary>Sets the size along one axis, keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(int axis, float size)
     {
         var parentSize = ParentSize();
-        if (axis == 0) sizeDelta.X = size - parentSize.X * (anchorMax.X - anchorMin.X);
-        else sizeDelta.Y = size - parentSize.Y * (anchorMax.Y - anchorMin.Y);
+        var delta = sizeDelta_;
+        if (axis == 0) delta.X = size - parentSize.X * (anchorMax_.X - anchorMin_.X);
+        else delta.Y = size - parentSize.Y * (anchorMax_.Y - anchorMin_.Y);
+        sizeDelta = delta;
     }
 
     /// <summary>Where the pivot sits in the parent's local space (the value kept in the transform's local position).</summary>
     internal Vector2 PivotInParent()
     {
-        var parent = parentRect;
-        if (parent is null || GetComponent<Canvas>() is { isRootCanvas: true }) return RootPosition();
+        ref var c = ref Cached();
+        if (!c.hasPivot)
+        {
+            c.pivotInParent = ComputePivotInParent(c.parent, c.rootCanvas);
+            c.hasPivot = true;
+        }
+        return c.pivotInParent;
+    }
+
+    private Vector2 ComputePivotInParent(RectTransform? parent, Canvas? rootCanvas)
+    {
+        if (parent is null || rootCanvas is not null) return RootPosition();
         var pr = parent.rect;
-        var refPoint = Vector2.Lerp(anchorMin, anchorMax, pivot);
+        var refPoint = Vector2.Lerp(anchorMin_, anchorMax_, pivot_);
         return new Vector2(pr.x + pr.width * refPoint.X, pr.y + pr.height * refPoint.Y) + anchoredPosition_;
     }
 
     private Vector2 RootPosition()
     {
         var canvas = GetComponent<Canvas>();
-        if (canvas is { renderMode: RenderMode.ScreenSpaceOverlay }) return InputState.ReferenceSize * pivot;
+        if (canvas is { renderMode: RenderMode.ScreenSpaceOverlay }) return InputState.ReferenceSize * pivot_;
         var p = transform.localPosition;
         return new Vector2(p.X, p.Y);
     }
@@ -118,6 +226,7 @@ public sealed class RectTransform : Component
         if (p.X == lastWritten.X && p.Y == lastWritten.Y) return;
         anchoredPosition_ += new Vector2(p.X - lastWritten.X, p.Y - lastWritten.Y);
         lastWritten = new Vector2(p.X, p.Y);
+        UiChanged();
     }
 
     /// <summary>Writes the pivot's place into the transform's local position (after absorbing any move made there).</summary>
@@ -134,19 +243,30 @@ public sealed class RectTransform : Component
     public Matrix3x2 LocalToCanvas()
     {
         var local = LocalMatrix();
-        if (GetComponent<Canvas>() is { isRootCanvas: true }) return local;
-        var parent = parentRect;
-        return parent is null ? local : local * parent.LocalToCanvas();
+        ref var c = ref Cached();
+        if (c.rootCanvas is not null) return local;
+        return c.parent is null ? local : local * c.parent.LocalToCanvas();
     }
 
     internal Matrix3x2 LocalMatrix()
     {
-        if (GetComponent<Canvas>() is { isRootCanvas: true, renderMode: RenderMode.WorldSpace }) return Matrix3x2.Identity;
+        ref var c = ref Cached();
+        if (!c.hasMatrix)
+        {
+            c.localMatrix = ComputeLocalMatrix(c.rootCanvas);
+            c.hasMatrix = true;
+        }
+        return c.localMatrix;
+    }
+
+    private Matrix3x2 ComputeLocalMatrix(Canvas? rootCanvas)
+    {
+        if (rootCanvas is { renderMode: RenderMode.WorldSpace }) return Matrix3x2.Identity;
         var t = transform;
         var s = t.localScale;
         var q = t.localRotation;
         var angle = 2f * MathF.Atan2(q.Z, q.W);
-        return Matrix3x2.CreateScale(s.X * feedbackScale, s.Y * feedbackScale) * Matrix3x2.CreateRotation(angle) * Matrix3x2.CreateTranslation(PivotInParent());
+        return Matrix3x2.CreateScale(s.X * feedbackScale_, s.Y * feedbackScale_) * Matrix3x2.CreateRotation(angle) * Matrix3x2.CreateTranslation(PivotInParent());
     }
 
     /// <summary>The canvas this rectangle is drawn on (the nearest one above, itself included).</summary>

@@ -7,6 +7,7 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class ShapeCanvas
 {
+    private const int BlockSize = 8;
     private readonly float[] rgba;
 
     /// <summary>A transparent canvas of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
@@ -24,29 +25,66 @@ public sealed class ShapeCanvas
     /// <summary>Height in pixels.</summary>
     public int height { get; }
 
-    /// <summary>Blends <paramref name="color"/> where <paramref name="distance"/> (pixels, y down) is inside, softening the edge over <paramref name="soften"/> pixels.</summary>
+    /// <summary>
+    /// Blends <paramref name="color"/> where <paramref name="distance"/> (pixels, y down) is inside, softening the edge over
+    /// <paramref name="soften"/> pixels. The distance must be a true one: it changes by at most one per pixel moved.
+    /// </summary>
     public void Fill(Func<Vector2, float> distance, Color color, float soften = 1f)
     {
         ArgumentNullException.ThrowIfNull(distance);
         soften = MathF.Max(soften, 0.5f);
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
-            {
-                var d = distance(new Vector2(x + 0.5f, y + 0.5f));
-                var cover = Smooth(Mathf.Clamp01(0.5f - d / soften));
-                Blend((y * width + x) * 4, color, cover * color.a);
-            }
+        var reach = soften / 2f;
+        ForEachBlock(distance, reach, (x0, y0, x1, y1, side) =>
+        {
+            // A block wholly in or out blends one coverage everywhere: what the pixel's own distance would give there.
+            for (var y = y0; y < y1; y++)
+                for (var x = x0; x < x1; x++)
+                {
+                    var cover = side switch
+                    {
+                        > 0 => 0f,
+                        < 0 => 1f,
+                        _ => Smooth(Mathf.Clamp01(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)) / soften)),
+                    };
+                    Blend((y * width + x) * 4, color, cover * color.a);
+                }
+        });
     }
 
-    /// <summary>Removes coverage where <paramref name="distance"/> is inside (cut-outs in icons).</summary>
+    /// <summary>Removes coverage where <paramref name="distance"/> (a true distance, as for <see cref="Fill"/>) is inside (cut-outs in icons).</summary>
     public void Erase(Func<Vector2, float> distance)
     {
         ArgumentNullException.ThrowIfNull(distance);
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
+        ForEachBlock(distance, 0.5f, (x0, y0, x1, y1, side) =>
+        {
+            if (side > 0) return;
+            for (var y = y0; y < y1; y++)
+                for (var x = x0; x < x1; x++)
+                {
+                    var cover = side < 0 ? 1f : Mathf.Clamp01(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)));
+                    rgba[(y * width + x) * 4 + 3] *= 1f - cover;
+                }
+        });
+    }
+
+    private delegate void BlockAction(int x0, int y0, int x1, int y1, int side);
+
+    /// <summary>
+    /// Walks the canvas in square blocks, telling each whether it lies wholly outside the shape's edge band (side 1),
+    /// wholly inside it (side −1) or across it (side 0), judged by the distance at its centre. Most of a picture is
+    /// far from any edge, so most pixels never need their own distance.
+    /// </summary>
+    private void ForEachBlock(Func<Vector2, float> distance, float edgeHalfWidth, BlockAction action)
+    {
+        for (var y0 = 0; y0 < height; y0 += BlockSize)
+            for (var x0 = 0; x0 < width; x0 += BlockSize)
             {
-                var cover = Mathf.Clamp01(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)));
-                rgba[(y * width + x) * 4 + 3] *= 1f - cover;
+                int x1 = Math.Min(x0 + BlockSize, width), y1 = Math.Min(y0 + BlockSize, height);
+                var half = new Vector2(x1 - x0, y1 - y0) / 2f;
+                var d = distance(new Vector2(x0, y0) + half);
+                // Pixel centres lie within the half diagonal of the block's centre; one more pixel absorbs rounding.
+                var margin = edgeHalfWidth + half.Length() + 1f;
+                action(x0, y0, x1, y1, d >= margin ? 1 : d <= -margin ? -1 : 0);
             }
     }
 

@@ -7,7 +7,7 @@ public sealed partial class Text
     private readonly List<float> lineWidths = [];
     private int parsedVersion = -1;
     private bool parsedRich;
-    private (int version, Vector2 size, float fontSize, bool autoSize, bool wrap, IFontMetrics? metrics, float spacing) laidOut;
+    private (int version, Vector2 size, float fontSize, bool autoSize, float min, float max, bool wrap, IFontMetrics? metrics, float spacing, TextAnchor alignment) laidOut;
     private Vector2 extent;
 
     /// <summary>One drawn piece, placed from the rectangle's top-left corner (x right, y down), in canvas units.</summary>
@@ -34,7 +34,7 @@ public sealed partial class Text
 
     private void EnsureLayout(IFontMetrics metrics, Vector2 size)
     {
-        var key = (version, size, fontSize, autoSize, wrap, metrics, lineSpacing);
+        var key = (version, size, fontSize, autoSize, fontSizeMin, fontSizeMax, wrap, metrics, lineSpacing, alignment);
         if (laidOut == key && parsedRich == richText) return;
         Parse();
         laidOut = key;

@@ -134,6 +134,9 @@ internal sealed class GamePlayHarness : IDisposable
 
     private sealed class TestBackend : IPlatformBackend
     {
+        // Read once: a fresh array every frame would show up in the frame-allocation tests.
+        private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
+
         public Vector2 Pointer { get; set; } = new(270, 480);
         public bool Down { get; set; }
         public HashSet<KeyCode> Keys { get; } = [];
@@ -146,7 +149,7 @@ internal sealed class GamePlayHarness : IDisposable
         {
             input.BeginFrame(unscaledTime, WindowSize);
             input.ReportPointer(Pointer, Down);
-            foreach (var k in Enum.GetValues<KeyCode>()) input.ReportKey(k, Keys.Contains(k));
+            foreach (var k in AllKeys) input.ReportKey(k, Keys.Contains(k));
             input.EndReport();
         }
 

@@ -72,4 +72,15 @@ public class FindTests
         Assert.Equal(2, level.GetComponentsInChildren<Marker>(includeInactive: true).Length);
         Assert.Same(level.transform, SceneObject.Find("Toilet")!.GetComponentInParent<Transform>()!.parent);
     }
+
+    [Fact]
+    public void FindOneByTypeLooksPastADisabledComponentToAnEnabledOneOnTheSameObject()
+    {
+        using var engine = new Platform.Engine(new EngineOptions());
+        var seat = engine.Scenes.ActiveScene.Spawn("Seat");
+        seat.AddComponent<Marker>().enabled = false;
+        var enabled = seat.AddComponent<Marker>();
+        Assert.Same(enabled, SceneObject.FindObjectOfType<Marker>());
+        Assert.Same(enabled, Assert.Single(SceneObject.FindObjectsOfType<Marker>()));
+    }
 }

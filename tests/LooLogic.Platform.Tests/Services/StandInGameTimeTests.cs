@@ -43,4 +43,23 @@ public sealed class StandInGameTimeTests
         public void OnShowComplete(string placementId, VideoAdsShowCompletionState state) { }
         public void OnShowFailure(string placementId, VideoAdsError error, string message) => heard.Add("show failed");
     }
+
+    [Fact]
+    public void HidingAShownBannerTellsTheCallerOnce()
+    {
+        using var engine = new Engine(new EngineOptions { StandInsOnGameTime = true });
+        engine.Settings.Set("ads.second.banner.latencyMs", "0");
+        var network = new HouseVideoAdNetwork(engine);
+        var heard = new List<string>();
+        network.Initialize("house-test-game", true, new Listener(heard));
+        for (var i = 0; i < 10; i++) engine.Frame(1 / 60f);
+        network.LoadBanner("Banner_Android", () => heard.Add("loaded"), heard.Add);
+        network.HideBanner();
+        for (var i = 0; i < 3; i++) engine.Frame(1 / 60f);
+        network.ShowBanner("Banner_Android", null, () => heard.Add("shown"), () => heard.Add("hidden"));
+        network.HideBanner();
+        network.HideBanner(destroy: true);
+        for (var i = 0; i < 3; i++) engine.Frame(1 / 60f);
+        Assert.Equal(["initialized", "loaded", "shown", "hidden"], heard);
+    }
 }

@@ -260,4 +260,50 @@ public class TweenTimingTests
         Assert.Equal(2f, b);
         Assert.Equal(0, system.PooledCount);
     }
+
+    [Fact]
+    public void ShakesRepeatExactlyInAnEngineWithTheSameSeedAndDifferBetweenObjects()
+    {
+        static (List<Vector3> bin, List<Vector3> lid) Shake()
+        {
+            using var engine = new Engine(new EngineOptions());
+            var bin = engine.Scenes.ActiveScene.Spawn("bin").transform;
+            var lid = engine.Scenes.ActiveScene.Spawn("lid").transform;
+            var paths = (bin: new List<Vector3>(), lid: new List<Vector3>());
+            bin.TweenShakePosition(0.3f, new Vector3(0.5f)).OnUpdate(() => paths.bin.Add(bin.localPosition));
+            lid.TweenShakePosition(0.3f, new Vector3(0.5f)).OnUpdate(() => paths.lid.Add(lid.localPosition));
+            engine.RunFor(0.4f);
+            return paths;
+        }
+        var first = Shake();
+        var again = Shake();
+        Assert.Equal(first.bin, again.bin);
+        Assert.Equal(first.lid, again.lid);
+        Assert.NotEqual(first.bin, first.lid);
+    }
+
+    [Fact]
+    public void ARecyclableSequenceIsReusedWithAnEmptyTimelineAndAKeptOneStaysDead()
+    {
+        using var engine = new Engine(new EngineOptions());
+        var system = engine.GetSystem<TweenSystem>();
+        var t = engine.Scenes.ActiveScene.Spawn("t").transform;
+        var log = new List<string>();
+        var kept = Tweens.Sequence().Append(t.TweenScale(2f, 0.05f)).AppendCallback(() => log.Add("kept"));
+        var pooled = Tweens.Sequence().Append(t.TweenLocalMove(Vector3.UnitX, 0.05f)).AppendCallback(() => log.Add("old")).SetRecyclable();
+        engine.RunFor(0.1f);
+        Assert.Equal(1, system.PooledCount);
+
+        var next = Tweens.Sequence().AppendInterval(0.1f).AppendCallback(() => log.Add("new"));
+        Assert.Same(pooled, next);
+        Assert.NotSame(kept, next);
+        Assert.Equal(0.1f, next.duration, 4);
+        kept.Restart();
+        t.localPosition = Vector3.Zero;
+        engine.RunFor(0.2f);
+        Assert.Equal(["kept", "old", "new"], log);
+        Assert.Equal(Vector3.Zero, t.localPosition);
+        Assert.False(next.IsActive());
+        Assert.False(kept.IsActive());
+    }
 }

@@ -183,4 +183,47 @@ public class DrawingTests
         Assert.Equal(810 + free.Y * fy, first.at.Y, 0);
         Assert.True(label.textExtent.X > width);
     }
+
+    public static TheoryData<string> FitSettings() => ["alignment", "fontSizeMin", "fontSizeMax"];
+
+    [Theory]
+    [MemberData(nameof(FitSettings))]
+    public void ChangingHowALabelFitsAfterItHasDrawnLaysItOutAgain(string setting)
+    {
+        var fresh = FitLabelTexts(setting, changeAfterFirstDraw: false, out _);
+        var changed = FitLabelTexts(setting, changeAfterFirstDraw: true, out var beforeChange);
+        Assert.NotEqual(beforeChange, fresh);
+        Assert.Equal(fresh, changed);
+    }
+
+    // A label too long for its box at any size, so both ends of the auto-size range matter.
+    private static List<(string text, Vector2 at, float size, Color color)> FitLabelTexts(string setting, bool changeAfterFirstDraw, out List<(string text, Vector2 at, float size, Color color)> first)
+    {
+        using var ui = new UiFixture(1080, 1920);
+        var label = UiFixture.Rect(ui.Canvas(), "txt_levelObjective", Vector2.Zero, new Vector2(400, 90)).sceneObject.AddComponent<Text>();
+        label.text = "Guide every character to the toilet of its own colour";
+        label.autoSize = true;
+        label.fontSizeMin = 20;
+        label.fontSizeMax = 60;
+        label.alignment = TextAnchor.UpperLeft;
+        void Change()
+        {
+            switch (setting)
+            {
+                case "alignment": label.alignment = TextAnchor.LowerRight; break;
+                case "fontSizeMin": label.fontSizeMin = 30; break;
+                case "fontSizeMax": label.fontSizeMax = 24; break;
+            }
+        }
+        if (!changeAfterFirstDraw) Change();
+        ui.Frame();
+        var g = new RecordingGraphics(new Vector2(1080, 1920));
+        Draw(ui, g);
+        first = [.. g.Texts];
+        if (!changeAfterFirstDraw) return first;
+        Change();
+        g.Texts.Clear();
+        Draw(ui, g);
+        return [.. g.Texts];
+    }
 }

@@ -94,7 +94,11 @@ public static class SoundBank
         return Made.GetOrAdd(name, n => new Lazy<AudioClip>(() => recipe().ToClip(n))).Value;
     }
 
-    /// <summary>Makes every clip on worker threads, so the first play of each needs no wait.</summary>
-    public static Task WarmUpInBackground() => Task.Run(() =>
-        Parallel.ForEach(Recipes.Keys, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, name => Get(name)));
+    /// <summary>How many worker threads warming up may take: half the machine, so the main thread keeps a core.</summary>
+    internal static ParallelOptions WorkerLimit { get; } = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+
+    private static readonly Lazy<Task> WarmUp = new(() => Task.Run(() => Parallel.ForEach(Recipes.Keys, WorkerLimit, name => Get(name))));
+
+    /// <summary>Makes every clip on worker threads, so the first play of each needs no wait; later calls give the same task.</summary>
+    public static Task WarmUpInBackground() => WarmUp.Value;
 }

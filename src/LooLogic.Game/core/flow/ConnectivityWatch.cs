@@ -22,9 +22,11 @@ internal sealed class ConnectivityWatch(GameManager host, GamePause pause)
     {
         // The retry is pressed while the game is paused, when a second of game time never passes.
         var firstWait = realTimeFirstWait;
+        // One wait made once and yielded again each second: a wait starts counting when it is yielded.
+        var second = new WaitForSeconds(1f);
         while (true)
         {
-            yield return firstWait ? new WaitForSecondsRealtime(1f) : new WaitForSeconds(1f);
+            yield return firstWait ? new WaitForSecondsRealtime(1f) : second;
             firstWait = false;
             if (host.noInternet is not { } panel || panel == null) continue;
             var online = DeviceOnline;

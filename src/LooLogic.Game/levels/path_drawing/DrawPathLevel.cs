@@ -56,10 +56,16 @@ public sealed partial class DrawPathLevel : LevelScript
     {
         if (!PlayerMayAct || !Input.GetMouseButtonDown(0) || playersRunning >= allPlayers.Length) return;
         if (Camera.main is not { } cam || !Physics.Raycast(cam.ScreenPointToRay(new Vector2(Input.mousePosition.X, Input.mousePosition.Y)), out var hit)) return;
+        TakeBackRouteNear(hit.point with { Y = 0f });
+    }
+
+    // Apart from Update, so the lambdas' captured point is allocated only on a tap, not every frame.
+    private void TakeBackRouteNear(Vector3 point)
+    {
         var who = allPlayers.Where(p => p != null && p.WaitsWithRoute)
-            .OrderBy(p => Vector3.Distance(p.transform.position with { Y = 0f }, hit.point with { Y = 0f }))
+            .OrderBy(p => Vector3.Distance(p.transform.position with { Y = 0f }, point))
             .FirstOrDefault();
-        if (who?.lineCreator is not { } drawer || Vector3.Distance(who.transform.position with { Y = 0f }, hit.point with { Y = 0f }) > drawer.minStartDistance) return;
+        if (who?.lineCreator is not { } drawer || Vector3.Distance(who.transform.position with { Y = 0f }, point) > drawer.minStartDistance) return;
         who.ForgetRoute();
         playersRunning--;
     }

@@ -14,6 +14,9 @@ public sealed class GestureHand : Behaviour
 
     private DrawPathLevel? level;
     private float clock;
+    private PlayerFollowPath? doorOwner;
+    private Toilet? door;
+    private GameManager.GenderColor doorColor;
 
     /// <summary>Where the hand is, in the UI reference space, while it shows the drag.</summary>
     public Vector2 At { get; private set; }
@@ -24,8 +27,8 @@ public sealed class GestureHand : Behaviour
     {
         var hand = ReferenceUIObjects.Instance?.hand;
         if (hand == null || !hand.activeSelf || level == null || Camera.main is not { } cam) return;
-        if (level.allPlayers.FirstOrDefault(p => p != null && !p.IsBot) is not { } who) return;
-        var door = level.GetComponentsInChildren<Toilet>().FirstOrDefault(t => t.Accepts(who.color));
+        if (FirstPlayer() is not { } who) return;
+        var door = DoorFor(who);
         if (door == null || hand.GetComponent<RectTransform>() is not { } rect) return;
         clock = (clock + Time.deltaTime) % (glideSeconds + pauseSeconds);
         var t = Math.Clamp(clock / glideSeconds, 0f, 1f);
@@ -33,6 +36,25 @@ public sealed class GestureHand : Behaviour
         At = Vector2.Lerp(Reference(cam, who.transform.position), Reference(cam, door.SeatPosition), eased);
         // The fingertip, not the middle of the hand, marks the spot.
         rect.anchoredPosition = At + new Vector2(rect.sizeDelta.X * 0.15f, -rect.sizeDelta.Y * 0.4f);
+    }
+
+    private PlayerFollowPath? FirstPlayer()
+    {
+        foreach (var p in level!.allPlayers)
+            if (p != null && !p.IsBot) return p;
+        return null;
+    }
+
+    // The door is looked up once per character and colour, not every frame: the search allocates.
+    private Toilet? DoorFor(PlayerFollowPath who)
+    {
+        if (doorOwner == who && doorColor == who.color && door != null) return door;
+        doorOwner = who;
+        doorColor = who.color;
+        door = null;
+        foreach (var t in level!.GetComponentsInChildren<Toilet>())
+            if (t.Accepts(who.color)) return door = t;
+        return null;
     }
 
     protected override void OnDestroy()
