@@ -24,6 +24,8 @@ public static class Program
         ["level-seeds"] = LevelSeeds.Run,
         ["ropes"] = RopeBenchmark.Run,
         ["navigation"] = NavigationBenchmark.Run,
+        ["startup"] = StartupBenchmark.Run,
+        ["memory"] = MemoryBenchmark.Run,
     };
 
     public static int Main(string[] args)
