@@ -134,13 +134,10 @@ public sealed partial class PlayerFollowPath
     {
         isRunning = false;
         Outcome = PathOutcome.Stranded;
-        if (toilet != null && DrawPathLevel.IsShut(toilet))
-        {
-            // Stuck at a door that will not open, they turn round to the room: the close-up then films the face, not the wall.
-            Facing.TweenRotate(new Vector3(0f, 180f, 0f), 0.3f);
-            drawPathLevel?.FilmFailure(this, -Vector3.UnitZ);
-        }
-        else drawPathLevel?.FilmFailure(this);
+        // Stuck where the line ended, they turn round to the room, so the close-up films the face and not a stall wall.
+        // A bot left outside does not end the level: the camera stays with the walkers.
+        Facing.TweenRotate(new Vector3(0f, 180f, 0f), 0.3f);
+        if (!isBot) drawPathLevel?.FilmFailure(this, -Vector3.UnitZ);
         ShowFace(FaceMood.Straight);
         pee?.SetActive(true);
         playerAnimator?.SetFloat("AnimNumber", GameRandom.Range(1, 6));
