@@ -78,17 +78,21 @@ public sealed class CatcherSolver : ILevelSolver
     {
         var box = catcher.GetComponent<BoxCollider>();
         var bottom = box != null ? box.bounds.min.Y : catcher.transform.position.Y;
-        var x = cam.WorldToViewportPoint(catcher.transform.position).X;
+        var at = cam.WorldToViewportPoint(catcher.transform.position).X;
+        var x = at;
         // A body still counts while any of it is above the bottom of the catcher's box.
         var falling = root.GetComponentsInChildren<Collider>()
             .Where(c => c.sceneObject.activeInHierarchy && c.attachedRigidbody is { isKinematic: false } && c.bounds.max.Y > bottom).ToList();
         var next = falling.Where(c => c.CompareTag(PoopTags.Poop)).OrderBy(c => c.bounds.center.Y).FirstOrDefault();
         if (next != null) x = cam.WorldToViewportPoint(next.bounds.center).X;
+        // The catcher may not pass under a bomb about to land: it waits on its own side until the bomb is below it,
+        // and one already under a bomb leaves by the nearer edge.
         foreach (var bomb in falling.Where(c => c.CompareTag(PoopTags.Bomb) && c.bounds.min.Y < bottom + BombWatch * scale))
         {
             var bx = cam.WorldToViewportPoint(bomb.bounds.center).X;
             var clear = half + BombClearance * HalfWidthOnScreen(cam, bomb);
-            if (MathF.Abs(x - bx) < clear) x = x >= bx ? bx + clear : bx - clear;
+            if (MathF.Abs(at - bx) < clear) x = at >= bx ? bx + clear : bx - clear;
+            else x = at < bx ? MathF.Min(x, bx - clear) : MathF.Max(x, bx + clear);
         }
         return x;
     }

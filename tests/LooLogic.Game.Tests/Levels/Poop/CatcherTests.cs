@@ -73,4 +73,24 @@ public sealed class CatcherTests
         Assert.Equal(planned, spawner.PoopSpawnCounter);
         Assert.Equal(planned - spawner.chances, PoopHarness.Part<GameLogic5>(h).requiredPoop);
     }
+
+    /// <summary>
+    /// These seeds send a poop down the far side just as the round's bomb lands between it and the catcher; the
+    /// catcher must wait on its own side rather than pass under the bomb.
+    /// </summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(16)]
+    public void TheSolverWaitsForALandingBombInsteadOfPassingUnderIt(int seed)
+    {
+        using var h = new GamePlayHarness(["Levels/Poop/Level03", "Levels/Poop/Level03"], p => p.Round = 0, seed: seed);
+        var level = PoopHarness.Start(h);
+        PoopHarness.Solve(h, 40f);
+        Assert.True(PoopHarness.Part<SpawnPoop>(h).BombsReleased > 0);
+        Assert.False(PoopHarness.Part<GameLogic5>(h).levelFailed);
+        Assert.True(level.Won);
+    }
 }
