@@ -39,8 +39,10 @@ internal sealed class LevelTour : Behaviour
         if (!lose && !script.HasResult) Shoot(prefix, "mid");
         yield return ResultPanel();
         var won = Shown(ReferenceUIObjects.Instance?.panel_LevelComplete);
-        if (won == lose) Log.Warn($"tour: '{level!.name}' was {(won ? "won" : "lost")} when the tour meant to {(lose ? "lose" : "win")} it");
-        Shoot(prefix, won ? "success" : "failure");
+        var ended = won || Shown(ReferenceUIObjects.Instance?.panel_LevelFailed);
+        if (!ended) Log.Warn($"tour: '{level!.name}' had no result in time");
+        else if (won == lose) Log.Warn($"tour: '{level!.name}' was {(won ? "won" : "lost")} when the tour meant to {(lose ? "lose" : "win")} it");
+        Shoot(prefix, !ended ? "unfinished" : won ? "success" : "failure");
         Engine.Current.Quit();
     }
 }

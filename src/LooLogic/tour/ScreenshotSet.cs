@@ -63,15 +63,15 @@ internal sealed class ScreenshotSet(LaunchOptions options, string contentRoot)
         var self = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(ScreenshotSet).Assembly.Location);
-        var args = new List<string> { "--tour", kind, "--screenshot", prefix, "--data-dir", data, "--window", "540x960", "--seconds", "240", "--level", "1" };
+        var args = new List<string> { "--tour", kind, "--screenshot", prefix, "--data-dir", data, "--window", "540x960", "--seconds", "600", "--level", "1" };
         if (level is not null) args.AddRange(["--set", "levelPaths=" + level]);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var game = Process.Start(start)!;
         _ = game.StandardOutput.ReadToEndAsync();
         _ = game.StandardError.ReadToEndAsync();
-        if (game.WaitForExit(300_000)) return game.ExitCode == 0;
+        if (game.WaitForExit(660_000)) return game.ExitCode == 0;
         game.Kill();
-        Log.Warn(string.Create(CultureInfo.InvariantCulture, $"Screenshot set: the {kind} tour of {level} did not finish in 300 s"));
+        Log.Warn(string.Create(CultureInfo.InvariantCulture, $"Screenshot set: the {kind} tour of {level} did not finish in 660 s"));
         return false;
     }
 }

@@ -48,11 +48,14 @@ internal static class TourSteps
         yield return SolverMoves.WaitForControl(RunningLevel()?.GetComponent<LevelScript>());
     }
 
-    /// <summary>Until the complete or the failed panel shows, then a moment for its parts to settle.</summary>
+    /// <summary>
+    /// Until the complete or the failed panel shows, then a moment for its parts to settle. Generous: a solver draws
+    /// its strokes a frame at a time, and several windows drawn by software at once make frames slow.
+    /// </summary>
     public static IEnumerator ResultPanel()
     {
         var ui = ReferenceUIObjects.Instance;
-        yield return Until(() => Shown(ui?.panel_LevelComplete) || Shown(ui?.panel_LevelFailed), 60f);
+        yield return Until(() => Shown(ui?.panel_LevelComplete) || Shown(ui?.panel_LevelFailed), 180f);
         yield return ScriptedPresses.ClearAds();
         yield return Pause(1.5f);
     }
