@@ -147,6 +147,11 @@ public sealed partial class Rigidbody
             hasMoveTarget = hasRotateTarget = false;
         }
         else if (!body.IsActive) return;
+        if (!Finite(body.Position.ToNum()) || !Finite(body.Velocity.ToNum()) || !Finite(body.AngularVelocity.ToNum()))
+        {
+            KeepLastPose(body);
+            return;
+        }
         prevPosition = curPosition;
         prevRotation = curRotation;
         curPosition = body.Position.ToNum();
@@ -155,6 +160,22 @@ public sealed partial class Rigidbody
         transform.rotation = curRotation;
         SyncedVersion = transform.Version;
     }
+
+    private bool reportedBlowUp;
+
+    // A contact the solver cannot resolve can leave a body with no finite pose, which would poison every later step
+    // of the world: the body stays where it last was, at rest, and the step goes on.
+    private void KeepLastPose(Jitter2.Dynamics.RigidBody body)
+    {
+        if (!reportedBlowUp) Log.Warn($"Rigidbody '{name}': the physics step left it with no finite pose; it keeps its last one, at rest");
+        reportedBlowUp = true;
+        body.Position = curPosition.ToJ();
+        body.Orientation = curRotation.ToJ();
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+    }
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>Shows the pose blended between the last two steps; a transform moved by a script is left alone.</summary>
     internal void Interpolate(float alpha)

@@ -20,6 +20,29 @@ public class BodyTests
     }
 
     [Fact]
+    public void ABodyTheStepLeavesWithNoFinitePoseIsPutBackAtRestWhereItLastWasAndTheWorldGoesOn()
+    {
+        using var engine = NewEngine();
+        using var log = Log.Capture();
+        Floor();
+        var obj = Ball("b", new Vector3(0, 5, 0));
+        var other = Ball("other", new Vector3(3, 5, 0));
+        var rb = obj.GetComponent<Rigidbody>()!;
+        engine.RunSeconds(0.2f);
+        var before = obj.transform.position;
+        // What a contact the solver cannot resolve leaves behind.
+        rb.velocity = new Vector3(float.NaN, float.NaN, 0f);
+        engine.RunUntil(() => log.Warnings.Any(), 0.1f);
+        Assert.Equal(before, obj.transform.position);
+        Assert.Equal(Vector3.Zero, rb.velocity);
+        // From there it falls and lands as any body does, and so does the other.
+        engine.RunSeconds(3f);
+        Assert.InRange(obj.transform.position.Y, 0.45f, 0.55f);
+        Assert.InRange(other.transform.position.Y, 0.45f, 0.55f);
+        Assert.Single(log.Warnings);
+    }
+
+    [Fact]
     public void ScriptMoveTeleportsTheBody()
     {
         using var engine = NewEngine();
