@@ -36,6 +36,9 @@ public sealed partial class DrawPathLevel : LevelScript
             if (cameraTargetGroup != null && p != null) cameraTargetGroup.AddMember(p.transform, 1f, 1f);
         }
         subscribed = true;
+        // Everyone sets off when all listed characters have a route: one left off the list would be sent off early.
+        foreach (var p in GetComponentsInChildren<PlayerFollowPath>())
+            if (!allPlayers.Contains(p)) Log.Warn($"{name}: '{p.name}' is not in allPlayers, so the others set off without waiting for it");
         LockShutDoors();
         TakeMainCamera();
     }

@@ -20,7 +20,7 @@ public sealed class StallLock : Behaviour
     protected override void Awake()
     {
         if (GetComponent<Toilet>()?.door is not { } door) return;
-        padlock = PadlockArt.Hang(door, new Vector3(1.0f, 1.2f, -0.12f), size);
+        padlock = PadlockArt.Hang(door, new Vector3(1.05f, 0.62f, -0.12f), size);
     }
 
     /// <summary>The door opens: the padlock pops off.</summary>

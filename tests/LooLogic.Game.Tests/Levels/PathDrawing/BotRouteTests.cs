@@ -40,4 +40,13 @@ public sealed class BotRouteTests
         Assert.True(routes > 1, $"{path} has no bot with several routes in round {round}");
         Assert.Equal(routes, seen.Count);
     }
+
+    [Fact]
+    public void ABotLeftOffTheListOfCharactersIsNamedInTheLog()
+    {
+        using var log = Log.Capture();
+        using var h = new GamePlayHarness(["Fixtures/Levels/PathDrawing/Unlisted"]);
+        h.Frames(2);
+        Assert.True(log.Contains("'Bot' is not in allPlayers"), string.Join(" | ", log.Warnings));
+    }
 }
