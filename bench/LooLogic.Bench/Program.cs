@@ -23,6 +23,9 @@ public static class Program
         ["level-balance"] = LevelBalance.Run,
         ["ropes"] = RopeBenchmark.Run,
         ["navigation"] = NavigationBenchmark.Run,
+        ["headless-speed"] = HeadlessSpeedBenchmark.Run,
+        ["level-load"] = LevelLoadBenchmark.Run,
+        ["play-frame"] = PlayFrameBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -84,10 +84,11 @@ public sealed class CanvasSystem : EngineSystem
         var obj = node.sceneObject;
         if (!obj.activeInHierarchy) return;
         node.Sync();
-        if (obj.GetComponent<ContentSizeFitter>() is { enabled: true } fitter) fitter.Fit(node, Metrics);
-        if (obj.GetComponent<LayoutGroup>() is { enabled: true } group) group.Arrange(node, Metrics);
+        ref readonly var parts = ref node.Parts;
+        if (parts.fitter is { enabled: true } fitter) fitter.Fit(node, Metrics);
+        if (parts.group is { enabled: true } group) group.Arrange(node, Metrics);
         var children = obj.transform.ChildList;
         for (var i = 0; i < children.Count; i++)
-            if (children[i].sceneObject.GetComponent<RectTransform>() is { } child) Layout(child);
+            if (children[i].LiveRect is { } child) Layout(child);
     }
 }

@@ -162,17 +162,18 @@ public sealed class EventSystem : EngineSystem
     {
         var obj = node.sceneObject;
         if (!obj.activeInHierarchy) return null;
-        if (obj.GetComponent<CanvasGroup>() is { enabled: true, blocksRaycasts: false }) return null;
+        ref readonly var parts = ref node.Parts;
+        if (parts.canvasGroup is { enabled: true, blocksRaycasts: false }) return null;
         var m = node.LocalMatrix() * parentToWindow;
-        if (obj.GetComponent<RectMask>() is { enabled: true } mask && !mask.ClipRect(node, m).Contains(p)) return null;
-        var children = obj.transform.Children;
+        if (parts.mask is { enabled: true } mask && !mask.ClipRect(node, m).Contains(p)) return null;
+        var children = obj.transform.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            if (children[i].sceneObject.GetComponent<RectTransform>() is not { } child) continue;
+            if (children[i].LiveRect is not { } child) continue;
             var hit = HitNode(child, m, p);
             if (hit is not null) return hit;
         }
-        if (obj.GetComponent<Graphic>() is not { enabled: true, raycastTarget: true }) return null;
+        if (parts.graphic is not { enabled: true, raycastTarget: true }) return null;
         if (!Matrix3x2.Invert(m, out var inv)) return null;
         return node.rect.Contains(Vector2.Transform(p, inv)) ? obj : null;
     }
