@@ -61,7 +61,8 @@ internal static class PlayFrameBenchmark
         ContentScenes.Register(engine);
         if (!engine.Scenes.LoadNow("GamePlay")) throw new InvalidOperationException("GamePlay did not load");
         AutoplayDriver.Attach();
-        for (var i = 0; i < Fps; i++) engine.Frame(backend.NextFrameDelta(Fps));
+        // Past the first seconds of loading, starting and compiling.
+        for (var i = 0; i < 3 * Fps; i++) engine.Frame(backend.NextFrameDelta(Fps));
         var frames = seconds * Fps;
         var start = ThreadCpu.Seconds();
         for (var i = 0; i < frames; i++) engine.Frame(backend.NextFrameDelta(Fps));
