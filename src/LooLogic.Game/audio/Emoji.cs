@@ -5,7 +5,8 @@ namespace LooLogic.Game.Audio;
 
 /// <summary>
 /// One pooled emoji: a particle burst showing its picture. Each time it is shown its particles live <see cref="length"/>
-/// seconds; hidden, it returns to its authored scale and to the pool.
+/// seconds; hidden, it returns to its authored scale and to the pool. While it shows it keeps to where
+/// <see cref="ReactionFraming"/> lets a reaction be: on screen, off the objective banner and off faces.
 /// </summary>
 public sealed class Emoji : Behaviour
 {
@@ -19,6 +20,7 @@ public sealed class Emoji : Behaviour
     private bool scaleTaken;
     private ParticleSystem? particles;
     private Transform? pool;
+    private Vector3 anchor;
 
     protected override void Awake()
     {
@@ -37,13 +39,37 @@ public sealed class Emoji : Behaviour
                 particles.sharedMaterial = new Material(ShaderKind.Transparent) { mainTexture = TextureArt.Get("emoji" + picture, name) };
             }
         }
+        anchor = transform.position;
+        sceneObject.Engine.GetSystem<ReactionFramingSystem>().Add(this);
         if (particles == null) return;
         particles.startLifetime = length;
         particles.Play();
     }
 
+    /// <summary>Placed afresh each frame from where it was shown, so it follows the camera and whatever it must keep off.</summary>
+    internal void Frame(Camera cam, IReadOnlyList<Rect> keepClear)
+    {
+        if (particles == null) return;
+        transform.position = anchor;
+        var (min, max) = particles.worldBounds;
+        var centre = (min + max) / 2f;
+        var seen = cam.WorldToScreenPoint(centre);
+        if (seen.Z <= cam.nearClipPlane) return;
+        var half = new Vector2(HalfSizeOnScreen(cam, seen.Z));
+        var at = ReactionFraming.Place(new Vector2(seen.X, seen.Y), half, cam.PixelSize, keepClear);
+        transform.position += cam.ScreenToWorldPoint(new Vector3(at, seen.Z)) - cam.ScreenToWorldPoint(seen);
+    }
+
+    private float HalfSizeOnScreen(Camera cam, float depth)
+    {
+        var size = (particles?.startSize.max ?? 1f) * transform.lossyScale.Y;
+        var viewHeight = cam.orthographic ? cam.orthographicSize * 2f : 2f * depth * MathF.Tan(cam.fieldOfView * Mathf.Deg2Rad / 2f);
+        return size / 2f / viewHeight * cam.PixelSize.Y;
+    }
+
     protected override void OnDisable()
     {
+        sceneObject.Engine.GetSystem<ReactionFramingSystem>().Remove(this);
         transform.localScale = origScale;
         if (pool != null && transform.parent != pool) transform.SetParent(pool, worldPositionStays: false);
     }

@@ -10,8 +10,8 @@ public sealed class LayoutElement : Behaviour
     /// <summary>Height the group gives this child, canvas units; negative keeps its current height.</summary>
     public float preferredHeight = -1f;
 
-    /// <summary>Share of the spare room this child takes when the group spreads its children out (0 takes none).</summary>
+    /// <summary>Share of the spare room this child takes when the group spreads its children out (0 takes none; not set, a share of 1 as without an element).</summary>
     public float flexibleWidth = -1f;
-    /// <summary>Share of the spare height this child takes when a column spreads its children out (0 takes none).</summary>
+    /// <summary>Share of the spare height this child takes when a column spreads its children out (0 takes none; not set, a share of 1).</summary>
     public float flexibleHeight = -1f;
 }

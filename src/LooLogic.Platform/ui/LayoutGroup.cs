@@ -18,11 +18,13 @@ public abstract class LayoutGroup : Behaviour
     public TextAnchor childAlignment = TextAnchor.UpperLeft;
 
     private readonly List<RectTransform> children = [];
+    private readonly ChildSizes given = new();
 
     /// <summary>The children laid out, in hierarchy order.</summary>
     protected List<RectTransform> LayoutChildren(RectTransform self)
     {
         children.Clear();
+        given.Prune(self.transform);
         var all = self.transform.Children;
         for (var i = 0; i < all.Count; i++)
         {
@@ -34,10 +36,10 @@ public abstract class LayoutGroup : Behaviour
         return children;
     }
 
-    /// <summary>The size a child asks for: its layout element's preferred size where set, else its current size.</summary>
-    protected static Vector2 Preferred(RectTransform child)
+    /// <summary>The size a child asks for: its layout element's preferred size where set, else its own size (not the stretch this group gave it).</summary>
+    protected Vector2 Preferred(RectTransform child)
     {
-        var size = child.rect.size;
+        var size = given.Own(child);
         if (child.GetComponent<LayoutElement>() is { enabled: true } e)
         {
             if (e.preferredWidth >= 0f) size.X = e.preferredWidth;
@@ -46,13 +48,17 @@ public abstract class LayoutGroup : Behaviour
         return size;
     }
 
-    /// <summary>A child's share of spare room on an axis: its layout element's flexible size (negative counts as 0), or 1 without one.</summary>
-    protected static float Flexible(RectTransform child, int axis) =>
-        child.GetComponent<LayoutElement>() is { enabled: true } e ? MathF.Max(0f, axis == 0 ? e.flexibleWidth : e.flexibleHeight) : 1f;
+    /// <summary>A child's share of spare room on an axis: its layout element's flexible size where set, else 1.</summary>
+    protected static float Flexible(RectTransform child, int axis)
+    {
+        var flexible = child.GetComponent<LayoutElement>() is { enabled: true } e ? axis == 0 ? e.flexibleWidth : e.flexibleHeight : -1f;
+        return flexible >= 0f ? flexible : 1f;
+    }
 
     /// <summary>Places <paramref name="child"/> with its top-left corner at (<paramref name="left"/>, <paramref name="top"/>) from this rectangle's top-left, y down.</summary>
-    protected static void Place(RectTransform child, float left, float top, Vector2 size)
+    protected void Place(RectTransform child, float left, float top, Vector2 size)
     {
+        given.Give(child, size);
         child.anchorMin = new Vector2(0f, 1f);
         child.anchorMax = new Vector2(0f, 1f);
         child.sizeDelta = size;

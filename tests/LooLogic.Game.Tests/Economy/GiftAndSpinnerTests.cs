@@ -5,7 +5,6 @@ using static LooLogic.Game.Tests.Economy.EconomyPlay;
 
 namespace LooLogic.Game.Tests.Economy;
 
-[Collection(GameStateCollection.Name)]
 public sealed class GiftAndSpinnerTests
 {
     private const string GiftCard = "Panels/Level Complete/Gift Screen/Card";

@@ -12,7 +12,7 @@ public sealed class RealAdTests
 {
     private static GamePlayHarness Harness(Action<LooLogic.Game.Core.Preferences> stored)
     {
-        var h = new GamePlayHarness([Win, Win], stored);
+        var h = new GamePlayHarness([Win, Win], stored, adsOnWorkerThreads: true);
         foreach (var f in new[] { "interstitial", "rewarded", "rewardedInterstitial" })
         {
             h.Engine.Settings.Set($"ads.main.{f}.fillRate", "1");

@@ -7,20 +7,29 @@ namespace LooLogic.Game.Tests.Flow;
 
 /// <summary>
 /// The real GamePlay scene, headless, over a copy of the content whose level list is replaced by fixture levels,
-/// with a finger and keys the test drives and a fresh save store.
+/// with a finger and keys the test drives and a fresh save store. The stand-in ad networks answer on game time, as
+/// in a headless run of the game, unless a test asks for them on worker threads: on real time an interstitial's
+/// load and close land at a frame that depends on how busy the machine is, and a game paused for an ad stays paused
+/// until its close arrives.
 /// </summary>
 internal sealed class GamePlayHarness : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("loologic-gameplay-").FullName;
     private readonly TestBackend backend = new();
 
-    public GamePlayHarness(string[] levelPaths, Action<Preferences>? storedBefore = null, bool online = true, string firstScene = "GamePlay")
+    public GamePlayHarness(string[] levelPaths, Action<Preferences>? storedBefore = null, bool online = true, string firstScene = "GamePlay",
+        bool adsOnWorkerThreads = false)
     {
         var content = Path.Combine(root, "content");
         CopyTree(RepoPaths.Content, content);
         CopyTree(Path.Combine(AppContext.BaseDirectory, "Fixtures"), Path.Combine(content, "Resources", "Fixtures"));
         UseLevels(Path.Combine(content, "scenes", "GamePlay.json"), levelPaths);
-        Engine = new Platform.Engine(new EngineOptions { DataDirectory = Path.Combine(root, "data"), ContentRoot = content }, backend);
+        Engine = new Platform.Engine(new EngineOptions
+        {
+            DataDirectory = Path.Combine(root, "data"),
+            ContentRoot = content,
+            StandInsOnGameTime = !adsOnWorkerThreads,
+        }, backend);
         Engine.Settings = GameSettings.Load(Path.Combine(content, "settings.json"));
         Engine.Settings.Set(DeviceServices.ReachableSetting, online ? "true" : "false");
         ContentScenes.Register(Engine);

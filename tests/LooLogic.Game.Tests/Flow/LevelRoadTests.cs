@@ -3,7 +3,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Flow;
 
-[Collection(GameStateCollection.Name)]
 public sealed class LevelRoadTests
 {
     private const string Win = "Fixtures/Levels/Win";
@@ -58,6 +57,11 @@ public sealed class LevelRoadTests
         Assert.False(h.Shown(h.Game.Confeti));
         Assert.Null(h.RunningLevel);
         Assert.Equal((2, 1, 1, 2), (h.Prefs.Level, h.Prefs.LevelSuccessCounter, h.Prefs.AddsCounter, h.Prefs.LevelUnlock));
+        // A player's start brings the ad component along: its interstitial covers the panel until it closes by itself.
+        var adScreens = h.Engine.GetSystem<HouseAdScreens>();
+        Assert.Equal(firstScene == "Splash", adScreens.IsShowing);
+        // The game it paused runs again once the ad's close has come back from the network.
+        Assert.True(h.Until(() => !adScreens.IsShowing && Time.timeScale == 1f, 3f));
 
         h.Click(h.Ui.nextbutton!.transform.Find("Button")!.sceneObject);
         Assert.False(h.Shown(h.Ui.panel_LevelComplete));

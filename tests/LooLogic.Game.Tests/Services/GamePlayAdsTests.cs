@@ -14,7 +14,7 @@ public sealed class GamePlayAdsTests
 
     private static GamePlayHarness Harness(string[] levels, float rewardedFill = 1f)
     {
-        var h = new GamePlayHarness(levels);
+        var h = new GamePlayHarness(levels, adsOnWorkerThreads: true);
         foreach (var f in new[] { "rewarded", "rewardedInterstitial" }) h.Engine.Settings.Set($"ads.main.{f}.fillRate", rewardedFill.ToString(System.Globalization.CultureInfo.InvariantCulture));
         foreach (var f in new[] { "interstitial", "rewarded", "rewardedInterstitial" }) h.Engine.Settings.Set($"ads.main.{f}.latencyMs", "0");
         return h;

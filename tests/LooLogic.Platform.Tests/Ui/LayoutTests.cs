@@ -104,4 +104,51 @@ public class LayoutTests
         Assert.Equal(UiFixture.WindowRect(a).xMax + 20, UiFixture.WindowRect(b).x, 0);
         Assert.Equal(new Vector2(50, 50), skipped.rect.size);
     }
+
+    [Theory]
+    [InlineData(-1f, 430f, 530f)]
+    [InlineData(0f, 760f, 200f)]
+    [InlineData(2f, 320f, 640f)]
+    public void ALayoutElementSharesTheSpareWidthByItsFlexibleWidthOrAsAPlainChildWhenItIsNotSet(float flexibleWidth, float aWidth, float bWidth)
+    {
+        using var ui = new UiFixture(1080, 1920);
+        var bar = UiFixture.Rect(ui.Canvas(), "bar", Vector2.Zero, new Vector2(1000, 160));
+        var row = bar.sceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 20;
+        row.paddingLeft = row.paddingRight = 10;
+        row.childControlWidth = row.childControlHeight = true;
+        row.childForceExpandWidth = true;
+        var a = UiFixture.Rect(bar.sceneObject, "a", Vector2.Zero, new Vector2(100, 40));
+        var b = UiFixture.Rect(bar.sceneObject, "b", Vector2.Zero, new Vector2(300, 40));
+        var element = b.sceneObject.AddComponent<LayoutElement>();
+        element.preferredWidth = 200;
+        element.flexibleWidth = flexibleWidth;
+        // Several frames: laying out again must not feed the stretch it gave back in as a child's own size.
+        ui.Frame(3);
+
+        Assert.Equal(aWidth, a.rect.width, 2);
+        Assert.Equal(bWidth, b.rect.width, 2);
+    }
+
+    [Fact]
+    public void ARowSharesItsWidthAgainWhenAChildJoinsOrLeaves()
+    {
+        using var ui = new UiFixture(1080, 1920);
+        var bar = UiFixture.Rect(ui.Canvas(), "bar", Vector2.Zero, new Vector2(1000, 160));
+        var row = bar.sceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 20;
+        row.paddingLeft = row.paddingRight = 10;
+        row.childControlWidth = row.childControlHeight = true;
+        row.childForceExpandWidth = true;
+        var a = UiFixture.Rect(bar.sceneObject, "a", Vector2.Zero, new Vector2(100, 40));
+        var b = UiFixture.Rect(bar.sceneObject, "b", Vector2.Zero, new Vector2(300, 40));
+        ui.Frame();
+        var c = UiFixture.Rect(bar.sceneObject, "c", Vector2.Zero, new Vector2(100, 40));
+        ui.Frame(2);
+        Assert.Equal([246.67f, 446.67f, 246.67f], new[] { a, b, c }.Select(r => MathF.Round(r.rect.width, 2)));
+
+        c.sceneObject.SetActive(false);
+        ui.Frame(2);
+        Assert.Equal([380f, 580f], new[] { a, b }.Select(r => MathF.Round(r.rect.width, 2)));
+    }
 }

@@ -28,6 +28,14 @@ public static class GenderPalette
 
     public static string SymbolOf(GameManager.GenderColor c) => Symbols[Math.Clamp((int)c, 0, Symbols.Length - 1)];
 
+    /// <summary>What a character of the colour wears: short hair for blue (and anyone), pigtails and a skirt for red, a cap for yellow.</summary>
+    public static FigureLook LookOf(GameManager.GenderColor c) => c switch
+    {
+        GameManager.GenderColor.Red => FigureLook.Pigtails,
+        GameManager.GenderColor.Yellow => FigureLook.Cap,
+        _ => FigureLook.ShortHair,
+    };
+
     /// <summary>A round plate of the colour with its symbol in white, facing -Z (towards the room), under <paramref name="parent"/>.</summary>
     public static SceneObject Badge(Transform parent, string name, GameManager.GenderColor c, Vector3 localPosition, float size)
     {
@@ -41,12 +49,12 @@ public static class GenderPalette
         return badge;
     }
 
-    /// <summary>Shirt in the colour and the symbol on the chest of a built figure.</summary>
+    /// <summary>Shirt in the colour, the colour's look and the symbol on the chest of a built figure.</summary>
     public static void Dress(SceneObject character, GameManager.GenderColor c)
     {
         if (character.GetComponent<PersonFigure>() is not { } figure) return;
         figure.color = ColorOf(c);
-        figure.Recolor();
+        FigureLooks.Wear(figure, LookOf(c));
         if (figure.transform.Find("Hips/Body") is not { } body || body.Find("Chest Badge") is not null) return;
         Badge(body, "Chest Badge", c, new Vector3(0f, 0.42f, 0.215f), 0.24f).transform.localRotation = VectorExtensions.Euler(0f, 180f, 0f);
     }

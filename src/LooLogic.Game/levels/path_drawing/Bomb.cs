@@ -21,13 +21,15 @@ public sealed class Bomb : Behaviour
         Exploded = true;
         if (blast != null)
         {
+            // The blast stays where the bomb went off and plays out, whatever happens to the bomb.
             blast.transform.SetParent(transform.parent, worldPositionStays: true);
+            blast.sceneObject.SetActive(true);
             blast.Play(true);
         }
         foreach (var obj in blownAway)
             if (obj != null) obj.SetActive(false);
+        foreach (var trigger in GetComponents<Collider>()) trigger.enabled = false;
         SoundManager.Instance?.PlayExplosionSound(1f);
         onExplode.Invoke();
     }
-
 }

@@ -35,7 +35,7 @@ public sealed partial class PlayerFollowPath
             if (!isRunning) return;
             PlayShot(ShotSound.Pressed);
             obj.GetComponentInParent<Bomb>()?.Explode();
-            Fall("Boom!");
+            BlownOver(obj.transform.position);
             return;
         }
         if (obj.CompareTag(Tags.Enemy) && obj.GetComponent<DogController>() is { } dog && isRunning)

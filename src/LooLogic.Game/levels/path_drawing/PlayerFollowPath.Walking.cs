@@ -5,8 +5,6 @@ namespace LooLogic.Game.Levels.PathDrawing;
 
 public sealed partial class PlayerFollowPath
 {
-    private static readonly Vector3 DoorOpen = new(0f, 130f, 0f);
-
     /// <summary>Sets off along the route; the door opens unless it is locked or hurdles still stand.</summary>
     public void StartRunning()
     {
@@ -90,7 +88,7 @@ public sealed partial class PlayerFollowPath
             DoorClosed();
             return;
         }
-        t.door.TweenLocalRotate(Vector3.Zero, 0.5f).SetEase(Ease.InOutSine).OnComplete(DoorClosed);
+        t.door.TweenLocalRotate(t.DoorCloseAngle, 0.5f).SetEase(Ease.InOutSine).OnComplete(DoorClosed);
     }
 
     private void DoorClosed()
@@ -147,5 +145,17 @@ public sealed partial class PlayerFollowPath
         if (isBot) return;
         ShowSadEmoji(Vector3.Zero, 1f, 5f);
         drawPathLevel?.GameOver(false, false, reason: reason);
+    }
+
+    /// <summary>Thrown over by a blast at <paramref name="blast"/>: knocked back away from it, with no puddle, and the view shakes hard.</summary>
+    public void BlownOver(Vector3 blast)
+    {
+        if (!canFall || !isRunning) return;
+        Fall("Boom!");
+        pee?.SetActive(false);
+        var away = (transform.position - blast) with { Y = 0f };
+        away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : -(Facing.forward with { Y = 0f });
+        transform.TweenMove(transform.position + away * blastKnockBack, 0.35f).SetEase(Ease.OutQuad);
+        if (!isBot) drawPathLevel?.virtualCameraShake?.ShakeCamera(blastShake, 0.7f);
     }
 }

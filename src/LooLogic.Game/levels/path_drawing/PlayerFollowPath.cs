@@ -15,6 +15,8 @@ public sealed partial class PlayerFollowPath : Behaviour
     public bool canFall = true;
     public bool isBot;
     public float speed = 3f;
+    public float blastKnockBack = 0.8f;
+    public float blastShake = 9f;
     public Animator? playerAnimator;
     public MeshRenderer? startAreaIndicator;
     public Collider? mainCollider;
@@ -129,7 +131,7 @@ public sealed partial class PlayerFollowPath : Behaviour
 
     private void OpenDoor(Toilet t)
     {
-        t.door?.TweenLocalRotate(new Vector3(0f, 130f, 0f), 1.5f);
+        t.door?.TweenLocalRotate(t.DoorOpenAngle, 1.5f);
         t.GetComponent<StallLock>()?.Open();
         if (Preferences.Instance.Effects != 0f) PlayNamed(NamedSound.DoorOpen);
     }

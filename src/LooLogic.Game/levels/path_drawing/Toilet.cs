@@ -16,7 +16,8 @@ public sealed class Toilet : Behaviour
     public SceneObject? occupied;
     public SceneObject[] genderSigns = [];
     public Transform? endPoint;
-    public Vector3 doorOpenAngle = new(0f, -95f, 0f);
+    // Inwards, to lie along the inner side panel: the open door stays within its stall.
+    public Vector3 doorOpenAngle = new(0f, -88f, 0f);
     public Vector3 doorCloseAngle = Vector3.Zero;
 
     public Vector3 DoorOpenAngle => doorOpenAngle;
