@@ -21,6 +21,7 @@ public static class Program
         ["level-frame"] = LevelFrameBenchmark.Run,
         ["progress-kill"] = ProgressKillBenchmark.Run,
         ["level-balance"] = LevelBalance.Run,
+        ["level-seeds"] = LevelSeeds.Run,
         ["ropes"] = RopeBenchmark.Run,
         ["navigation"] = NavigationBenchmark.Run,
         ["headless-speed"] = HeadlessSpeedBenchmark.Run,

@@ -18,7 +18,7 @@ internal sealed class GamePlayHarness : IDisposable
     private readonly TestBackend backend = new();
 
     public GamePlayHarness(string[] levelPaths, Action<Preferences>? storedBefore = null, bool online = true, string firstScene = "GamePlay",
-        bool adsOnWorkerThreads = false)
+        bool adsOnWorkerThreads = false, int seed = 12345)
     {
         var content = Path.Combine(root, "content");
         CopyTree(RepoPaths.Content, content);
@@ -29,6 +29,7 @@ internal sealed class GamePlayHarness : IDisposable
             DataDirectory = Path.Combine(root, "data"),
             ContentRoot = content,
             StandInsOnGameTime = !adsOnWorkerThreads,
+            Seed = seed,
         }, backend);
         Engine.Settings = GameSettings.Load(Path.Combine(content, "settings.json"));
         Engine.Settings.Set(DeviceServices.ReachableSetting, online ? "true" : "false");

@@ -81,14 +81,14 @@ public sealed class CollectPoops : Behaviour
         var n = noOfCollectedPoops;
         if (n is 0 or 2 && leftSpot != null)
         {
-            Log.Warn("Placed at left");
+            Log.Info("Placed at left");
             obj.transform.position = leftSpot.position;
             PlayParticles(obj);
             leftSpot.localPosition += new Vector3(0f, offset, 0f);
         }
         else if (n is 1 or 3 && rightSpot != null)
         {
-            Log.Warn("Placed at right");
+            Log.Info("Placed at right");
             obj.transform.position = rightSpot.position;
             PlayParticles(obj);
             rightSpot.localPosition += new Vector3(0f, offset, 0f);
@@ -96,7 +96,7 @@ public sealed class CollectPoops : Behaviour
         }
         else if (n == 4 && middleSpot != null)
         {
-            Log.Warn("Placed at middle");
+            Log.Info("Placed at middle");
             obj.transform.position = middleSpot.position;
             PlayParticles(obj);
         }
