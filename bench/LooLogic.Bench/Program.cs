@@ -27,6 +27,8 @@ public static class Program
         ["headless-speed"] = HeadlessSpeedBenchmark.Run,
         ["level-load"] = LevelLoadBenchmark.Run,
         ["play-frame"] = PlayFrameBenchmark.Run,
+        ["startup"] = StartupBenchmark.Run,
+        ["memory"] = MemoryBenchmark.Run,
     };
 
     public static int Main(string[] args)

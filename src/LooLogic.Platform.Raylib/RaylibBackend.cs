@@ -16,6 +16,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
     private double lastFrame = double.NaN;
     private Engine? lastEngine;
     private bool disposed;
+    private bool firstFrameDrawn;
     private readonly List<(Vector2 at, bool down)> mouseEdges = [];
     private readonly List<bool> rawDowns = [];
     private readonly X11RawButtons? rawButtons;
@@ -185,6 +186,15 @@ public sealed partial class RaylibBackend : IPlatformBackend
         ArgumentNullException.ThrowIfNull(engine);
         lastEngine = engine;
         DrawFrame(engine, capturePath: null);
+        if (!firstFrameDrawn) ReportFirstFrame();
+    }
+
+    // How long a start keeps the player looking at an empty window, in every windowed run's log.
+    private void ReportFirstFrame()
+    {
+        firstFrameDrawn = true;
+        using var self = Process.GetCurrentProcess();
+        Log.Info($"First frame drawn {(DateTime.Now - self.StartTime).TotalSeconds:F2} s after start");
     }
 
     /// <summary>Draws the last frame again and saves it, so the picture holds everything the frame drew.</summary>

@@ -6,12 +6,13 @@ namespace LooLogic.Platform;
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] data;
+    private readonly Lazy<float[]> data;
 
-    private AudioClip(string name, float[] data, int channels, int frequency)
+    private AudioClip(string name, Lazy<float[]> data, int frames, int channels, int frequency)
     {
         this.name = name;
         this.data = data;
+        samples = frames;
         this.channels = channels;
         this.frequency = frequency;
     }
@@ -24,7 +25,27 @@ public sealed class AudioClip
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
         if (samples.Length % channels != 0)
             throw new ArgumentException($"{samples.Length} samples do not divide into {channels} channels", nameof(samples));
-        return new AudioClip(name, samples.ToArray(), channels, frequency);
+        return new AudioClip(name, new Lazy<float[]>(samples.ToArray()), samples.Length / channels, channels, frequency);
+    }
+
+    /// <summary>
+    /// A clip of <paramref name="frames"/> sample frames whose samples <paramref name="make"/> makes the first time they
+    /// are read (by a sound device or a file writer), on whichever thread reads first. A run without sound never makes them.
+    /// </summary>
+    public static AudioClip Deferred(string name, int frames, int channels, int frequency, Func<float[]> make)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(make);
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
+        return new AudioClip(name, new Lazy<float[]>(() =>
+        {
+            var made = make();
+            if (made.Length != frames * channels)
+                throw new InvalidOperationException($"clip '{name}' was to have {frames * channels} samples but {made.Length} were made");
+            return made;
+        }), frames, channels, frequency);
     }
 
     /// <summary>The name it was made under (the sound bank name for generated sounds).</summary>
@@ -37,13 +58,13 @@ public sealed class AudioClip
     public int frequency { get; }
 
     /// <summary>Number of sample frames (one sample per channel each).</summary>
-    public int samples => data.Length / channels;
+    public int samples { get; }
 
     /// <summary>Length in seconds.</summary>
     public float length => (float)samples / frequency;
 
     /// <summary>The interleaved samples.</summary>
-    public ReadOnlySpan<float> Data => data;
+    public ReadOnlySpan<float> Data => data.Value;
 
     /// <summary>Name, length, channels and rate, for logs.</summary>
     public override string ToString() => $"{name} ({length:0.###} s, {channels} ch, {frequency} Hz)";

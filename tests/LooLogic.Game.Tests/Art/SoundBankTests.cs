@@ -50,4 +50,14 @@ public class SoundBankTests
         Assert.Same(a, b);
         Assert.Single(log.Warnings);
     }
+
+    [Fact]
+    public void ASketchMixedIntoAnotherIsHeardAsItFinallySounds()
+    {
+        // Steps are played when the samples are first read, so the mix hears the other sketch's later steps too.
+        var other = new Sketch(0.1);
+        var whole = new Sketch(0.1).Mix(other);
+        other.Tone(0, 0.1, 440, amp: 0.5f);
+        Assert.True(whole.ToClip("mix").Data.ToArray().Max(MathF.Abs) > 0.3f);
+    }
 }

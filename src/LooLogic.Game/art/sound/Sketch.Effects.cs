@@ -8,71 +8,80 @@ public sealed partial class Sketch
     /// <summary>A soft room: parallel damped combs then allpasses; <paramref name="size"/> 0..1 sets the tail.</summary>
     public Sketch Reverb(float mix, float size = 0.5f)
     {
-        var wet = new float[s.Length];
-        var passes = wrap ? 2 : 1;
-        var feedback = 0.7f + 0.26f * Math.Clamp(size, 0f, 1f);
-        var combs = CombDelays.Select(d => new float[d]).ToArray();
-        var combIdx = new int[combs.Length];
-        var combLow = new float[combs.Length];
-        var alls = AllpassDelays.Select(d => new float[d]).ToArray();
-        var allIdx = new int[alls.Length];
-        for (var pass = 0; pass < passes; pass++)
-            for (var i = 0; i < s.Length; i++)
-            {
-                var x = s[i] * 0.2f;
-                var y = 0f;
-                for (var c = 0; c < combs.Length; c++)
+        steps.Add(() =>
+        {
+            var wet = new float[s.Length];
+            var passes = wrap ? 2 : 1;
+            var feedback = 0.7f + 0.26f * Math.Clamp(size, 0f, 1f);
+            var combs = CombDelays.Select(d => new float[d]).ToArray();
+            var combIdx = new int[combs.Length];
+            var combLow = new float[combs.Length];
+            var alls = AllpassDelays.Select(d => new float[d]).ToArray();
+            var allIdx = new int[alls.Length];
+            for (var pass = 0; pass < passes; pass++)
+                for (var i = 0; i < s.Length; i++)
                 {
-                    var buf = combs[c];
-                    var o = buf[combIdx[c]];
-                    combLow[c] = o * 0.6f + combLow[c] * 0.4f;
-                    buf[combIdx[c]] = x + combLow[c] * feedback;
-                    combIdx[c] = (combIdx[c] + 1) % buf.Length;
-                    y += o;
+                    var x = s[i] * 0.2f;
+                    var y = 0f;
+                    for (var c = 0; c < combs.Length; c++)
+                    {
+                        var buf = combs[c];
+                        var o = buf[combIdx[c]];
+                        combLow[c] = o * 0.6f + combLow[c] * 0.4f;
+                        buf[combIdx[c]] = x + combLow[c] * feedback;
+                        combIdx[c] = (combIdx[c] + 1) % buf.Length;
+                        y += o;
+                    }
+                    for (var a = 0; a < alls.Length; a++)
+                    {
+                        var buf = alls[a];
+                        var o = buf[allIdx[a]];
+                        buf[allIdx[a]] = y + o * 0.5f;
+                        y = o - y * 0.5f;
+                        allIdx[a] = (allIdx[a] + 1) % buf.Length;
+                    }
+                    // A looping sketch keeps the second pass, whose tail has already wrapped in from the end.
+                    if (pass == passes - 1) wet[i] = y;
                 }
-                for (var a = 0; a < alls.Length; a++)
-                {
-                    var buf = alls[a];
-                    var o = buf[allIdx[a]];
-                    buf[allIdx[a]] = y + o * 0.5f;
-                    y = o - y * 0.5f;
-                    allIdx[a] = (allIdx[a] + 1) % buf.Length;
-                }
-                // A looping sketch keeps the second pass, whose tail has already wrapped in from the end.
-                if (pass == passes - 1) wet[i] = y;
-            }
-        for (var i = 0; i < s.Length; i++) s[i] = s[i] * (1 - mix * 0.5f) + wet[i] * mix;
+            for (var i = 0; i < s.Length; i++) s[i] = s[i] * (1 - mix * 0.5f) + wet[i] * mix;
+        });
         return this;
     }
 
     /// <summary>Repeats that fade by <paramref name="feedback"/> every <paramref name="delay"/> seconds.</summary>
     public Sketch Echo(double delay, float feedback, float mix)
     {
-        var d = Math.Max(1, (int)(delay * Rate));
-        var line = new float[d];
-        var passes = wrap ? 2 : 1;
-        var outBuf = new float[s.Length];
-        var k = 0;
-        for (var pass = 0; pass < passes; pass++)
-            for (var i = 0; i < s.Length; i++)
-            {
-                var o = line[k];
-                line[k] = s[i] + o * feedback;
-                k = (k + 1) % d;
-                if (pass == passes - 1) outBuf[i] = s[i] + o * mix;
-            }
-        Array.Copy(outBuf, s, s.Length);
+        steps.Add(() =>
+        {
+            var d = Math.Max(1, (int)(delay * Rate));
+            var line = new float[d];
+            var passes = wrap ? 2 : 1;
+            var outBuf = new float[s.Length];
+            var k = 0;
+            for (var pass = 0; pass < passes; pass++)
+                for (var i = 0; i < s.Length; i++)
+                {
+                    var o = line[k];
+                    line[k] = s[i] + o * feedback;
+                    k = (k + 1) % d;
+                    if (pass == passes - 1) outBuf[i] = s[i] + o * mix;
+                }
+            Array.Copy(outBuf, s, s.Length);
+        });
         return this;
     }
 
     /// <summary>A gentle one-pole low-pass over the whole sketch.</summary>
     public Sketch Lowpass(double hz)
     {
-        var k = OnePole(hz);
-        var y = 0f;
-        // A loop warms the filter on a first pass so its start follows on from its end.
-        if (wrap) foreach (var x in s) y += (x - y) * k;
-        for (var i = 0; i < s.Length; i++) s[i] = y += (s[i] - y) * k;
+        steps.Add(() =>
+        {
+            var k = OnePole(hz);
+            var y = 0f;
+            // A loop warms the filter on a first pass so its start follows on from its end.
+            if (wrap) foreach (var x in s) y += (x - y) * k;
+            for (var i = 0; i < s.Length; i++) s[i] = y += (s[i] - y) * k;
+        });
         return this;
     }
 }

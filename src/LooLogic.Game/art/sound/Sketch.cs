@@ -5,20 +5,24 @@ namespace LooLogic.Game.Art.Sound;
 /// <summary>
 /// A mono sound being built: tones, filtered noise and plucked strings are added at times, then the whole
 /// is shaped by echo, reverb and a final level. A looping sketch wraps notes and reverb tails around its
-/// end, so the finished clip loops without a seam.
+/// end, so the finished clip loops without a seam. The steps are written down and played only when the clip's
+/// samples are first read, so a run that never plays sound (headless) never makes them.
 /// </summary>
 public sealed partial class Sketch
 {
     public const int Rate = 44100;
 
-    private readonly float[] s;
+    private readonly int length;
     private readonly bool wrap;
+    private readonly List<Action> steps = [];
+    private float[] s = [];
+    private bool rendered;
     private uint noise;
 
     /// <summary>A silent sketch of <paramref name="seconds"/>; <paramref name="loop"/> wraps everything around its end.</summary>
     public Sketch(double seconds, bool loop = false, uint seed = 1)
     {
-        s = new float[Math.Max(1, (int)Math.Round(seconds * Rate))];
+        length = Math.Max(1, (int)Math.Round(seconds * Rate));
         wrap = loop;
         noise = seed == 0 ? 1u : seed;
     }
@@ -31,43 +35,46 @@ public sealed partial class Sketch
     public Sketch Tone(double at, double length, double from, double? to = null, Waveform wave = Waveform.Sine, float amp = 0.4f,
         double attack = 0.004, double decay = 0, double detune = 0, int voices = 1, double vibratoHz = 0, double vibrato = 0, double cutoff = 0)
     {
-        var start = (int)(at * Rate);
-        var n = (int)(length * Rate);
-        var end = to ?? from;
-        var lp = cutoff > 0 ? OnePole(cutoff) : 1f;
-        var whole = FullLoop(n);
-        for (var v = 0; v < voices; v++)
+        steps.Add(() =>
         {
-            var cents = voices == 1 ? 0 : detune * (v / (double)(voices - 1) - 0.5) * 2;
-            var ratio = Math.Pow(2, cents / 1200);
-            var phase = NextNoise() * 0.5 + 0.5;
-            var state = 0f;
-            var gain = amp / MathF.Sqrt(voices);
-            var glide = Math.Pow(end / from, 1.0 / Math.Max(1, n));
-            // A tone filling a loop is measured first and tuned to a whole number of cycles, then run once to
-            // settle its filter, and only then written: the wrap carries on without a step.
-            var passes = whole ? 3 : 1;
-            for (var pass = 0; pass < passes; pass++)
+            var start = (int)(at * Rate);
+            var n = (int)(length * Rate);
+            var end = to ?? from;
+            var lp = cutoff > 0 ? OnePole(cutoff) : 1f;
+            var whole = FullLoop(n);
+            for (var v = 0; v < voices; v++)
             {
-                var baseF = from * ratio;
-                var travelled = 0.0;
-                for (var i = 0; i < n; i++)
+                var cents = voices == 1 ? 0 : detune * (v / (double)(voices - 1) - 0.5) * 2;
+                var ratio = Math.Pow(2, cents / 1200);
+                var phase = NextNoise() * 0.5 + 0.5;
+                var state = 0f;
+                var gain = amp / MathF.Sqrt(voices);
+                var glide = Math.Pow(end / from, 1.0 / Math.Max(1, n));
+                // A tone filling a loop is measured first and tuned to a whole number of cycles, then run once to
+                // settle its filter, and only then written: the wrap carries on without a step.
+                var passes = whole ? 3 : 1;
+                for (var pass = 0; pass < passes; pass++)
                 {
-                    var t = (double)i / Rate;
-                    var f = baseF;
-                    baseF *= glide;
-                    if (vibrato > 0) f *= Math.Exp(vibrato / 12 * Math.Log(2) * Math.Sin(2 * Math.PI * vibratoHz * t) * Math.Min(whole ? 1 : t * 4, 1));
-                    var dt = f / Rate;
-                    travelled += dt;
-                    phase += dt;
-                    phase -= Math.Floor(phase);
-                    var x = Osc(wave, phase, dt);
-                    state += (x - state) * lp;
-                    if (pass == passes - 1) Add(start + i, state * gain * (whole ? 1f : Envelope(t, length, attack, decay)));
+                    var baseF = from * ratio;
+                    var travelled = 0.0;
+                    for (var i = 0; i < n; i++)
+                    {
+                        var t = (double)i / Rate;
+                        var f = baseF;
+                        baseF *= glide;
+                        if (vibrato > 0) f *= Math.Exp(vibrato / 12 * Math.Log(2) * Math.Sin(2 * Math.PI * vibratoHz * t) * Math.Min(whole ? 1 : t * 4, 1));
+                        var dt = f / Rate;
+                        travelled += dt;
+                        phase += dt;
+                        phase -= Math.Floor(phase);
+                        var x = Osc(wave, phase, dt);
+                        state += (x - state) * lp;
+                        if (pass == passes - 1) Add(start + i, state * gain * (whole ? 1f : Envelope(t, length, attack, decay)));
+                    }
+                    if (pass == 0 && whole) ratio *= Math.Max(1, Math.Round(travelled)) / travelled;
                 }
-                if (pass == 0 && whole) ratio *= Math.Max(1, Math.Round(travelled)) / travelled;
             }
-        }
+        });
         return this;
     }
 
@@ -78,80 +85,96 @@ public sealed partial class Sketch
     public Sketch Noise(double at, double length, float amp, double fromHz, double? toHz = null, NoiseFilter filter = NoiseFilter.Low,
         double attack = 0.002, double decay = 0, double resonance = 0.6)
     {
-        var start = (int)(at * Rate);
-        var n = (int)(length * Rate);
-        var end = toHz ?? fromHz;
-        double low = 0, band = 0;
-        var damp = Math.Clamp(2 - 2 * resonance, 0.05, 2);
-        // A noise bed that fills a loop runs its filter round twice over the same noise, so the end flows into the start.
-        var whole = FullLoop(n);
-        var source = new float[n];
-        for (var i = 0; i < n; i++) source[i] = NextNoise();
-        for (var pass = whole ? 0 : 1; pass < 2; pass++)
-            for (var i = 0; i < n; i++)
-            {
-                var t = (double)i / Rate;
-                var fc = Math.Min(fromHz * Math.Pow(end / fromHz, t / length), Rate / 6.0);
-                var f = 2 * Math.Sin(Math.PI * fc / Rate);
-                low += f * band;
-                var high = source[i] - low - damp * band;
-                band += f * high;
-                if (pass == 0) continue;
-                var y = filter switch { NoiseFilter.Band => band, NoiseFilter.High => high, _ => low };
-                Add(start + i, (float)y * amp * (whole ? 1f : Envelope(t, length, attack, decay)));
-            }
+        steps.Add(() =>
+        {
+            var start = (int)(at * Rate);
+            var n = (int)(length * Rate);
+            var end = toHz ?? fromHz;
+            double low = 0, band = 0;
+            var damp = Math.Clamp(2 - 2 * resonance, 0.05, 2);
+            // A noise bed that fills a loop runs its filter round twice over the same noise, so the end flows into the start.
+            var whole = FullLoop(n);
+            var source = new float[n];
+            for (var i = 0; i < n; i++) source[i] = NextNoise();
+            for (var pass = whole ? 0 : 1; pass < 2; pass++)
+                for (var i = 0; i < n; i++)
+                {
+                    var t = (double)i / Rate;
+                    var fc = Math.Min(fromHz * Math.Pow(end / fromHz, t / length), Rate / 6.0);
+                    var f = 2 * Math.Sin(Math.PI * fc / Rate);
+                    low += f * band;
+                    var high = source[i] - low - damp * band;
+                    band += f * high;
+                    if (pass == 0) continue;
+                    var y = filter switch { NoiseFilter.Band => band, NoiseFilter.High => high, _ => low };
+                    Add(start + i, (float)y * amp * (whole ? 1f : Envelope(t, length, attack, decay)));
+                }
+        });
         return this;
     }
 
     /// <summary>A plucked string (a noise burst circulating in a damped delay): guitar-like chords and basses.</summary>
     public Sketch Pluck(double at, double hz, double length, float amp, double brightness = 0.5)
     {
-        var period = Math.Max(2, (int)Math.Round(Rate / hz));
-        var line = new float[period];
-        for (var i = 0; i < period; i++) line[i] = NextNoise();
-        // Without its mean the string rings around zero instead of carrying a slowly dying offset.
-        var mean = line.Average();
-        for (var i = 0; i < period; i++) line[i] -= mean;
-        var start = (int)(at * Rate);
-        var n = (int)(length * Rate);
-        var keep = (float)(0.5 + 0.5 * brightness);
-        var prev = 0f;
-        for (var i = 0; i < n; i++)
+        steps.Add(() =>
         {
-            var k = i % period;
-            var x = line[k];
-            var next = line[(k + 1) % period];
-            line[k] = (x * keep + next * (1 - keep)) * 0.996f;
-            prev += (x - prev) * 0.7f;
-            Add(start + i, prev * amp * Envelope((double)i / Rate, length, 0.001, 0));
-        }
+            var period = Math.Max(2, (int)Math.Round(Rate / hz));
+            var line = new float[period];
+            for (var i = 0; i < period; i++) line[i] = NextNoise();
+            // Without its mean the string rings around zero instead of carrying a slowly dying offset.
+            var mean = line.Average();
+            for (var i = 0; i < period; i++) line[i] -= mean;
+            var start = (int)(at * Rate);
+            var n = (int)(length * Rate);
+            var keep = (float)(0.5 + 0.5 * brightness);
+            var prev = 0f;
+            for (var i = 0; i < n; i++)
+            {
+                var k = i % period;
+                var x = line[k];
+                var next = line[(k + 1) % period];
+                line[k] = (x * keep + next * (1 - keep)) * 0.996f;
+                prev += (x - prev) * 0.7f;
+                Add(start + i, prev * amp * Envelope((double)i / Rate, length, 0.001, 0));
+            }
+        });
         return this;
     }
 
-    /// <summary>Adds <paramref name="other"/> at <paramref name="at"/> seconds, scaled by <paramref name="gain"/>.</summary>
+    /// <summary>Adds <paramref name="other"/>, as it sounds once all its steps are played, at <paramref name="at"/> seconds, scaled by <paramref name="gain"/>.</summary>
     public Sketch Mix(Sketch other, double at = 0, float gain = 1f)
     {
-        var start = (int)(at * Rate);
-        for (var i = 0; i < other.s.Length; i++) Add(start + i, other.s[i] * gain);
+        steps.Add(() =>
+        {
+            var start = (int)(at * Rate);
+            var theirs = other.Render();
+            for (var i = 0; i < theirs.Length; i++) Add(start + i, theirs[i] * gain);
+        });
         return this;
     }
 
     /// <summary>Scales so the loudest sample is <paramref name="peak"/>.</summary>
     public Sketch Normalize(float peak = 0.8f)
     {
-        var max = 0f;
-        foreach (var x in s) max = MathF.Max(max, MathF.Abs(x));
-        if (max > 1e-6f)
-            for (var i = 0; i < s.Length; i++) s[i] *= peak / max;
+        steps.Add(() =>
+        {
+            var max = 0f;
+            foreach (var x in s) max = MathF.Max(max, MathF.Abs(x));
+            if (max > 1e-6f)
+                for (var i = 0; i < s.Length; i++) s[i] *= peak / max;
+        });
         return this;
     }
 
     /// <summary>
-    /// The finished sound as a clip: any slow offset removed (it would thump when the sound starts and
-    /// stops), and a one-shot faded in and out over a few milliseconds so its edges never click.
+    /// The finished sound as a clip, made when its samples are first read: any slow offset removed (it would thump
+    /// when the sound starts and stops), and a one-shot faded in and out over a few milliseconds so its edges never click.
     /// </summary>
-    public AudioClip ToClip(string name)
+    public AudioClip ToClip(string name) => AudioClip.Deferred(name, length, 1, Rate, Finish);
+
+    private float[] Finish()
     {
+        Render();
         var blocked = new float[s.Length];
         const float pole = 0.9985f;
         float x1 = wrap ? s[^1] : 0f, y1 = 0f;
@@ -169,10 +192,21 @@ public sealed partial class Sketch
             for (var i = 0; i < fadeIn; i++) blocked[i] *= (float)i / fadeIn;
             for (var i = 0; i < fadeOut; i++) blocked[s.Length - 1 - i] *= (float)i / fadeOut;
         }
-        return AudioClip.Create(name, blocked, 1, Rate);
+        return blocked;
     }
 
-    private bool FullLoop(int samples) => wrap && samples >= s.Length - 1;
+    /// <summary>Plays the written-down steps into the samples, once.</summary>
+    private float[] Render()
+    {
+        if (rendered) return s;
+        rendered = true;
+        s = new float[length];
+        foreach (var step in steps) step();
+        steps.Clear();
+        return s;
+    }
+
+    private bool FullLoop(int samples) => wrap && samples >= length - 1;
 
     private void Add(int i, float x)
     {

@@ -4,7 +4,7 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Art.Sound;
 
 /// <summary>
-/// Every sound the game plays, made by code on first use and kept for the life of the process. Names are
+/// Every sound the game plays, made by code when first played and kept for the life of the process. Names are
 /// the sound component's clip and source names ("toiletflush", "coinPick", "BgMusic" ...). An unknown name
 /// logs once and gives a soft click, so a typo is heard and seen, never a crash. Each clip is made once,
 /// outside any shared lock, so asking for a click never waits behind the music being made.
@@ -97,7 +97,8 @@ public static class SoundBank
     /// <summary>How many worker threads warming up may take: half the machine, so the main thread keeps a core.</summary>
     internal static ParallelOptions WorkerLimit { get; } = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
 
-    private static readonly Lazy<Task> WarmUp = new(() => Task.Run(() => Parallel.ForEach(Recipes.Keys, WorkerLimit, name => Get(name))));
+    // Reading a clip's samples is what makes them.
+    private static readonly Lazy<Task> WarmUp = new(() => Task.Run(() => Parallel.ForEach(Recipes.Keys, WorkerLimit, name => _ = Get(name).Data.Length)));
 
     /// <summary>Makes every clip on worker threads, so the first play of each needs no wait; later calls give the same task.</summary>
     public static Task WarmUpInBackground() => WarmUp.Value;

@@ -1,0 +1,65 @@
+using System.Globalization;
+using LooLogic.Platform.Raylib;
+using static LooLogic.Bench.ChildRuns;
+
+namespace LooLogic.Bench;
+
+/// <summary>
+/// <c>startup [runs=5] [game=PATH]</c>: each run a fresh process with a fresh data folder, as a player starts the game.
+/// Times process start to the first drawn frame (the splash) and to the main menu drawn (<c>--scene MainMenu</c>),
+/// against a bare raylib window this benchmark opens in a process of its own in the same runs; then the splash → main
+/// menu road, and how much longer than a usual frame its scene switches took: loading the bars' designed waits did not hide. The game
+/// is the build beside the benchmarks unless <c>game=</c> names another (a published one). Needs a display (xvfb-run).
+/// </summary>
+internal static class StartupBenchmark
+{
+    public static int Run(string[] args)
+    {
+        if (args is ["--bare-window", var frames]) return BareWindow.Run(int.Parse(frames, CultureInfo.InvariantCulture));
+        if (args is ["--journey"]) return JourneyRun.Run();
+        if (!RaylibBackend.CanOpenWindow(out var reason))
+        {
+            Console.WriteLine($"startup: {reason}; run it under xvfb-run");
+            return 1;
+        }
+        var game = GamePath(args);
+        var runs = Runs(args);
+        List<double> bare = [], first = [], menu = [], road = [], beyond = [], worst = [], usual = [];
+        for (var i = 0; i < runs; i++)
+        {
+            bare.Add(SecondsUntilLine(Self, "startup --bare-window 1", FirstFrameLine));
+            first.Add(GameUntilFirstFrame(game, ""));
+            menu.Add(GameUntilFirstFrame(game, "--scene MainMenu"));
+            var journey = Journey();
+            road.Add(journey[0]);
+            beyond.Add(journey[1]);
+            worst.Add(journey[2]);
+            usual.Add(journey[3]);
+        }
+        Console.WriteLine($"startup: {runs} runs of each, min / median / max, game {game}");
+        Console.WriteLine($"  bare raylib window, first frame     {Spread(bare, "F3")} s");
+        Console.WriteLine($"  game, first frame (splash)          {Spread(first, "F3")} s   ratio {Median(first) / Median(bare):F2}× (aim ≤ 0.8 s, ≤ 3×)");
+        Console.WriteLine($"  game, main menu drawn               {Spread(menu, "F3")} s   (aim ≤ 1.0 s)");
+        Console.WriteLine($"  splash → main menu, whole road      {Spread(road, "F2")} s   (the bars' designed waits)");
+        Console.WriteLine($"    scene switches past a usual frame {Spread(beyond, "F3")} s   (aim 0: loading hidden in the waits)");
+        Console.WriteLine($"    usual (median) frame on the road  {Spread(usual, "F4")} s");
+        Console.WriteLine($"    longest frame on the road         {Spread(worst, "F3")} s");
+        return 0;
+    }
+
+    private static double GameUntilFirstFrame(string game, string arguments)
+    {
+        var data = FreshDataFolder();
+        try { return SecondsUntilLine(game, $"--data-dir \"{data}\" --frames 1 {arguments}", FirstFrameLine); }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
+    // The road is run by this program in a process of its own, so each run starts cold as the game does.
+    private static double[] Journey()
+    {
+        var (_, output) = PeakResidentMegabytes(Self, "startup --journey");
+        var line = output.LastOrDefault(l => l.StartsWith(JourneyRun.Line, StringComparison.Ordinal))
+            ?? throw new InvalidOperationException("the splash → main menu run printed no result");
+        return [.. line[JourneyRun.Line.Length..].Split(' ').Take(4).Select(s => double.Parse(s, CultureInfo.InvariantCulture))];
+    }
+}
