@@ -15,6 +15,7 @@ public sealed class CanvasSystem : EngineSystem
 
     private IFontMetrics metrics = ApproxFontMetrics.Instance;
     private int laidOutAt = -1;
+    private readonly List<(ILayoutSettings part, int stamp)> watched = [];
 
     /// <summary>Text measuring: the backend's drawing surface once it has drawn, an approximation before (and headless).</summary>
     public IFontMetrics Metrics
@@ -73,11 +74,22 @@ public sealed class CanvasSystem : EngineSystem
     public void LayoutAll()
     {
         var before = Engine.UiVersion;
-        if (laidOutAt == before) return;
+        if (laidOutAt == before && !SettingsChanged()) return;
+        watched.Clear();
         foreach (var c in canvases)
             if (c.isRootCanvas && c.Rect is { } rt) Layout(rt);
         laidOutAt = before;
     }
+
+    // Layout settings are plain fields that move no UI version: the parts the last pass used are asked instead.
+    private bool SettingsChanged()
+    {
+        foreach (var (part, stamp) in watched)
+            if (part.SettingsStamp() != stamp) return true;
+        return false;
+    }
+
+    private void Watch(ILayoutSettings part) => watched.Add((part, part.SettingsStamp()));
 
     private void Layout(RectTransform node)
     {
@@ -85,8 +97,17 @@ public sealed class CanvasSystem : EngineSystem
         if (!obj.activeInHierarchy) return;
         node.Sync();
         ref readonly var parts = ref node.Parts;
-        if (parts.fitter is { enabled: true } fitter) fitter.Fit(node, Metrics);
-        if (parts.group is { enabled: true } group) group.Arrange(node, Metrics);
+        if (parts.layoutElement is { } element) Watch(element);
+        if (parts.fitter is { enabled: true } fitter)
+        {
+            Watch(fitter);
+            fitter.Fit(node, Metrics);
+        }
+        if (parts.group is { enabled: true } group)
+        {
+            Watch(group);
+            group.Arrange(node, Metrics);
+        }
         var children = obj.transform.ChildList;
         for (var i = 0; i < children.Count; i++)
             if (children[i].LiveRect is { } child) Layout(child);

@@ -4,12 +4,14 @@ namespace LooLogic.Platform;
 /// Sizes this rectangle to its content: the preferred size of its layout group, or else of its graphic (a text's extent).
 /// A scroll view's content grows with the level grid this way.
 /// </summary>
-public sealed class ContentSizeFitter : Behaviour
+public sealed class ContentSizeFitter : Behaviour, ILayoutSettings
 {
     /// <summary>Whether the width follows the content.</summary>
     public FitMode horizontalFit = FitMode.Unconstrained;
     /// <summary>Whether the height follows the content.</summary>
     public FitMode verticalFit = FitMode.Unconstrained;
+
+    int ILayoutSettings.SettingsStamp() => HashCode.Combine(horizontalFit, verticalFit, GetComponent<Graphic>()?.PreferredSizeStamp() ?? 0);
 
     internal void Fit(RectTransform self, IFontMetrics metrics)
     {

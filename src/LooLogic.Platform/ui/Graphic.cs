@@ -37,4 +37,7 @@ public abstract class Graphic : Behaviour
 
     /// <summary>The natural size of the content (text extent, sprite size) for layout and fitting, in canvas units.</summary>
     internal virtual Vector2 PreferredSize(IFontMetrics metrics, float maxWidth) => rectTransform?.rect.size ?? Vector2.Zero;
+
+    /// <summary>Changes with whatever <see cref="PreferredSize"/> depends on besides the rectangle.</summary>
+    internal virtual int PreferredSizeStamp() => 0;
 }

@@ -15,6 +15,8 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>Columns or rows for the fixed constraints; below 1 counts as 1.</summary>
     public int constraintCount = 2;
 
+    private protected override int Stamp() => HashCode.Combine(base.Stamp(), cellSize, spacing, constraint, constraintCount);
+
     private int Columns(RectTransform self, int count)
     {
         if (count == 0) return 1;

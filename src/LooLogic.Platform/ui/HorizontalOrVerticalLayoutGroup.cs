@@ -18,6 +18,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     /// <summary>With height control: a column's children share the spare height by their flexible height; a row's children fill its height.</summary>
     public bool childForceExpandHeight;
 
+    private protected override int Stamp() =>
+        HashCode.Combine(base.Stamp(), spacing, childControlWidth, childControlHeight, childForceExpandWidth, childForceExpandHeight);
+
     /// <summary>0 for a row, 1 for a column.</summary>
     protected abstract int MainAxis { get; }
 

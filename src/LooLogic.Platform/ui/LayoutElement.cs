@@ -1,7 +1,7 @@
 namespace LooLogic.Platform;
 
 /// <summary>Overrides the size a layout group gives this object (a negative value means "not set"), or takes it out of layout.</summary>
-public sealed class LayoutElement : Behaviour
+public sealed class LayoutElement : Behaviour, ILayoutSettings
 {
     /// <summary>Takes the object out of its group's layout; it keeps its own place and size.</summary>
     public bool ignoreLayout;
@@ -14,4 +14,6 @@ public sealed class LayoutElement : Behaviour
     public float flexibleWidth = -1f;
     /// <summary>Share of the spare height this child takes when a column spreads its children out (0 takes none; not set, a share of 1).</summary>
     public float flexibleHeight = -1f;
+
+    int ILayoutSettings.SettingsStamp() => HashCode.Combine(ignoreLayout, preferredWidth, preferredHeight, flexibleWidth, flexibleHeight);
 }

@@ -4,7 +4,7 @@ namespace LooLogic.Platform;
 /// Base of the layout groups: places the active children (those with a rectangle and not ignoring layout) inside this
 /// rectangle less its padding (canvas units). Children are anchored to the top-left corner and sized by the group.
 /// </summary>
-public abstract class LayoutGroup : Behaviour
+public abstract class LayoutGroup : Behaviour, ILayoutSettings
 {
     /// <summary>Room kept free inside the left edge, canvas units.</summary>
     public int paddingLeft;
@@ -77,6 +77,11 @@ public abstract class LayoutGroup : Behaviour
     protected int AlignColumn => (int)childAlignment % 3;
     /// <summary>Row of <see cref="childAlignment"/>: 0 top, 1 middle, 2 bottom.</summary>
     protected int AlignRow => (int)childAlignment / 3;
+
+    int ILayoutSettings.SettingsStamp() => Stamp();
+
+    /// <summary>Changes with any setting that moves the layout; a subclass adds its own.</summary>
+    private protected virtual int Stamp() => HashCode.Combine(paddingLeft, paddingRight, paddingTop, paddingBottom, childAlignment);
 
     /// <summary>Arranges the children of <paramref name="self"/>.</summary>
     internal abstract void Arrange(RectTransform self, IFontMetrics metrics);

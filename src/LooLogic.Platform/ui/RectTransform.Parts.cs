@@ -18,6 +18,7 @@ public sealed partial class RectTransform
                     canvas = obj.GetComponent<Canvas>(),
                     fitter = obj.GetComponent<ContentSizeFitter>(),
                     group = obj.GetComponent<LayoutGroup>(),
+                    layoutElement = obj.GetComponent<LayoutElement>(),
                     graphic = obj.GetComponent<Graphic>(),
                     canvasGroup = obj.GetComponent<CanvasGroup>(),
                     mask = obj.GetComponent<RectMask>(),
@@ -35,6 +36,7 @@ internal struct UiParts
     public Canvas? canvas;
     public ContentSizeFitter? fitter;
     public LayoutGroup? group;
+    public LayoutElement? layoutElement;
     public Graphic? graphic;
     public CanvasGroup? canvasGroup;
     public RectMask? mask;

@@ -24,6 +24,8 @@ public sealed partial class Text
         return new Vector2(w, h);
     }
 
+    internal override int PreferredSizeStamp() => HashCode.Combine(version, fontSize, autoSize, fontSizeMax, wrap, lineSpacing, richText);
+
     private void Parse()
     {
         if (parsedVersion == version && parsedRich == richText) return;
