@@ -10,7 +10,7 @@ namespace LooLogic.Platform.Raylib;
 /// </summary>
 internal sealed class FontSet : IFontMetrics, IDisposable
 {
-    /// <summary>Pixel height the face is rasterised at; smaller text samples its mipmaps.</summary>
+    /// <summary>Pixel height the face is rasterised at on an ordinary screen; smaller text samples its mipmaps.</summary>
     public const int RasterSize = 96;
 
     private static readonly string[] PreferredFiles =
@@ -32,11 +32,16 @@ internal sealed class FontSet : IFontMetrics, IDisposable
     /// <summary>Path of the loaded face, or "built-in".</summary>
     public string Source { get; }
 
-    public static FontSet Load()
+    /// <summary>
+    /// The face rasterised at <see cref="RasterSize"/> times <paramref name="scale"/> (the screen's pixels per point), so
+    /// large text on a high-DPI screen is drawn from glyphs as sharp as its pixels rather than stretched.
+    /// </summary>
+    public static FontSet Load(float scale = 1f)
     {
+        var size = (int)MathF.Round(RasterSize * Math.Clamp(scale, 1f, 3f));
         foreach (var path in Candidates())
         {
-            var font = Rl.LoadFontEx(path, RasterSize, Codepoints(), 0);
+            var font = Rl.LoadFontEx(path, size, Codepoints(), 0);
             if (!Rl.IsFontValid(font) || font.Texture.Id == Rl.GetFontDefault().Texture.Id)
             {
                 Log.Warn($"Font '{path}' could not be loaded; trying the next one");

@@ -20,7 +20,7 @@ public sealed partial class RaylibBackend
     {
         var world = engine.FindSystem<RenderWorld>();
         Rl.BeginDrawing();
-        graphics.BeginFrame(WindowSize);
+        graphics.BeginFrame(Metrics);
         Rl.ClearBackground((world?.LetterboxColor ?? new Color(0.12f, 0.12f, 0.16f)).ToRl());
         if (world is not null)
         {
@@ -94,10 +94,12 @@ public sealed partial class RaylibBackend
         if (reportedFailures.Add(drawable)) Log.Exception(e, $"Drawing {what}");
     }
 
-    private static bool Capture(string path)
+    // The framebuffer's own pixels, so a high-DPI window is saved at its full resolution.
+    private unsafe bool Capture(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Rl.LoadImageFromScreen();
+        var size = graphics.Metrics.ToPixels(new Rect(0f, 0f, graphics.WindowSize.X, graphics.WindowSize.Y));
+        var image = new Raylib_cs.Image { Data = Rlgl.ReadScreenPixels(size.Width, size.Height), Width = size.Width, Height = size.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         try
         {
             if (Rl.ExportImage(image, path)) return true;

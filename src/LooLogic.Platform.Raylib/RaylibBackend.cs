@@ -31,27 +31,32 @@ public sealed partial class RaylibBackend : IPlatformBackend
         using var probe = DisplayProbe.Open(out var reason) ?? throw new InvalidOperationException(reason);
         // raylib's own warnings about a window it could not make say less than the one line below.
         Rl.SetTraceLogLevel(TraceLogLevel.None);
-        ConfigFlags flags = 0;
+        // The framebuffer follows the monitor's scale, so text and edges are drawn at the screen's own resolution.
+        ConfigFlags flags = ConfigFlags.HighDpiWindow;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
         var placement = options.RestorePlacement && options.PlacementFile is { } file ? WindowPlacement.Read(file) : null;
         Rl.InitWindow(placement?.Width ?? options.Width, placement?.Height ?? options.Height, options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException($"cannot open a window on display {DisplayProbe.Name}");
+        // The cursor comes as the window system reports it; DisplayMetrics maps it to points, whatever the scale is now.
+        Rl.SetMouseScale(1f, 1f);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape belongs to the game (it backs out of panels), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(90, 160);
-        try { graphics = new RaylibGraphics(); }
+        try { graphics = new RaylibGraphics(Metrics.PixelsPerPoint.X); }
         catch
         {
             Rl.CloseWindow();
             throw;
         }
         rawButtons = X11RawButtons.TryOpen();
-        placement?.ApplyTo();
+        placement?.ApplyTo(Metrics.Scale);
         if (options.Fullscreen && !Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)) Rl.ToggleBorderlessWindowed();
-        Log.Info($"Window {options.Width}×{options.Height} open; text face: {graphics.Fonts.Source}");
+        var m = Metrics;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Window {m.Window.X}×{m.Window.Y} open at scale {m.Scale:0.##} ({m.Framebuffer.X}×{m.Framebuffer.Y} pixels); text face: {graphics.Fonts.Source}"));
     }
 
     /// <summary>The options the window was opened with; read again on dispose for the placement file.</summary>
@@ -108,6 +113,10 @@ public sealed partial class RaylibBackend : IPlatformBackend
     /// <inheritdoc/>
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
+    /// <summary>The window in points against its framebuffer in pixels, as they are now.</summary>
+    internal DisplayMetrics Metrics =>
+        new(WindowSize, new Vector2(Rl.GetRenderWidth(), Rl.GetRenderHeight()), Rl.GetWindowScaleDPI().X, CursorInPixels: !OperatingSystem.IsMacOS());
+
     /// <inheritdoc/>
     public IFontMetrics FontMetrics => graphics.Fonts;
 
@@ -141,7 +150,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         PollMouse();
         foreach (var (at, down) in mouseEdges) input.ReportPointerEdge(at, down);
         mouseEdges.Clear();
-        input.ReportPointer(Rl.GetMousePosition(), rawButtons is null ? Rl.IsMouseButtonDown(MouseButton.Left) : mouseDown);
+        input.ReportPointer(Metrics.CursorToWindow(Rl.GetMousePosition()), rawButtons is null ? Rl.IsMouseButtonDown(MouseButton.Left) : mouseDown);
         foreach (var (key, raylib) in KeyMap.All) input.ReportKey(key, Rl.IsKeyDown(raylib));
         input.EndReport();
     }
@@ -157,7 +166,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
     // each of its polls (the one inside EndDrawing too) is the best there is.
     private void NoteMouse()
     {
-        var at = Rl.GetMousePosition();
+        var at = Metrics.CursorToWindow(Rl.GetMousePosition());
         if (rawButtons is null)
         {
             NoteEdge(at, Rl.IsMouseButtonDown(MouseButton.Left));

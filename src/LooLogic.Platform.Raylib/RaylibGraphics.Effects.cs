@@ -49,7 +49,7 @@ internal sealed partial class RaylibGraphics
     {
         EndCamera();
         Rl.EndTextureMode();
-        Rlgl.Viewport(0, 0, (int)WindowSize.X, (int)WindowSize.Y);
+        DrawInPoints();
         target.MarkDrawn();
     }
 }

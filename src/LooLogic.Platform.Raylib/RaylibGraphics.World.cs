@@ -17,16 +17,15 @@ internal sealed partial class RaylibGraphics
     public bool InCameraPass { get; private set; }
 
     /// <summary>
-    /// Starts drawing <paramref name="camera"/> into <paramref name="area"/> (window pixels): clears it as the
-    /// camera asks, loads the camera's view and projection and the scene's lighting.
+    /// Starts drawing <paramref name="camera"/> into <paramref name="area"/> (window points, drawn on the framebuffer's
+    /// pixels under them): clears it as the camera asks, loads the camera's view and projection and the scene's lighting.
     /// </summary>
     public void BeginCamera(Camera camera, Rect area, RenderWorld world)
     {
         Rlgl.DrawRenderBatchActive();
-        int x = (int)area.x, w = (int)area.width, h = (int)area.height;
-        var y = (int)(WindowSize.Y - area.yMax);
-        Rlgl.Viewport(x, y, w, h);
-        Clear(camera, x, y, w, h);
+        var r = Metrics.ToFramebuffer(area);
+        Rlgl.Viewport(r.X, r.Y, r.Width, r.Height);
+        Clear(camera, r.X, r.Y, r.Width, r.Height);
         LoadCamera(camera, world);
     }
 
@@ -45,17 +44,15 @@ internal sealed partial class RaylibGraphics
         InCameraPass = true;
     }
 
-    /// <summary>Ends the camera pass and restores the window-pixel 2D set-up.</summary>
+    /// <summary>Ends the camera pass and restores the 2D set-up in window points.</summary>
     public void EndCamera()
     {
         SetState(RlBlendMode.Alpha, true, true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, (int)WindowSize.X, (int)WindowSize.Y);
+        DrawInPoints();
         InCameraPass = false;
     }
 

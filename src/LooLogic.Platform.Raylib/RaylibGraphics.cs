@@ -12,10 +12,11 @@ internal sealed partial class RaylibGraphics : IGraphics, IDisposable
 {
     private readonly Stack<Rect> clips = new();
 
-    public RaylibGraphics()
+    /// <summary>The graphics of a window whose framebuffer has <paramref name="pixelsPerPoint"/> pixels to a point.</summary>
+    public RaylibGraphics(float pixelsPerPoint)
     {
         Shaders = new MeshShaderTable();
-        Fonts = FontSet.Load();
+        Fonts = FontSet.Load(pixelsPerPoint);
     }
 
     public GpuMeshCache Meshes { get; } = new();
@@ -24,14 +25,36 @@ internal sealed partial class RaylibGraphics : IGraphics, IDisposable
     public FontSet Fonts { get; }
     public SoftShadowTextures Shadows { get; } = new();
 
-    public Vector2 WindowSize { get; private set; }
+    /// <summary>The window of this frame in points against its framebuffer in pixels.</summary>
+    public DisplayMetrics Metrics { get; private set; } = new(Vector2.One, Vector2.One, 1f, true);
+    public Vector2 WindowSize => Metrics.Window;
     public Rect GameArea => Screen.GameArea(WindowSize);
 
-    /// <summary>Starts a frame in a window of <paramref name="windowSize"/> pixels.</summary>
-    public void BeginFrame(Vector2 windowSize)
+    /// <summary>Starts a frame: 2D drawing in the window's points, onto all of its framebuffer's pixels.</summary>
+    public void BeginFrame(DisplayMetrics metrics)
     {
-        WindowSize = windowSize;
+        Metrics = metrics;
         clips.Clear();
+        DrawInPoints();
+    }
+
+    /// <summary>
+    /// The viewport over the whole framebuffer, pixels across the projection and a scale of pixels per point on top,
+    /// so 2D calls take points and land on the screen's own pixels. Set at each frame's start and after every pass
+    /// that changed it, rather than left to raylib, which keeps the scale it had when the window opened.
+    /// </summary>
+    private void DrawInPoints()
+    {
+        var pixels = Metrics.ToPixels(new Rect(0f, 0f, WindowSize.X, WindowSize.Y));
+        var scale = Metrics.PixelsPerPoint;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, pixels.Width, pixels.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, pixels.Width, pixels.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.Scalef(scale.X, scale.Y, 1f);
     }
 
     /// <summary>Ends the frame: drops any clip left open and lets the caches age.</summary>
@@ -146,11 +169,15 @@ internal sealed partial class RaylibGraphics : IGraphics, IDisposable
         else Rl.EndScissorMode();
     }
 
-    private static void ApplyClip(Rect clip)
+    private void ApplyClip(Rect clip)
     {
-        int x0 = (int)MathF.Floor(clip.xMin), y0 = (int)MathF.Floor(clip.yMin);
-        int x1 = (int)MathF.Ceiling(clip.xMax), y1 = (int)MathF.Ceiling(clip.yMax);
-        Rl.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        // Whole points outward, as the clip always was, then the framebuffer's pixels under them.
+        float x0 = MathF.Floor(clip.xMin), y0 = MathF.Floor(clip.yMin);
+        float x1 = MathF.Ceiling(clip.xMax), y1 = MathF.Ceiling(clip.yMax);
+        var r = Metrics.ToFramebuffer(new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0)));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(r.X, r.Y, r.Width, r.Height);
     }
 
     private static int Segments(float radius) => Math.Clamp((int)(radius * 1.2f), 16, 96);

@@ -50,8 +50,11 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
         }
     }
 
-    /// <summary>Moves the window to its remembered place, kept inside a monitor that exists, and back to fullscreen if it was.</summary>
-    public void ApplyTo()
+    /// <summary>
+    /// Moves the window to its remembered place, kept inside a monitor that exists, and back to fullscreen if it was.
+    /// The size is in points; monitors and places are in the screen's pixels, <paramref name="scale"/> to a point.
+    /// </summary>
+    public void ApplyTo(float scale)
     {
         var (x, y) = (X, Y);
         var monitors = Rl.GetMonitorCount();
@@ -64,7 +67,8 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
         if (!inside && monitors > 0)
         {
             var at = Rl.GetMonitorPosition(0);
-            (x, y) = ((int)at.X + Math.Max(0, (Rl.GetMonitorWidth(0) - Width) / 2), (int)at.Y + Math.Max(0, (Rl.GetMonitorHeight(0) - Height) / 2));
+            var (w, h) = ((int)(Width * scale), (int)(Height * scale));
+            (x, y) = ((int)at.X + Math.Max(0, (Rl.GetMonitorWidth(0) - w) / 2), (int)at.Y + Math.Max(0, (Rl.GetMonitorHeight(0) - h) / 2));
         }
         Rl.SetWindowPosition(x, y);
         if (Fullscreen && !Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)) Rl.ToggleBorderlessWindowed();

@@ -7,7 +7,9 @@ namespace LooLogic.Game.Tests.Cli;
 /// <summary>
 /// The game in its own process and window on a private X server, driven by X mouse events as a player's mouse
 /// would: a quick click (press and release closer together than a frame) on play, then a held drag from the
-/// boy to the stall on level 1. Skipped, with the reason, without Xvfb or xdotool.
+/// boy to the stall on level 1; on an ordinary screen and on one set to twice the scale (the X resource Xft.dpi,
+/// which the window system reads as the monitor's scale), where the window and its framebuffer have twice the pixels
+/// and the mouse moves in them. Skipped, with the reason, without Xvfb or xdotool.
 /// </summary>
 [Collection(ProcessWideCollection.Name)]
 public class RealMouseTests(ITestOutputHelper output)
@@ -15,10 +17,18 @@ public class RealMouseTests(ITestOutputHelper output)
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     [WindowFact(Private = true, Tool = "xdotool")]
-    public void AQuickClickOnPlayAndADragToTheStallWinLevelOne()
+    public void AQuickClickOnPlayAndADragToTheStallWinLevelOne() => WinLevelOne(scale: 1);
+
+    [WindowFact(Private = true, Tool = "xdotool")]
+    public void OnAScreenAtTwiceTheScaleTheClickAndTheDragStillLandWhereTheyWereDrawn() => WinLevelOne(scale: 2);
+
+    /// <summary>Level 1 won by the mouse in a 540×960 window of a screen at <paramref name="scale"/>, the mouse moving in its pixels.</summary>
+    private void WinLevelOne(int scale)
     {
-        using var display = VirtualDisplay.StartPrivate();
+        // The resource outlives the connection that sets it only on a server that does not reset when its last client goes.
+        using var display = VirtualDisplay.StartPrivate(scale == 1 ? "" : "-noreset -screen 0 2560x2048x24");
         Assert.True(display.Unavailable is null, $"no private X server: {display.Unavailable}");
+        if (scale != 1) display.SetResource($"Xft.dpi:\t{96 * scale}");
         var xdotool = VirtualDisplay.FindOnPath("xdotool")!;
         var dir = Directory.CreateTempSubdirectory("loologic-mouse-").FullName;
         var log = Path.Combine(dir, "log.txt");
@@ -39,6 +49,8 @@ public class RealMouseTests(ITestOutputHelper output)
             var window = WaitFor(() => Xdo(xdotool, display.Name!, "search --name ^LooLogic$").Split('\n')[0].Trim(), "the game's window");
             // The overlay is up once the ads stand-in has loaded its banner, a few frames into the scene.
             WaitFor(() => File.Exists(log) && ReadShared(log).Contains("Banner loaded", StringComparison.Ordinal) ? "yes" : "", "the gameplay overlay");
+            Assert.Contains($"Window 540×960 open at scale {scale} ({540 * scale}×{960 * scale} pixels)", ReadShared(log), StringComparison.Ordinal);
+            Assert.Contains($"Geometry: {540 * scale}x{960 * scale}", Xdo(xdotool, display.Name!, $"getwindowgeometry {window}"), StringComparison.Ordinal);
             // A busy machine may take a while to give control; the play click and the stroke are tried again until
             // the level is won. The stroke never wins before play is pressed, and only the quick click can press it.
             var won = false;
@@ -46,10 +58,10 @@ public class RealMouseTests(ITestOutputHelper output)
             {
                 Thread.Sleep(1500);
                 // The overlay's play button, left in its bottom row.
-                Xdo(xdotool, display.Name!, $"mousemove --window {window} 185 900 click 1");
+                Xdo(xdotool, display.Name!, $"mousemove --window {window} {185 * scale} {900 * scale} click 1");
                 Thread.Sleep(2500);
-                var drag = $"mousemove --window {window} 270 720 mousedown 1";
-                for (var y = 710; y >= 390; y -= 10) drag += $" sleep 0.03 mousemove --window {window} 270 {y}";
+                var drag = $"mousemove --window {window} {270 * scale} {720 * scale} mousedown 1";
+                for (var y = 710; y >= 390; y -= 10) drag += $" sleep 0.03 mousemove --window {window} {270 * scale} {y * scale}";
                 Xdo(xdotool, display.Name!, drag + " sleep 0.1 mouseup 1");
                 var deadline = DateTime.UtcNow.AddSeconds(5);
                 while (!(won = File.Exists(analytics) && ReadShared(analytics).Contains("Level 1 Completed", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)

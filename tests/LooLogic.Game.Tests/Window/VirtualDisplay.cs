@@ -106,6 +106,41 @@ internal sealed class VirtualDisplay : IDisposable
         Environment.SetEnvironmentVariable("DISPLAY", Name);
     }
 
+    /// <summary>
+    /// Puts one line into the server's resource database (what xrdb does), which clients that connect later read: the
+    /// window system takes its monitor scale from "Xft.dpi". The server must be started with -noreset to keep it.
+    /// </summary>
+    public void SetResource(string line)
+    {
+        var x = XOpenDisplay(Name);
+        Assert.True(x != IntPtr.Zero, $"cannot connect to {Name} to set a resource");
+        try
+        {
+            var data = System.Text.Encoding.ASCII.GetBytes(line + "\n");
+            XChangeProperty(x, XDefaultRootWindow(x), XInternAtom(x, "RESOURCE_MANAGER", false), XInternAtom(x, "STRING", false), 8, 0, data, data.Length);
+            XSync(x, false);
+        }
+        finally { XCloseDisplay(x); }
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(string? name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern nuint XDefaultRootWindow(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern nuint XInternAtom(IntPtr display, string name, bool onlyIfExists);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XChangeProperty(IntPtr display, nuint window, nuint property, nuint type, int format, int mode, byte[] data, int count);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSync(IntPtr display, bool discard);
+
     internal static string? FindOnPath(string exe) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Select(dir => Path.Combine(dir, exe)).FirstOrDefault(File.Exists);
