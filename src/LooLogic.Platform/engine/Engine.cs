@@ -23,12 +23,14 @@ public sealed partial class Engine : IDisposable
     private readonly List<EngineObject> toDestroy = [];
     private readonly List<(EngineObject target, double due)> delayedDestroys = [];
     private readonly List<SceneObject> built = [];
+    private readonly bool ownsDataDirectory;
     private int buildDepth;
 
     /// <summary>Makes an engine over <paramref name="backend"/> (headless when none) and binds it to the calling thread.</summary>
     public Engine(EngineOptions options, IPlatformBackend? backend = null)
     {
-        Options = options;
+        ownsDataDirectory = options.DataDirectory.Length == 0;
+        Options = ownsDataDirectory ? options with { DataDirectory = Path.Combine(Path.GetTempPath(), "loologic-engine-" + Guid.NewGuid().ToString("N")) } : options;
         Clock = new GameClock();
         Input = new InputState();
         MainThread = new MainThreadQueue();
@@ -166,8 +168,21 @@ public sealed partial class Engine : IDisposable
             catch (Exception e) { Log.Exception(e, $"shutdown of {s.GetType().Name}"); }
         }
         Backend.Dispose();
+        if (ownsDataDirectory) RemoveOwnDataDirectory();
         if (current != this) return;
         current = null;
         currentClock = null;
+    }
+
+    private void RemoveOwnDataDirectory()
+    {
+        try
+        {
+            if (Directory.Exists(Options.DataDirectory)) Directory.Delete(Options.DataDirectory, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Engine: its own data folder '{Options.DataDirectory}' could not be removed ({e.Message})");
+        }
     }
 }

@@ -18,8 +18,12 @@ public sealed record EngineOptions
     /// <summary>Seed of <see cref="GameRandom"/>.</summary>
     public int Seed { get; init; } = 12345;
 
-    /// <summary>Folder of the save store, analytics and other per-player files.</summary>
-    public string DataDirectory { get; init; } = Path.Combine(Path.GetTempPath(), "LooLogic");
+    /// <summary>
+    /// Folder of the save store, analytics and other per-player files. Left empty (bare engines in tests and tools),
+    /// each engine gets a folder of its own in the temp folder, removed when it is disposed, so engines running side
+    /// by side never read or lock each other's save.
+    /// </summary>
+    public string DataDirectory { get; init; } = "";
 
     /// <summary>Folder holding scenes/, Resources/ and settings.json.</summary>
     public string ContentRoot { get; init; } = "content";

@@ -1,4 +1,5 @@
 using LooLogic.Game.Core;
+using LooLogic.Game.Levels.Runner;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Core;
@@ -36,6 +37,37 @@ public sealed class GameStateTests : IDisposable
         Assert.Equal(3, LevelManager.PendingShownLevel);
         Assert.Same(probeA, Probe.Instance);
         Assert.Same(emojisA, LooLogic.Game.Audio.EmojiCollection.Instance);
+    }
+
+    public static TheoryData<string> LevelControllers => [nameof(Level21Manager), nameof(SpawnThings)];
+
+    private static (Func<Behaviour> add, Func<Behaviour?> published) Controller(string name) => name switch
+    {
+        nameof(Level21Manager) => (() => SceneObject.Create(name).AddComponent<Level21Manager>(), () => Level21Manager.Instance),
+        _ => (() => SceneObject.Create(name).AddComponent<SpawnThings>(), () => SpawnThings.instance),
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelControllers))]
+    public void ALevelControllerIsPublishedOnlyToItsOwnEngine(string name)
+    {
+        var (add, published) = Controller(name);
+        using var a = NewEngine("a");
+        var mine = add();
+        Assert.Same(mine, published());
+
+        using var b = NewEngine("b");
+        Assert.Null(published());
+        var theirs = add();
+        Assert.Same(theirs, published());
+
+        a.MakeCurrent();
+        Assert.Same(mine, published());
+        SceneObject.Destroy(mine.sceneObject);
+        a.Frame(1 / 60f);
+        Assert.Null(published());
+        b.MakeCurrent();
+        Assert.Same(theirs, published());
     }
 
     [Fact]

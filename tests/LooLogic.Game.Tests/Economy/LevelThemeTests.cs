@@ -6,7 +6,6 @@ using static LooLogic.Game.Tests.Economy.EconomyPlay;
 namespace LooLogic.Game.Tests.Economy;
 
 /// <summary>A theme chosen in the store shows at once on the room the level is played in, not after a reload.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class LevelThemeTests
 {
     private const string PathLevel = "Levels/PathDrawing/Level01";

@@ -7,6 +7,7 @@ using static LooLogic.Game.Tests.Economy.EconomyPlay;
 namespace LooLogic.Game.Tests.Economy;
 
 /// <summary>The economy's offers through the real ad component and its stand-in network, whose callbacks come from worker threads.</summary>
+// Runs alone: its stand-in ad network answers on pool threads in real time, which tests beside it hold up.
 [Collection(GameStateCollection.Name)]
 public sealed class RealAdTests
 {

@@ -2,7 +2,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Flow;
 
-[Collection(GameStateCollection.Name)]
 public sealed class FpsDisplayTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using LooLogic.Platform.Tests;
 namespace LooLogic.Game.Tests.Levels;
 
 /// <summary>The level list a player meets: every shipped level once, no two neighbours the same puzzle, and its start playable.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed partial class LevelListTests
 {
     [GeneratedRegex(@"\s*\d+$")]

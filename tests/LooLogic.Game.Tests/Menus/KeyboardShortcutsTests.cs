@@ -3,7 +3,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Menus;
 
-[Collection(GameStateCollection.Name)]
 public sealed class KeyboardShortcutsTests
 {
     private const string Win = "Fixtures/Levels/Win", Lose = "Fixtures/Levels/Lose";

@@ -5,7 +5,6 @@ using LooLogic.Game.Tests.Flow;
 namespace LooLogic.Game.Tests.Menus;
 
 /// <summary>A run started at a chosen level (<c>--level N</c>) labels the overlay's play button with that level.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class LevelEntryOverlayTests
 {
     private const string Win = "Fixtures/Levels/Win";

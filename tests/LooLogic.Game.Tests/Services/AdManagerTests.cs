@@ -4,7 +4,7 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Services;
 
-[Collection(GameStateCollection.Name)]
+/// <summary>The main ad network scripted by the test: every event it fires from a worker thread is waited for, and the house stand-ins run on game time.</summary>
 public sealed class AdManagerTests : IDisposable
 {
     private readonly ServicesHarness h;
@@ -14,7 +14,7 @@ public sealed class AdManagerTests : IDisposable
 
     public AdManagerTests()
     {
-        h = new ServicesHarness(s => s.Set("consent.required", "false"));
+        h = new ServicesHarness(s => s.Set("consent.required", "false"), standInsOnGameTime: true);
         h.Services.MainAds = network;
         AdManager.RewardReceiver = rewards;
     }

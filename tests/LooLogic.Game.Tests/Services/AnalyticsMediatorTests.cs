@@ -3,7 +3,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Services;
 
-[Collection(GameStateCollection.Name)]
 public sealed class AnalyticsMediatorTests : IDisposable
 {
     private readonly ServicesHarness h = new();

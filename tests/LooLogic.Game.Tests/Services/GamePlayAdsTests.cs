@@ -6,6 +6,7 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Tests.Services;
 
 /// <summary>The ad and analytics components inside the real gameplay scene, over the fixture levels.</summary>
+// Runs alone: its stand-in ad network and analytics check answer on pool threads in real time, which tests beside it hold up.
 [Collection(GameStateCollection.Name)]
 public sealed class GamePlayAdsTests
 {

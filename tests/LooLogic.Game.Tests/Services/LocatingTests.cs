@@ -5,6 +5,7 @@ using LooLogic.Tests.Services;
 
 namespace LooLogic.Game.Tests.Services;
 
+// Runs alone: the lookups go over real loopback sockets with real-time timeouts, which tests beside it hold up.
 [Collection(GameStateCollection.Name)]
 public sealed class LocatingTests
 {

@@ -13,11 +13,15 @@ internal sealed class ServicesHarness : IDisposable
     private readonly string data;
     private bool keepData;
 
-    /// <summary>A fresh data folder, or <paramref name="dataDirectory"/> left by an earlier run (a later start of the game).</summary>
-    public ServicesHarness(Action<GameSettings>? settings = null, string? dataDirectory = null)
+    /// <summary>
+    /// A fresh data folder, or <paramref name="dataDirectory"/> left by an earlier run (a later start of the game). The
+    /// house stand-ins (second ad network, consent) answer on worker threads in real time unless
+    /// <paramref name="standInsOnGameTime"/>, for tests that replace the network they check and want nothing else arriving late.
+    /// </summary>
+    public ServicesHarness(Action<GameSettings>? settings = null, string? dataDirectory = null, bool standInsOnGameTime = false)
     {
         data = dataDirectory ?? Directory.CreateTempSubdirectory("loologic-services-").FullName;
-        Engine = new Platform.Engine(new EngineOptions { DataDirectory = data, ContentRoot = ContentRoot() });
+        Engine = new Platform.Engine(new EngineOptions { DataDirectory = data, ContentRoot = ContentRoot(), StandInsOnGameTime = standInsOnGameTime });
         Engine.Settings = GameSettings.Load(Path.Combine(ContentRoot(), "settings.json"));
         settings?.Invoke(Engine.Settings);
         Services.Analytics = Analytics;
@@ -72,7 +76,10 @@ internal sealed class ServicesHarness : IDisposable
         throw new DirectoryNotFoundException("LooLogic.sln not found above the test folder");
     }
 
-    /// <summary>Analytics that keeps every event name and answers the dependency check from a worker thread.</summary>
+    /// <summary>
+    /// Analytics that keeps every event name and answers the dependency check from a worker thread, waiting for it: the
+    /// answer crosses threads as a real one does, but never lands at a frame that depends on how busy the machine is.
+    /// </summary>
     public sealed class RecordingAnalytics : IAnalyticsService
     {
         private readonly ConcurrentQueue<string> events = new();
@@ -86,7 +93,7 @@ internal sealed class ServicesHarness : IDisposable
         {
             Interlocked.Increment(ref Checks);
             var status = Status;
-            Task.Run(() => completion(status));
+            Task.Run(() => completion(status)).Wait();
         }
 
         public void LogEvent(string name) => events.Enqueue(name);

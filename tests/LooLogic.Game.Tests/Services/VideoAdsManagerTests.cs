@@ -4,6 +4,7 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Services;
 
+// Runs alone: both stand-in ad networks answer on pool threads in real time, which tests beside it hold up.
 [Collection(GameStateCollection.Name)]
 public sealed class VideoAdsManagerTests : IDisposable
 {
@@ -98,6 +99,8 @@ public sealed class VideoAdsManagerTests : IDisposable
         var network = new CountingVideoNetwork(h.Services.VideoAds);
         h.Services.VideoAds = network;
         Assert.NotNull(Analytics_Mediator.Instance);
+        // The consent answer comes back from a worker thread; once it has, a second start must not follow.
+        Assert.True(h.Until(() => network.Initialized.Count > 0, 1f));
         h.Seconds(1f);
         Assert.Equal(["house-test-game-0000"], network.Initialized);
     }

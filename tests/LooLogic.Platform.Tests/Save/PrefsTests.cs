@@ -31,6 +31,26 @@ public class PrefsTests
     }
 
     [Fact]
+    public void EnginesWithoutADataFolderEachSaveInTheirOwnWhichGoesWithThem()
+    {
+        string firstFolder;
+        using (var first = new Platform.Engine(new EngineOptions()))
+        {
+            Prefs.SetInt("level", 12);
+            firstFolder = first.Options.DataDirectory;
+            Assert.True(File.Exists(Path.Combine(firstFolder, "loologic.db")));
+
+            using var second = new Platform.Engine(new EngineOptions());
+            Assert.NotEqual(firstFolder, second.Options.DataDirectory);
+            Assert.Equal(1, Prefs.GetInt("level", 1));
+            Prefs.SetInt("level", 3);
+            first.MakeCurrent();
+            Assert.Equal(12, Prefs.GetInt("level", 1));
+        }
+        Assert.False(Directory.Exists(firstFolder));
+    }
+
+    [Fact]
     public void AnEngineThatNeverTouchesTheStoreLeavesNoFile()
     {
         using var dir = new TempDirectory();

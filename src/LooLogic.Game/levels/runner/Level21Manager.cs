@@ -30,7 +30,11 @@ public sealed class Level21Manager : LevelScript
     /// <summary>The level's own swipe hint, shown when the scene has no shared one.</summary>
     public SceneObject? swipeHint;
 
-    public static Level21Manager? Instance { get; private set; }
+    public static Level21Manager? Instance
+    {
+        get => GameState.Get<Level21Manager>();
+        private set => GameState.Set(value);
+    }
 
     public int LeftRightPosition;
     public bool canMove;

@@ -33,7 +33,11 @@ public sealed partial class SpawnThings : LevelScript
     /// <summary>The level's own "swipe up" prompt, shown when the scene has no shared one.</summary>
     public SceneObject? handUpPrompt;
 
-    public static SpawnThings? instance { get; private set; }
+    public static SpawnThings? instance
+    {
+        get => GameState.Get<SpawnThings>();
+        private set => GameState.Set(value);
+    }
 
     public List<SceneObject> spawnedThings = [];
     public int fruit_count;

@@ -8,7 +8,6 @@ using static LooLogic.Game.Tests.Levels.Runner.RunnerPlay;
 
 namespace LooLogic.Game.Tests.Levels.DogScene;
 
-[Collection(GameStateCollection.Name)]
 public sealed class DogWalkTests
 {
     private const string Walk = "Levels/DogScene/Level01";

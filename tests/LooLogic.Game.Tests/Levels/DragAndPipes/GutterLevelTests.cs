@@ -4,7 +4,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.DragAndPipes;
 
-[Collection(GameStateCollection.Name)]
 public sealed class GutterLevelTests
 {
     private const string Shelves = "Levels/DragAndPipes/Level10", Lower = "Levels/DragAndPipes/Level11";

@@ -4,7 +4,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.DragAndPipes;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PipeLevelTests
 {
     private const string Snake = "Levels/DragAndPipes/Level09";

@@ -5,7 +5,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.DragAndPipes;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PointerDragTests
 {
     private const string Sanitizer = "Levels/DragAndPipes/Level01", Scooper = "Levels/DragAndPipes/Level04";

@@ -5,7 +5,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.DragAndPipes;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SanitizerLevelTests
 {
     private const string Gentle = "Levels/DragAndPipes/Level01", Bombs = "Levels/DragAndPipes/Level03";

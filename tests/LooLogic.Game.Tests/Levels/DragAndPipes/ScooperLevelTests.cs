@@ -4,7 +4,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.DragAndPipes;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ScooperLevelTests
 {
     private const string Row = "Levels/DragAndPipes/Level04";

@@ -5,7 +5,6 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Tests.Levels.PathDrawing;
 
 /// <summary>Before anyone sets off, each route shows prints one walking tick apart: a slow bot's lie closer together.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class FootprintTests
 {
     private const string BotLevel = "Levels/PathDrawing/Level08";

@@ -5,7 +5,6 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Tests.Levels.PathDrawing;
 
 /// <summary>A line can be drawn again until the last one is in, and a line lifted a finger's width from its door ends there.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class RedrawAndSnapTests
 {
     private const string Crossroads = "Fixtures/Levels/PathDrawing/Crossroads";

@@ -5,7 +5,6 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Tests.Levels.PathDrawing;
 
 /// <summary>Each round of a path level is harder than the one before: faster bots and dogs, fewer coins, more in the way.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class RoundTuningTests
 {
     private const string Level = "Levels/PathDrawing/Level12";

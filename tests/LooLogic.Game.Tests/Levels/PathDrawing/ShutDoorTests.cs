@@ -9,7 +9,6 @@ namespace LooLogic.Game.Tests.Levels.PathDrawing;
 /// Doors that stay shut when the walkers set off: a stall locked for the round, or every door until a plunger is
 /// pushed. A shut door wears a padlock, and whoever arrives at it stays outside.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ShutDoorTests
 {
     private const string LockedStall = "Fixtures/Levels/PathDrawing/LockedStall";

@@ -5,7 +5,6 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Tests.Levels.PathDrawing;
 
 /// <summary>The first level's tutorial hand shows the drag and leaves with its level; a failure is filmed from the front.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class TutorialAndFailureShotTests
 {
     private const string First = "Levels/PathDrawing/Level01";

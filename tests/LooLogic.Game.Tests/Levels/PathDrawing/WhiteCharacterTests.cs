@@ -9,7 +9,6 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Tests.Levels.PathDrawing;
 
 /// <summary>A White character stays White: it wears white, draws a white line, and only a White stall takes it.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class WhiteCharacterTests
 {
     private const string WhiteKid = "Fixtures/Levels/PathDrawing/WhiteKid";

@@ -6,7 +6,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.Poop;
 
-[Collection(GameStateCollection.Name)]
 public sealed class HoseTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.Poop;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SetUpTests
 {
     [Theory]

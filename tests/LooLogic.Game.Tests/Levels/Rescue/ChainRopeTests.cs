@@ -6,7 +6,6 @@ using static LooLogic.Game.Tests.Levels.Rescue.RescueProps;
 
 namespace LooLogic.Game.Tests.Levels.Rescue;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ChainRopeTests
 {
     // A hook at (0, 3), a chain of links 0.4 apart from the template, and a weight; a camera looking at it all.

@@ -6,7 +6,6 @@ using static LooLogic.Game.Tests.Levels.Runner.RunnerPlay;
 
 namespace LooLogic.Game.Tests.Levels.Runner;
 
-[Collection(GameStateCollection.Name)]
 public sealed class DeliveryTests
 {
     private static string Fixture(string name) => "Fixtures/Levels/Runner/" + name;

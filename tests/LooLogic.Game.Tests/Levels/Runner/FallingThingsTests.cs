@@ -6,7 +6,6 @@ using static LooLogic.Game.Tests.Levels.Runner.RunnerPlay;
 
 namespace LooLogic.Game.Tests.Levels.Runner;
 
-[Collection(GameStateCollection.Name)]
 public sealed class FallingThingsTests
 {
     private static string Fixture(string name) => "Fixtures/Levels/Runner/" + name;

@@ -6,7 +6,6 @@ using static LooLogic.Game.Tests.Levels.Runner.RunnerPlay;
 
 namespace LooLogic.Game.Tests.Levels.Runner;
 
-[Collection(GameStateCollection.Name)]
 public sealed class LaneRunnerTests
 {
     private const string Corridor = "Levels/Runner/Level01";

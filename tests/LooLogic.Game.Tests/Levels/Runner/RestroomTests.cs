@@ -7,7 +7,6 @@ using static LooLogic.Game.Tests.Levels.Runner.RunnerPlay;
 
 namespace LooLogic.Game.Tests.Levels.Runner;
 
-[Collection(GameStateCollection.Name)]
 public sealed class RestroomTests
 {
     private const string Queue = "Levels/Runner/Level07";

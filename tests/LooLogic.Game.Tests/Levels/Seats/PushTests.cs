@@ -6,7 +6,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.Seats;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PushTests
 {
     private static readonly Vector2 Spot = new(0.5f, 0.6f);

@@ -6,7 +6,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.Seats;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SlideSeatTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Tests.Levels.Seats;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SteerSeatTests
 {
     [Theory]
