@@ -13,10 +13,17 @@ public sealed class FillLoading : Behaviour
     private bool sceneLoad, finish;
     private float percentage;
     private float end;
+    private AsyncOperation? next;
 
     protected override void Awake() => MenuArt.Register();
 
-    protected override void Start() => end = GameRandom.Range(6, 9);
+    protected override void Start()
+    {
+        end = GameRandom.Range(6, 9);
+        // The menu is read and prepared while the bar fills, so the switch at its end only builds it.
+        next = SceneManager.LoadSceneAsync("MainMenu");
+        if (next is not null) next.allowSceneActivation = false;
+    }
 
     protected override void Update()
     {
@@ -26,7 +33,8 @@ public sealed class FillLoading : Behaviour
         if (percentage >= end / 10f && !sceneLoad)
         {
             finish = sceneLoad = true;
-            SceneManager.LoadScene("MainMenu");
+            if (next is not null) next.allowSceneActivation = true;
+            else SceneManager.LoadScene("MainMenu");
         }
         if (percentageText != null) percentageText.text = ((int)(percentage * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
     }

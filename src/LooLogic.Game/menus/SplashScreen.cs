@@ -19,9 +19,12 @@ public sealed class SplashScreen : Behaviour
     {
         // The bar's few seconds are spent making the game's sounds, so none waits on its first play.
         _ = SoundBank.WarmUpInBackground();
+        // The next scene is read and prepared while the bar fills, so the switch at its end only builds it.
+        var next = SceneManager.LoadSceneAsync(1);
+        if (next is not null) next.allowSceneActivation = false;
         if (fillImageBar == null)
         {
-            SceneManager.LoadScene(1);
+            Go(next);
             return;
         }
         var bar = fillImageBar;
@@ -32,6 +35,12 @@ public sealed class SplashScreen : Behaviour
             {
                 if (txt_loadingPercentage != null) txt_loadingPercentage.text = bar.fillAmount.ToString("P00", Percent);
             })
-            .OnComplete(() => SceneManager.LoadScene(1));
+            .OnComplete(() => Go(next));
+    }
+
+    private static void Go(AsyncOperation? next)
+    {
+        if (next is not null) next.allowSceneActivation = true;
+        else SceneManager.LoadScene(1);
     }
 }
