@@ -25,8 +25,8 @@ internal sealed class ContactSheet(LaunchOptions options, string contentRoot)
         try
         {
             var play = Path.Combine(work, "play.jsonl");
-            // A tap on the overlay's play button, so each picture shows the level being played.
-            File.WriteAllLines(play, ["{\"t\": 1.0, \"type\": \"down\", \"x\": 0.5, \"y\": 0.78}", "{\"t\": 1.1, \"type\": \"up\", \"x\": 0.5, \"y\": 0.78}"]);
+            // A tap on the overlay's play button (left in its bottom row), so each picture shows the level being played.
+            File.WriteAllLines(play, ["{\"t\": 1.0, \"type\": \"down\", \"x\": 0.34, \"y\": 0.94}", "{\"t\": 1.1, \"type\": \"up\", \"x\": 0.34, \"y\": 0.94}"]);
             var shots = new string?[levels.Count];
             Parallel.For(0, levels.Count, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, i =>
             {

@@ -29,7 +29,8 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
         try
         {
             logOpened = OpenLog();
-            return options.ContactSheet is not null ? new ContactSheet(options, ContentRoot).Run() : RunGame();
+            if (options.ContactSheet is not null) return new ContactSheet(options, ContentRoot).Run();
+            return options.ScreenshotSet is not null ? new Tour.ScreenshotSet(options, ContentRoot).Run() : RunGame();
         }
         catch (LaunchFailure f)
         {
@@ -77,14 +78,29 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
         var first = FirstScene(engine);
         if (!engine.Scenes.LoadNow(first)) throw new LaunchFailure(ExitCodes.Fatal, $"the first scene '{first}' could not be loaded");
         if (options.Autoplay) Game.Core.AutoplayDriver.Attach();
+        if (options.Tour is { } kind) AttachTour(kind, options.Screenshot!);
         if (engine.Backend is RaylibBackend window) GiveTheWindowItsIcon(window);
 
         var (frames, seconds) = options.Duration;
         engine.Run(frames, seconds);
 
-        if (options.Screenshot is { } shot && !engine.Backend.SaveScreenshot(shot))
+        if (options.Tour is null && options.Screenshot is { } shot && !engine.Backend.SaveScreenshot(shot))
             throw new LaunchFailure(ExitCodes.Fatal, $"the screenshot '{shot}' could not be saved");
         return ExitCodes.Ok;
+    }
+
+    /// <summary>The screenshot tour, outliving scene loads; it ends the run when its last picture is taken.</summary>
+    private static void AttachTour(string kind, string prefix)
+    {
+        var obj = SceneObject.Create("Screenshot Tour");
+        SceneObject.DontDestroyOnLoad(obj);
+        if (kind == "panels") obj.AddComponent<Tour.PanelTour>().prefix = prefix;
+        else
+        {
+            var level = obj.AddComponent<Tour.LevelTour>();
+            level.prefix = prefix;
+            level.lose = kind == "lose";
+        }
     }
 
     // The window multisamples 4× or not at all; render.msaa 0 or 1 turns it off (it about doubles software-GL cost).

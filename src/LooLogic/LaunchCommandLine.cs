@@ -28,13 +28,15 @@ public sealed class LaunchCommandLine
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in borderless fullscreen (F11 or Alt+Enter toggles it)" };
     private readonly Option<string> contactSheet = new("--contact-sheet") { Description = "Write a picture of every level of the list, in order, captioned, and exit", HelpName = "FILE" };
     private readonly Option<int> contactRound = new("--contact-round") { Description = "The round the contact sheet shows (0..3, default 0)", HelpName = "N" };
+    private readonly Option<string> screenshotSet = new("--screenshot-set") { Description = "Write pictures of every level and of the screens around them into this folder, and exit", HelpName = "DIR" };
+    private readonly Option<string> tour = new("--tour") { Description = "Take one screenshot tour (level, lose or panels), pictures named after --screenshot; used by --screenshot-set", HelpName = "KIND" };
 
     public LaunchCommandLine()
     {
         Root = new RootCommand("LooLogic: a one-finger puzzle game in and around bathrooms.")
         {
             headless, dataDir, scene, level, frames, seconds, screenshot, input, record, window, seed, log, autoplay, offline, set, physicsDebug, fullscreen,
-            contactSheet, contactRound,
+            contactSheet, contactRound, screenshotSet, tour,
         };
         AtLeastOne(level);
         AtLeastOne(frames);
@@ -54,6 +56,11 @@ public sealed class LaunchCommandLine
         {
             if (r.GetValueOrDefault<int>() is < 0 or > 3) r.AddError($"--contact-round wants a round from 0 to 3, not {r.GetValueOrDefault<int>()}");
         });
+        tour.Validators.Add(r =>
+        {
+            var kind = r.GetValueOrDefault<string>();
+            if (!Tour.ScreenshotSet.Kinds.Contains(kind)) r.AddError($"--tour wants one of {string.Join(", ", Tour.ScreenshotSet.Kinds)}, not '{kind}'");
+        });
         set.Validators.Add(r =>
         {
             foreach (var pair in r.GetValueOrDefault<string[]>() ?? [])
@@ -63,6 +70,7 @@ public sealed class LaunchCommandLine
         {
             Exclusive(r, frames, seconds);
             Exclusive(r, scene, level);
+            if (r.GetResult(tour) is not null && r.GetResult(screenshot) is null) r.AddError("--tour needs --screenshot, the start of its pictures' names");
         });
     }
 
@@ -99,6 +107,8 @@ public sealed class LaunchCommandLine
             Fullscreen = result.GetValue(fullscreen),
             ContactSheet = result.GetValue(contactSheet),
             ContactRound = result.GetValue(contactRound),
+            ScreenshotSet = result.GetValue(screenshotSet),
+            Tour = result.GetValue(tour),
             Seed = Given(result, seed),
             LogFile = result.GetValue(log),
             Autoplay = result.GetValue(autoplay),

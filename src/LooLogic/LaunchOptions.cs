@@ -35,6 +35,12 @@ public sealed record LaunchOptions
     /// <summary>The round the contact sheet shows.</summary>
     public int ContactRound { get; init; }
 
+    /// <summary>Where to write the screenshot set of the whole game (and do nothing else), or null.</summary>
+    public string? ScreenshotSet { get; init; }
+
+    /// <summary>The screenshot tour this run takes (level, lose or panels), its pictures named after --screenshot; or null.</summary>
+    public string? Tour { get; init; }
+
     /// <summary>Samples per pixel of the window (4, or 0 or 1 for none), from the setting render.msaa.</summary>
     public int MsaaSamples { get; init; } = 4;
 

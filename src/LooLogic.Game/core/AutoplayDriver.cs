@@ -14,9 +14,6 @@ public sealed class AutoplayDriver : Behaviour
     private const float MenuTapGap = 1f;
     private const string MainMenuPlayPath = "Canvas/Main/Play/Button";
 
-    /// <summary>Where a full-screen ad's close button sits, in reference pixels of the game area.</summary>
-    private static readonly Vector2 AdCloseReference = new(960f, 150f);
-
     public int completed, failed, skipped;
 
     /// <summary>The shown level the run began at; coming back to it after the last level of the last round ends the run.</summary>
@@ -130,27 +127,7 @@ public sealed class AutoplayDriver : Behaviour
         yield return new WaitForSecondsRealtime(2f);
     }
 
-    /// <summary>Waits out any full-screen ad and taps its close button once it may close, as a player would.</summary>
-    private IEnumerator ClearAds()
-    {
-        var screens = sceneObject.Engine.FindSystem<HouseAdScreens>();
-        while (screens is { IsShowing: true })
-        {
-            if (screens.Remaining > 0f)
-            {
-                yield return null;
-                continue;
-            }
-            var input = sceneObject.Engine.Input;
-            var close = new Vector2(AdCloseReference.X / InputState.ReferenceSize.X, AdCloseReference.Y / InputState.ReferenceSize.Y);
-            ScriptedFinger.Hold(input, close, down: true);
-            yield return null;
-            yield return null;
-            ScriptedFinger.Hold(input, close, down: false);
-            yield return null;
-            yield return null;
-        }
-    }
+    private static IEnumerator ClearAds() => ScriptedPresses.ClearAds();
 
     /// <summary>One line naming what is on screen when nothing has moved on for a long while.</summary>
     private void ReportStuck()
@@ -173,22 +150,5 @@ public sealed class AutoplayDriver : Behaviour
 
     private static bool Shown(SceneObject? panel) => panel != null && panel.activeInHierarchy;
 
-    /// <summary>Presses and lifts the finger on the middle of a button, as a player would.</summary>
-    private IEnumerator Tap(SceneObject? button)
-    {
-        if (button?.GetComponent<RectTransform>() is not { } rt || !rt.TryGetLocalToWindow(out var m))
-        {
-            Log.Warn($"autoplay: the button '{button?.name}' is not on screen");
-            yield break;
-        }
-        var input = sceneObject.Engine.Input;
-        var at = Vector2.Transform(rt.rect.center, m);
-        var area = Screen.GameArea(input.WindowSize);
-        var spot = new Vector2((at.X - area.x) / area.width, (at.Y - area.y) / area.height);
-        ScriptedFinger.Hold(input, spot, down: true);
-        yield return null;
-        yield return null;
-        ScriptedFinger.Hold(input, spot, down: false);
-        yield return new WaitForSecondsRealtime(0.15f);
-    }
+    private static IEnumerator Tap(SceneObject? button) => ScriptedPresses.Press(button, "autoplay");
 }

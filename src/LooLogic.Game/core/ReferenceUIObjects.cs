@@ -54,6 +54,10 @@ public sealed partial class ReferenceUIObjects : Behaviour
         public Image? gift, giftBoxMask;
         public SceneObject? GiftOpened, RewardBox, giftBoxMaskBG, coinObject, coinsInGiftBox, coinsObj;
         public Text? coinsText, coinsTextFromGiftBox, needleValueText, giftUnlockedPercentage;
+
+        /// <summary>The full gift box's two choices (open for an ad, decline) and the line over them.</summary>
+        public SceneObject? giftOpenChoice, giftDeclineChoice;
+        public Text? giftCaption;
         public Transform? CoinsLocation, CoinsDestination;
     }
 

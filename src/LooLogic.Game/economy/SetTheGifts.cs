@@ -87,7 +87,7 @@ public sealed class SetTheGifts : Behaviour
     private static void HideLock(ReferenceUIObjects? ui, int index)
     {
         if (ui?.storeUiContent is not { } content || index >= content.transform.childCount) return;
-        if (content.transform.GetChild(index).sceneObject.GetComponent<DecorItemUI>()?.lockImage is { } lockImage) lockImage.SetActive(false);
+        content.transform.GetChild(index).sceneObject.GetComponent<DecorItemUI>()?.ShowOwned(true);
     }
 
     private SceneObject? Gift(int index) => index < Gifts.Count ? Gifts[index] : null;

@@ -2,10 +2,14 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Galleries;
 
-/// <summary>Physics gallery: puts a body that fell off the stage back where it started, at rest, so the show keeps going.</summary>
+/// <summary>
+/// Physics gallery: puts a body that fell off the stage (below <see cref="floorY"/>) or rolled past its sides (beyond
+/// <see cref="sideX"/> either way) back where it started, at rest, so the show keeps going in sight.
+/// </summary>
 public sealed class GalleryRecycler : Behaviour
 {
     public float floorY = -12f;
+    public float sideX = float.PositiveInfinity;
 
     private Vector3 startPosition;
     private Quaternion startRotation;
@@ -18,7 +22,7 @@ public sealed class GalleryRecycler : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (transform.position.Y > floorY) return;
+        if (transform.position.Y > floorY && MathF.Abs(transform.position.X) < sideX) return;
         transform.position = startPosition;
         transform.rotation = startRotation;
         if (GetComponent<Rigidbody>() is { } rb)

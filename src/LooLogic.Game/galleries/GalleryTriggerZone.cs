@@ -2,7 +2,7 @@ using LooLogic.Platform;
 
 namespace LooLogic.Game.Galleries;
 
-/// <summary>Physics gallery: a trigger pad that lights up while anything is inside it and goes back when the last thing leaves.</summary>
+/// <summary>Physics gallery: a trigger pad and the see-through volume over it light up while anything is inside and go back when the last thing leaves.</summary>
 public sealed class GalleryTriggerZone : Behaviour
 {
     public Color idleColor = new(0.55f, 0.8f, 1f);
@@ -25,8 +25,9 @@ public sealed class GalleryTriggerZone : Behaviour
         if (inside.Remove(other) && inside.Count == 0) Paint(idleColor);
     }
 
+    // Each part keeps its own see-through-ness: the pad is solid, the volume above it a tint.
     private void Paint(Color c)
     {
-        foreach (var r in GetComponentsInChildren<Renderer>()) r.material.color = c;
+        foreach (var r in GetComponentsInChildren<Renderer>()) r.material.color = c.WithAlpha(r.material.color.a);
     }
 }

@@ -97,6 +97,8 @@ public class MeshRenderer : Renderer
     /// <summary>Draws the mesh with this renderer's material, if there is a mesh.</summary>
     protected internal override void Draw(IGraphics graphics, Camera camera)
     {
-        if (mesh is { } m) graphics.DrawMesh(m, transform.localToWorldMatrix, material);
+        // The shared material as it stands, so a change to it (a theme's texture) shows on every renderer wearing it;
+        // only a renderer with none gets a material of its own.
+        if (mesh is { } m) graphics.DrawMesh(m, transform.localToWorldMatrix, sharedMaterial ?? material);
     }
 }

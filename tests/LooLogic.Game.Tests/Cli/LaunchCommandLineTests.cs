@@ -39,6 +39,8 @@ public class LaunchCommandLineTests
         { "--offline", o => o.SettingOverrides["network.reachable"], "false" },
         { "--set network.reachable=true --offline", o => o.SettingOverrides["network.reachable"], "false" },
         { "--set geolocationHost=http://127.0.0.1:8080", o => o.SettingOverrides["geolocationHost"], "http://127.0.0.1:8080" },
+        { "--screenshot-set /tmp/shots", o => o.ScreenshotSet, "/tmp/shots" },
+        { "--tour lose --screenshot /tmp/shots/level03", o => (o.Tour, o.Screenshot), ("lose", "/tmp/shots/level03") },
     };
 
     [Theory]
@@ -67,6 +69,8 @@ public class LaunchCommandLineTests
     [InlineData("--seed abc", "--seed")]
     [InlineData("--fulscreen", "--fulscreen")]
     [InlineData("stray", "stray")]
+    [InlineData("--tour level", "--tour needs --screenshot")]
+    [InlineData("--tour dance --screenshot x", "--tour wants one of")]
     public void ABadLineGivesOneClearError(string line, string mentions)
     {
         var parsed = new LaunchCommandLine().Parse(Split(line));

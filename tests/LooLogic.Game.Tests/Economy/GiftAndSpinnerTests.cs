@@ -92,7 +92,7 @@ public sealed class GiftAndSpinnerTests
         WinLevel(h);
         var spinner = Currency.spinnerReward!;
         spinner.tweenAnimationNeedle!.Pause();
-        spinner.needle!.anchoredPosition = spinner.rewardBoxes[box].rectTransform!.anchoredPosition + new Vector2(0, 110);
+        spinner.needle!.anchoredPosition = spinner.rewardBoxes[box].rectTransform!.anchoredPosition with { Y = spinner.needle.anchoredPosition.Y };
         spinner.SpinnerUpdate();
         Assert.Equal(spinner.rewardBoxes.Length, spinner.rewardBoxes.Distinct().Count());
         Assert.Same(spinner.rewardBoxes[box], spinner.selected);
@@ -101,7 +101,7 @@ public sealed class GiftAndSpinnerTests
 
         h.Click(Button(Card + "/Spinner Button"));
         Assert.Equal([RewardPurpose.Spinner], ads.Shown);
-        Assert.False(h.Shown(h.Ui.nextbutton));
+        Assert.False(Button(Card + "/Next").GetComponent<Button>()!.interactable);
         ads.EarnFromWorker();
         h.Frames(1);
         Assert.Equal(20 + multiplier * 50, h.Prefs.Coins);

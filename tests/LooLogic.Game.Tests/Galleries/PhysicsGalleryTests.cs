@@ -32,12 +32,18 @@ public class PhysicsGalleryTests
         var pad = Block("pad", Vector3.Zero, body: false);
         pad.GetComponent<BoxCollider>()!.isTrigger = true;
         var swatch = pad.AddComponent<Swatch>();
+        // The see-through volume over the pad shows where the zone reaches, and stays see-through as it lights.
+        var volume = SceneObject.Create("volume");
+        volume.transform.SetParent(pad.transform);
+        var tint = volume.AddComponent<Swatch>();
+        tint.material.color = Color.white.WithAlpha(0.3f);
         var zone = pad.AddComponent<GalleryTriggerZone>();
         var box = Block("box", new Vector3(0, 3, 0), body: true);
         Run(engine, 0.1f);
         Assert.Equal(zone.idleColor, swatch.material.color);
         Run(engine, 1f);
         Assert.Equal(zone.activeColor, swatch.material.color);
+        Assert.Equal(zone.activeColor.WithAlpha(0.3f), tint.material.color);
         box.SetActive(false);
         Run(engine, 0.1f);
         Assert.Equal(0, zone.Count);
@@ -79,5 +85,25 @@ public class PhysicsGalleryTests
             .Where(p => p.at.Z <= 0f || p.at.X is < 0.02f or > 0.98f || p.at.Y is < 0.02f or > 0.9f).ToList();
         Assert.True(outside.Count == 0, string.Join(", ", outside.Select(p => $"{p.name} at {p.at}")));
         Assert.True(SceneObject.Find("Bomb") is null || !SceneObject.Find("Bomb")!.activeSelf, "the bomb has gone off");
+    }
+
+    [Fact]
+    public void NoBodyStraysToTheEdgeOfTheScreen()
+    {
+        using var engine = GalleryContent.Open("PhysicsGallery");
+        var camera = Camera.main!;
+        var bodies = SceneObject.FindObjectsOfType<Rigidbody>().Select(b => b.sceneObject)
+            .Concat(SceneObject.FindObjectsOfType<Rigidbody2D>().Select(b => b.sceneObject)).ToList();
+        var strays = new SortedSet<string>(StringComparer.Ordinal);
+        for (var frame = 0; frame < 8 * 60; frame += 10)
+        {
+            Run(engine, 10 / 60f);
+            foreach (var body in bodies.Where(b => b.activeInHierarchy))
+            {
+                var at = camera.WorldToViewportPoint(body.transform.position);
+                if (at.Z <= 0f || at.X is < 0.04f or > 0.96f || at.Y is < 0.04f or > 0.96f) strays.Add($"{body.name} at {at.X:0.00}, {at.Y:0.00}");
+            }
+        }
+        Assert.True(strays.Count == 0, string.Join("; ", strays));
     }
 }

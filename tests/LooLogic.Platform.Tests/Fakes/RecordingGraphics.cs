@@ -1,12 +1,13 @@
 namespace LooLogic.Platform.Tests.Fakes;
 
-/// <summary>A surface that keeps what it was asked to draw: 2D and 3D triangles (with their texture), texts and clips.</summary>
+/// <summary>A surface that keeps what it was asked to draw: 2D and 3D triangles (with their texture), meshes (with their material), texts and clips.</summary>
 internal sealed class RecordingGraphics(Vector2 window) : NullGraphics(window)
 {
     public readonly List<(Vertex2D[] vertices, Texture2D? texture)> Triangles = [];
     public readonly List<(Vertex3D[] vertices, Texture2D? texture, BlendMode blend)> Triangles3D = [];
     public readonly List<(string text, Vector2 at, float size, Color color)> Texts = [];
     public readonly List<Rect> Clips = [];
+    public readonly List<(Mesh mesh, Material material)> Meshes = [];
 
     public RecordingGraphics() : this(new Vector2(540, 960)) { }
 
@@ -32,4 +33,5 @@ internal sealed class RecordingGraphics(Vector2 window) : NullGraphics(window)
     public override void DrawTriangles3D(ReadOnlySpan<Vertex3D> vertices, Texture2D? texture, BlendMode blend) => Triangles3D.Add((vertices.ToArray(), texture, blend));
     public override void DrawText(string text, Vector2 position, float size, Color color) => Texts.Add((text, position, size, color));
     public override void PushClip(Rect rect) => Clips.Add(rect);
+    public override void DrawMesh(Mesh mesh, in Matrix4x4 world, Material material) => Meshes.Add((mesh, material));
 }

@@ -78,6 +78,26 @@ public class RenderModelTests
     }
 
     [Fact]
+    public void DrawingKeepsTheSharedMaterialSoAChangeToItShowsOnEveryRendererWearingIt()
+    {
+        using var engine = NewEngine();
+        var cam = LookingForward(engine);
+        var wall = Shape(engine, "wall", "box", Vector3.Zero);
+        var floor = Shape(engine, "floor", "box", Vector3.Zero);
+        var themed = new Material { mainTexture = new Texture2D(2, 2, "first theme") };
+        wall.sharedMaterial = themed;
+        floor.sharedMaterial = themed;
+        var g = new RecordingGraphics();
+        wall.Draw(g, cam);
+        themed.mainTexture = new Texture2D(2, 2, "second theme");
+        wall.Draw(g, cam);
+        floor.Draw(g, cam);
+        Assert.All(g.Meshes, m => Assert.Same(themed, m.material));
+        Assert.Same(themed, wall.sharedMaterial);
+        Assert.Equal("second theme", g.Meshes[^1].material.mainTexture!.name);
+    }
+
+    [Fact]
     public void WorldBoundsFollowScaleRotationAndParent()
     {
         using var engine = NewEngine();

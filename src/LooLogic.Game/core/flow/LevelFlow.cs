@@ -98,7 +98,12 @@ internal sealed class LevelFlow(GameManager host, GameSound sound, ConfettiFrami
         isPlayingLevel = true;
         SetActive(ui?.panel_LevelComplete, false);
         SetInteractable(ui?.spinnerButton, true);
-        if (host.Home != null) SceneObject.Destroy(host.Home);
+        if (host.Home != null)
+        {
+            // Hidden first: the camera it borrowed is given back at once, before anything else takes it this frame.
+            host.Home.SetActive(false);
+            SceneObject.Destroy(host.Home);
+        }
         canCome = false;
         host.Invoke(nameof(GameManager.TurnOnCanCome), 0.2f);
         // Whatever still stands in the holder (a replayed, failed or skipped level) goes before the next one comes.

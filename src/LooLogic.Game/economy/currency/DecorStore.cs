@@ -18,6 +18,9 @@ internal sealed class DecorStore(CurrencyManager host, CoinCounter counter, Stor
     /// <summary>The store was opened over the menu overlay, so closing it goes back there.</summary>
     private bool storeOpenedFromMenu;
 
+    /// <summary>The level's objective banner was up when the store opened; it steps aside for the store and comes back after.</summary>
+    private bool objectiveWasShown;
+
     private static Preferences Prefs => Preferences.Instance;
     private static ReferenceUIObjects? Ui => ReferenceUIObjects.Instance;
 
@@ -29,6 +32,8 @@ internal sealed class DecorStore(CurrencyManager host, CoinCounter counter, Stor
         var game = GameManager.Instance;
         storeOpenedFromMenu = ui?.canvas_mainMenu is { activeInHierarchy: true } || game?.Home == null;
         SetActive(ui?.levelCompleteMainPanel, false);
+        objectiveWasShown = ObjectiveBanner(ui) is { activeSelf: true };
+        SetActive(ObjectiveBanner(ui), false);
         SetActive(ui?.store, true);
         SetActive(ui?.pauseBtn, false);
         if (storeOpenedFromMenu) SetActive(ui?.canvas_mainMenu, false);
@@ -50,6 +55,7 @@ internal sealed class DecorStore(CurrencyManager host, CoinCounter counter, Stor
         tutorial.EndProps();
         ui?.themeSelector?.BackPressed();
         SetActive(ui?.store, false);
+        if (objectiveWasShown) SetActive(ObjectiveBanner(ui), true);
         SetActive(ui?.decorUnlockWithCash, false);
         SetActive(ui?.decorUnlockWithAd, false);
         Log.Info("Store tutorial completed....");
@@ -61,16 +67,21 @@ internal sealed class DecorStore(CurrencyManager host, CoinCounter counter, Stor
         var game = GameManager.Instance;
         if (storeOpenedFromMenu)
         {
-            if (game?.Home != null) SceneObject.Destroy(game.Home);
+            if (game?.Home != null)
+            {
+                // Hidden first: the camera it borrowed is given back at once, before anything else takes it this frame.
+                game.Home.SetActive(false);
+                SceneObject.Destroy(game.Home);
+            }
             if (game != null) game.Home = null;
             SetActive(ui?.canvas_mainMenu, true);
         }
-        else
-        {
-            SetActive(ui?.levelCompleteMainPanel, true);
-            SetActive(ui?.pauseBtn, game is { isCompleted: false });
-        }
+        else SetActive(ui?.levelCompleteMainPanel, true);
+        // The level's pause button comes back with the level, whichever way the store was reached.
+        SetActive(ui?.pauseBtn, game is { isCompleted: false });
     }
+
+    private static SceneObject? ObjectiveBanner(ReferenceUIObjects? ui) => ui?.tweenAnimation_levelObjectiveBG?.transform.parent?.sceneObject;
 
     /// <summary>Selects a store item; a locked one shows its price and the two ways to unlock it.</summary>
     public void Select(Button btn)
@@ -129,7 +140,7 @@ internal sealed class DecorStore(CurrencyManager host, CoinCounter counter, Stor
             return;
         }
         Unlock(item.sceneObject.name, watchedAd ? 0 : item.itemPrice);
-        item.lockImage?.SetActive(false);
+        item.ShowOwned(true);
         SetActive(ui?.decorUnlockWithCash, false);
         SetActive(ui?.decorUnlockWithAd, false);
         if (!watchedAd) SetActive(ui?.levelCompleteParticles, false);

@@ -8,10 +8,13 @@ namespace LooLogic.Game.Economy;
 
 /// <summary>
 /// The gift box: it fills by a fifth with each won level, and when full it opens for a rewarded ad and pays
-/// a reward that grows each time; declining it empties the box.
+/// a reward that grows each time; declining it empties the box. Either way the complete panel comes back whole,
+/// its level label and its (empty) gift bar in place.
 /// </summary>
 internal sealed class GiftBox(CurrencyManager host, CoinCounter counter)
 {
+    public const string FullCaption = "Your gift box is full!";
+
     public int RewardCoinsFromGiftBox = 1500;
     /// <summary>The box's fill, 0 to 1.</summary>
     public float CurrentMaskValue;
@@ -32,12 +35,7 @@ internal sealed class GiftBox(CurrencyManager host, CoinCounter counter)
         ShowProgress(CurrentMaskValue);
         if (CurrentMaskValue >= 1f)
         {
-            if (ui?.currency_manager_references.RewardBox is { } box)
-            {
-                // The last opening shrank it to nothing.
-                box.transform.localScale = Vector3.One;
-                box.SetActive(true);
-            }
+            ShowClosedBox();
             SetActive(ui?.coins, false);
             SetActive(ui?.level, false);
             SetActive(ui?.GiftScreen, true);
@@ -45,6 +43,22 @@ internal sealed class GiftBox(CurrencyManager host, CoinCounter counter)
             ShowProgress(0f);
         }
         Prefs.GiftBoxMaskValue = CurrentMaskValue;
+    }
+
+    // The gift screen as a full box first shows: the box whole again (the last opening shrank it to nothing), its
+    // two choices and its caption, no payout.
+    private static void ShowClosedBox()
+    {
+        var refs = Ui?.currency_manager_references;
+        if (refs?.RewardBox is { } box)
+        {
+            box.transform.localScale = Vector3.One;
+            box.SetActive(true);
+        }
+        SetActive(refs?.coinsInGiftBox, false);
+        SetActive(refs?.giftOpenChoice, true);
+        SetActive(refs?.giftDeclineChoice, true);
+        if (refs?.giftCaption is { } caption) caption.text = FullCaption;
     }
 
     public void ShowProgress(float value)
@@ -86,25 +100,32 @@ internal sealed class GiftBox(CurrencyManager host, CoinCounter counter)
         host.Invoke(nameof(CurrencyManager.Screens), 2f);
     }
 
-    /// <summary>Declines the gift: the box starts again from empty and the normal panel returns.</summary>
+    /// <summary>Declines the gift: the box starts again from empty and the normal panel returns, its bar at 0 %.</summary>
     public void Decline()
     {
         turn = false;
         var ui = Ui;
         SetActive(ui?.GiftScreen, false);
-        SetActive(ui?.level, false);
         SetActive(ui?.panel_LevelComplete, true);
-        SetActive(ui?.coins, true);
-        SetActive(ui?.currency_manager_references.giftBoxMask?.sceneObject, false);
-        SetActive(ui?.currency_manager_references.giftBoxMaskBG, false);
+        ShowPanelAgain();
     }
 
-    /// <summary>The gift screen goes and the box is empty again.</summary>
+    /// <summary>The gift screen goes, the box is empty again and the normal panel is back.</summary>
     public void CloseScreen()
     {
         SetActive(Ui?.GiftScreen, false);
-        SetActive(Ui?.level, false);
         Empty();
+        ShowPanelAgain();
+    }
+
+    private void ShowPanelAgain()
+    {
+        var ui = Ui;
+        SetActive(ui?.coins, true);
+        SetActive(ui?.level, true);
+        SetActive(ui?.currency_manager_references.giftBoxMask?.sceneObject, true);
+        SetActive(ui?.currency_manager_references.giftBoxMaskBG, true);
+        ShowProgress(CurrentMaskValue);
     }
 
     public void Empty()
@@ -113,10 +134,16 @@ internal sealed class GiftBox(CurrencyManager host, CoinCounter counter)
         CurrentMaskValue = 0f;
     }
 
-    /// <summary>The box shrinks away under confetti and the payout's amount fades in over it, then out.</summary>
+    /// <summary>
+    /// The box shrinks away under confetti and the payout's coin and amount fade in where it stood, staying until the
+    /// screen goes; the choices give way to a line saying what was won.
+    /// </summary>
     public void OpenedEffect()
     {
         var refs = Ui?.currency_manager_references;
+        SetActive(refs?.giftOpenChoice, false);
+        SetActive(refs?.giftDeclineChoice, false);
+        if (refs?.giftCaption is { } caption) caption.text = $"You won {Prefs.Reward} coins!";
         SetActive(refs?.coinsInGiftBox, true);
         if (refs?.coinsTextFromGiftBox is { } label)
         {
@@ -125,12 +152,7 @@ internal sealed class GiftBox(CurrencyManager host, CoinCounter counter)
             host.StartCoroutine(FadeInText(8f, label));
         }
         SetActive(GameManager.Instance?.ConfletiSmall, true);
-        if (refs?.RewardBox is { } box)
-            box.transform.TweenScale(0f, 0.4f).OnComplete(() =>
-            {
-                box.SetActive(false);
-                if (refs.coinsTextFromGiftBox is { } text) host.StartCoroutine(FadeOutText(3f, text));
-            });
+        if (refs?.RewardBox is { } box) box.transform.TweenScale(0f, 0.4f).OnComplete(() => box.SetActive(false));
     }
 
     public static IEnumerator FadeInText(float timeSpeed, Text text)

@@ -33,6 +33,8 @@ internal sealed class RewardPanel(CurrencyManager host, CoinCounter counter, Gif
     {
         var ui = Ui;
         SetActive(ui?.nextbutton, true);
+        // A spin faded it while its payout led on to this level.
+        SetInteractable(ui?.nextbutton?.transform.Find("Button")?.sceneObject, true);
         var refs = ui?.currency_manager_references;
         SetActive(refs?.giftBoxMask?.sceneObject, true);
         SetActive(refs?.giftBoxMaskBG, true);

@@ -28,7 +28,8 @@ internal sealed class RewardSpinner(CurrencyManager host, CoinCounter counter, R
         SpinnerCheck = true;
         panel.CurrentBtn = btn;
         counter.levelSkip = true;
-        SetActive(ui?.nextbutton, false);
+        // The spin's payout leads on to the next level by itself; next stays in its place, faded, so the row keeps its shape.
+        SetInteractable(NextButton(ui), false);
     }
 
     /// <summary>The spinner's ad earned its reward: the needle's multiple is paid, once; false when no spin was offered.</summary>
@@ -59,8 +60,10 @@ internal sealed class RewardSpinner(CurrencyManager host, CoinCounter counter, R
         counter.levelSkip = false;
         if (panel.CurrentBtn != null) panel.CurrentBtn.interactable = true;
         SetInteractable(Ui?.storeBtnObj, true);
-        SetActive(Ui?.nextbutton, true);
+        SetInteractable(NextButton(Ui), true);
     }
+
+    private static SceneObject? NextButton(ReferenceUIObjects? ui) => ui?.nextbutton?.transform.Find("Button")?.sceneObject;
 
     /// <summary>Writes the coins the needle's <paramref name="rewardValue"/> would pay on the spinner button.</summary>
     public void ShowNeedleValue(int rewardValue)

@@ -29,6 +29,36 @@ public sealed class PathDrawingSolver : ILevelSolver
         while (level != null && !level.HasResult) yield return null;
     }
 
+    /// <summary>Draws every planned route, but lifts the finger on the first one halfway: that character stops short of its door.</summary>
+    public IEnumerator Lose(SceneObject levelRoot)
+    {
+        var level = levelRoot.GetComponent<DrawPathLevel>()!;
+        yield return SolverMoves.WaitForControl(level);
+        var first = true;
+        foreach (var (_, route) in new PathPlanner(level).PlanAll())
+        {
+            if (level == null || level.HasResult) yield break;
+            var stroke = DrawStroke(levelRoot.Engine.Input, first ? HalfOf(route) : route);
+            first = false;
+            while (stroke.MoveNext()) yield return stroke.Current;
+        }
+        while (level != null && !level.HasResult) yield return null;
+    }
+
+    /// <summary>The first half of a route, by length.</summary>
+    private static List<Vector3> HalfOf(List<Vector3> route)
+    {
+        var left = Enumerable.Range(1, route.Count - 1).Sum(i => Vector3.Distance(route[i - 1], route[i])) / 2f;
+        var half = new List<Vector3> { route[0] };
+        for (var i = 1; i < route.Count && left > 0f; i++)
+        {
+            var step = Vector3.Distance(route[i - 1], route[i]);
+            half.Add(step <= left ? route[i] : Vector3.Lerp(route[i - 1], route[i], left / step));
+            left -= step;
+        }
+        return half;
+    }
+
     /// <summary>One stroke, a frame at a time: down beside the character, along the route, up at its end.</summary>
     internal static IEnumerator DrawStroke(InputState input, List<Vector3> route)
     {

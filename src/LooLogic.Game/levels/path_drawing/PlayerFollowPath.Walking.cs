@@ -119,7 +119,7 @@ public sealed partial class PlayerFollowPath
         playerAnimator?.SetFloat("AnimNumber", GameRandom.Range(1, 6));
         playerAnimator?.SetTrigger("Fail");
         StopNamed(NamedSound.BoyRun);
-        if (!isBot) drawPathLevel?.GameOver(false, true, this, reason);
+        if (!isBot) drawPathLevel?.GameOver(false, true, this, reason ?? "He never reached a toilet");
     }
 
     /// <summary>Knocked over: the walk ends where it is and, for a player's character, the level is lost (with <paramref name="reason"/> on the failed panel).</summary>

@@ -48,7 +48,7 @@ public sealed class TutorialAndFailureShotTests
     }
 
     [Fact]
-    public void AStrandedCharacterIsFilmedFromTheFrontWithTheBannerOutOfTheWay()
+    public void AStrandedCharacterIsFilmedFromTheFrontWithTheBannerOutOfTheWayAndTheFailureSaysWhy()
     {
         using var h = new GamePlayHarness([First]);
         var level = Start(h);
@@ -65,5 +65,7 @@ public sealed class TutorialAndFailureShotTests
         var facing = boy.transform.forward with { Y = 0f };
         Assert.True(Vector3.Dot(Vector3.Normalize(toCamera), Vector3.Normalize(facing)) > 0.5f, "the close-up films his back");
         Assert.False(h.Ui.tweenAnimation_levelObjectiveBG!.sceneObject.activeSelf);
+        Assert.True(h.Until(() => h.Shown(h.Ui.panel_LevelFailed), 3f));
+        Assert.Equal("He never reached a toilet", h.Ui.txt_failReason!.text);
     }
 }

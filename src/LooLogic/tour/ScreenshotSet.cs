@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Globalization;
+using LooLogic.Game;
+using LooLogic.Platform;
+
+namespace LooLogic.Tour;
+
+/// <summary>
+/// <c>--screenshot-set DIR</c>: pictures of the game into DIR, each tour in a window of its own, a few at once: every
+/// path-drawing level of the list and the first level of each other family at its overlay, start, mid-play and
+/// success, every path-drawing level also lost, and the screens around the levels (<see cref="PanelTour"/>).
+/// Needs a display (xvfb-run where there is none).
+/// </summary>
+internal sealed class ScreenshotSet(LaunchOptions options, string contentRoot)
+{
+    private const int AtOnce = 4;
+    private const string PathFamily = "Levels/PathDrawing/";
+
+    /// <summary>The tours a child run can take: <c>--tour level</c>, <c>--tour lose</c> or <c>--tour panels</c>.</summary>
+    public static readonly string[] Kinds = ["level", "lose", "panels"];
+
+    public int Run()
+    {
+        var settings = GameSettings.Load(Path.Combine(contentRoot, "settings.json"), options.SettingOverrides);
+        var levels = LevelEntry.LevelPaths(Path.Combine(contentRoot, "scenes", LevelEntry.GamePlayScene + ".json"), settings)
+            ?? throw new LaunchFailure(ExitCodes.Fatal, "the level list could not be read from the gameplay scene");
+        var folder = Path.GetFullPath(options.ScreenshotSet!);
+        Directory.CreateDirectory(folder);
+        var work = Directory.CreateTempSubdirectory("loologic-shots-").FullName;
+        try
+        {
+            var tours = new List<(string kind, string? level, string prefix)> { ("panels", PathFamily + "Level01", Path.Combine(folder, "panels")) };
+            // Every path-drawing level, and the first level of each other family.
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            for (var i = 0; i < levels.Count; i++)
+            {
+                var family = levels[i].Split('/').Skip(1).FirstOrDefault() ?? levels[i];
+                if (!levels[i].StartsWith(PathFamily, StringComparison.Ordinal) && !seen.Add(family)) continue;
+                tours.Add(("level", levels[i], Path.Combine(folder, $"level{i + 1:00}-{family}-{levels[i].Split('/')[^1]}")));
+            }
+            var pathLevels = levels.Where(l => l.StartsWith(PathFamily, StringComparison.Ordinal)).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal);
+            tours.AddRange(pathLevels.Select(l => ("lose", (string?)l, Path.Combine(folder, $"lost-PathDrawing-{l.Split('/')[^1]}"))));
+            var failed = 0;
+            Parallel.For(0, tours.Count, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, i =>
+            {
+                var (kind, level, prefix) = tours[i];
+                if (!Take(kind, level, prefix, Path.Combine(work, $"data{i}"))) Interlocked.Increment(ref failed);
+            });
+            var shots = Directory.EnumerateFiles(folder, "*.png").Count();
+            Log.Info($"Screenshot set: {shots} pictures from {tours.Count} tours in {folder}{(failed > 0 ? $"; {failed} tours did not finish" : "")}");
+            return failed == 0 ? ExitCodes.Ok : ExitCodes.Fatal;
+        }
+        finally
+        {
+            try { Directory.Delete(work, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    // One tour in a child run of this executable; true when it ended by itself in time.
+    private bool Take(string kind, string? level, string prefix, string data)
+    {
+        var self = Environment.ProcessPath ?? "dotnet";
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(ScreenshotSet).Assembly.Location);
+        var args = new List<string> { "--tour", kind, "--screenshot", prefix, "--data-dir", data, "--window", "540x960", "--seconds", "240", "--level", "1" };
+        if (level is not null) args.AddRange(["--set", "levelPaths=" + level]);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var game = Process.Start(start)!;
+        _ = game.StandardOutput.ReadToEndAsync();
+        _ = game.StandardError.ReadToEndAsync();
+        if (game.WaitForExit(300_000)) return game.ExitCode == 0;
+        game.Kill();
+        Log.Warn(string.Create(CultureInfo.InvariantCulture, $"Screenshot set: the {kind} tour of {level} did not finish in 300 s"));
+        return false;
+    }
+}

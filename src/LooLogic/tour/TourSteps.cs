@@ -1,0 +1,59 @@
+using System.Collections;
+using LooLogic.Game.Core;
+using LooLogic.Platform;
+
+namespace LooLogic.Tour;
+
+/// <summary>The screenshot tour's small steps: a picture of the window, waits, presses, and what is on screen.</summary>
+internal static class TourSteps
+{
+    /// <summary>Saves the window as <c>PREFIX-NAME.png</c>, one log line either way.</summary>
+    public static void Shoot(string prefix, string name)
+    {
+        var path = $"{prefix}-{name}.png";
+        if (Engine.Current.Backend.SaveScreenshot(path)) Log.Info($"tour: {Path.GetFileName(path)}");
+        else Log.Error($"tour: the screenshot '{path}' could not be saved");
+    }
+
+    /// <summary>Frames pass until <paramref name="done"/> holds or <paramref name="seconds"/> of real time have gone.</summary>
+    public static IEnumerator Until(Func<bool> done, float seconds)
+    {
+        for (var t = 0f; t < seconds && !done(); t += Time.unscaledDeltaTime) yield return null;
+    }
+
+    public static IEnumerator Pause(float seconds) => Until(() => false, seconds);
+
+    public static IEnumerator Press(SceneObject? button) => ScriptedPresses.Press(button, "tour");
+
+    public static IEnumerator Press(string path) => Press(SceneObject.Find(path));
+
+    public static bool Shown(SceneObject? panel) => panel != null && panel.activeInHierarchy;
+
+    /// <summary>The level asset now on screen, if any.</summary>
+    public static SceneObject? RunningLevel() =>
+        GameManager.Instance?.CurrentLevel?.transform.Children.Select(c => c.sceneObject).FirstOrDefault(o => !o.IsDestroyed);
+
+    /// <summary>Until a fresh level stands behind its overlay, then a second for the overlay's parts to come in.</summary>
+    public static IEnumerator OverlayUp()
+    {
+        yield return Until(() => RunningLevel() is not null && Shown(ReferenceUIObjects.Instance?.canvas_mainMenu), 30f);
+        yield return Pause(1f);
+        yield return ScriptedPresses.ClearAds();
+    }
+
+    /// <summary>Presses the overlay's play button and waits until the level gives control and its camera settles.</summary>
+    public static IEnumerator PressPlay()
+    {
+        yield return Press(ReferenceUIObjects.Instance?.canvas_mainMenu?.transform.Find("Play/Button")?.sceneObject);
+        yield return SolverMoves.WaitForControl(RunningLevel()?.GetComponent<LevelScript>());
+    }
+
+    /// <summary>Until the complete or the failed panel shows, then a moment for its parts to settle.</summary>
+    public static IEnumerator ResultPanel()
+    {
+        var ui = ReferenceUIObjects.Instance;
+        yield return Until(() => Shown(ui?.panel_LevelComplete) || Shown(ui?.panel_LevelFailed), 60f);
+        yield return ScriptedPresses.ClearAds();
+        yield return Pause(1.5f);
+    }
+}
