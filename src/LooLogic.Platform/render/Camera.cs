@@ -28,6 +28,12 @@ public sealed class Camera : Behaviour
     /// <summary>Farthest distance drawn; also the reach of pointer picking.</summary>
     public float farClipPlane { get; set; } = 500f;
 
+    /// <summary>
+    /// Moves the picture across the screen without turning the camera, as a shifted lens does: in fractions of the
+    /// view's width and height, y up, so (0, -0.1) draws everything a tenth of the height lower. Default none.
+    /// </summary>
+    public Vector2 lensShift { get; set; }
+
     /// <summary>Cameras draw in increasing depth.</summary>
     public float depth { get; set; }
 
@@ -74,8 +80,10 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>View to clip space, from the lens settings and <see cref="aspect"/>.</summary>
-    public Matrix4x4 ProjectionMatrix => orthographic
+    /// <summary>View to clip space, from the lens settings, <see cref="aspect"/> and <see cref="lensShift"/>.</summary>
+    public Matrix4x4 ProjectionMatrix => Lens * Matrix4x4.CreateTranslation(lensShift.X * 2f, lensShift.Y * 2f, 0f);
+
+    private Matrix4x4 Lens => orthographic
         ? Matrix4x4.CreateOrthographic(orthographicSize * 2f * aspect, orthographicSize * 2f, nearClipPlane, farClipPlane)
         : Matrix4x4.CreatePerspectiveFieldOfView(Mathf.Clamp(fieldOfView, 1f, 179f) * Mathf.Deg2Rad, aspect, nearClipPlane, farClipPlane);
 

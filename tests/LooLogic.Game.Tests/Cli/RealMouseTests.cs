@@ -60,8 +60,8 @@ public class RealMouseTests(ITestOutputHelper output)
                 // The overlay's play button, left in its bottom row.
                 Xdo(xdotool, display.Name!, $"mousemove --window {window} {185 * scale} {900 * scale} click 1");
                 Thread.Sleep(2500);
-                var drag = $"mousemove --window {window} {270 * scale} {720 * scale} mousedown 1";
-                for (var y = 710; y >= 390; y -= 10) drag += $" sleep 0.03 mousemove --window {window} {270 * scale} {y * scale}";
+                var drag = $"mousemove --window {window} {270 * scale} {830 * scale} mousedown 1";
+                for (var y = 820; y >= 570; y -= 10) drag += $" sleep 0.03 mousemove --window {window} {270 * scale} {y * scale}";
                 Xdo(xdotool, display.Name!, drag + " sleep 0.1 mouseup 1");
                 var deadline = DateTime.UtcNow.AddSeconds(5);
                 while (!(won = File.Exists(analytics) && ReadShared(analytics).Contains("Level 1 Completed", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)

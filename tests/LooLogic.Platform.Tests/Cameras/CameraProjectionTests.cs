@@ -98,3 +98,37 @@ public class CameraProjectionTests
         Assert.Equal(Screen.GameArea(engine.Input.WindowSize).size, cam.PixelSize);
     }
 }
+
+public class LensShiftTests
+{
+    [Theory]
+    [InlineData(false, 0f, -0.15f)]
+    [InlineData(false, 0.1f, 0.2f)]
+    [InlineData(true, 0f, -0.15f)]
+    public void AShiftedLensMovesThePictureAndPickingFollowsIt(bool ortho, float shiftX, float shiftY)
+    {
+        using var engine = new Platform.Engine(new EngineOptions());
+        var obj = engine.Scenes.ActiveScene.Spawn("cam");
+        obj.transform.position = new Vector3(0f, 4f, -6f);
+        obj.transform.rotation = VectorExtensions.Euler(35f, 0f, 0f);
+        var cam = obj.AddComponent<Camera>();
+        cam.orthographic = ortho;
+        var ahead = obj.transform.position + obj.transform.forward * 7f;
+        var beside = ahead + obj.transform.right * 1.5f + obj.transform.up * 0.5f;
+        var unshifted = cam.WorldToViewportPoint(beside);
+
+        cam.lensShift = new Vector2(shiftX, shiftY);
+
+        // What was straight ahead is drawn at the shifted centre, and the rest moves with it without distortion.
+        var centre = cam.WorldToViewportPoint(ahead);
+        Assert.Equal(0.5f + shiftX, centre.X, 0.0001f);
+        Assert.Equal(0.5f + shiftY, centre.Y, 0.0001f);
+        var moved = cam.WorldToViewportPoint(beside);
+        Assert.Equal(unshifted.X + shiftX, moved.X, 0.0001f);
+        Assert.Equal(unshifted.Y + shiftY, moved.Y, 0.0001f);
+        // A finger on the point drawn there picks the point.
+        var ray = cam.ViewportPointToRay(moved);
+        var along = Vector3.Dot(beside - ray.origin, ray.direction);
+        Assert.Equal(0f, Vector3.Distance(ray.GetPoint(along), beside), 0.001f);
+    }
+}

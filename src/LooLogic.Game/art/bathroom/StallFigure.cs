@@ -19,6 +19,10 @@ public sealed class StallFigure : Behaviour
     public float width = 1.6f;
     public float depth = 1.6f;
     public float height = 2.1f;
+    public float signSize = 0.42f;
+
+    /// <summary>Height of the sign's middle relative to the roof line; the default sits it on the header.</summary>
+    public float signLift = -0.1f;
 
     protected override void Awake()
     {
@@ -46,9 +50,9 @@ public sealed class StallFigure : Behaviour
         var lamp = RigParts.Piece(transform, "Occupied Lamp", "sphere", Color.Hex("#7ED67A"), new Vector3(hw - 0.22f, height + 0.08f, -hd), new Vector3(0.16f));
         lamp.material.SetColor("_BlendColor", Color.Hex("#F0524F"));
 
-        var signs = RigParts.Joint(transform, "Signs", new Vector3(0f, height - 0.1f, -hd - 0.06f));
+        var signs = RigParts.Joint(transform, "Signs", new Vector3(0f, height + signLift, -hd - 0.06f));
         foreach (var c in Enum.GetValues<GameManager.GenderColor>())
-            GenderPalette.Badge(signs, "Sign " + c, c, Vector3.Zero, 0.42f).SetActive(false);
+            GenderPalette.Badge(signs, "Sign " + c, c, Vector3.Zero, signSize).SetActive(false);
     }
 
     private static void BuildToilet(Transform at)
