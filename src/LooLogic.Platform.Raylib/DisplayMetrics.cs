@@ -12,6 +12,13 @@ namespace LooLogic.Platform.Raylib;
 /// <param name="CursorInPixels">Whether the cursor is reported in pixels (X11, Windows) rather than points (macOS).</param>
 internal readonly record struct DisplayMetrics(Vector2 Window, Vector2 Framebuffer, float Scale, bool CursorInPixels)
 {
+    /// <summary>A framebuffer of <paramref name="pixels"/> on a monitor at <paramref name="scale"/>: a point is that many pixels.</summary>
+    public static DisplayMetrics OfFramebuffer(Vector2 pixels, float scale, bool cursorInPixels)
+    {
+        var s = scale > 0f && float.IsFinite(scale) ? scale : 1f;
+        return new DisplayMetrics(pixels / s, pixels, s, cursorInPixels);
+    }
+
     /// <summary>Framebuffer pixels per point on each axis; the monitor's scale while the framebuffer has no size.</summary>
     public Vector2 PixelsPerPoint =>
         Window.X > 0f && Window.Y > 0f && Framebuffer.X > 0f && Framebuffer.Y > 0f

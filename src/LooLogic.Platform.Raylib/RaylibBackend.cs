@@ -41,6 +41,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         if (!Rl.IsWindowReady()) throw new InvalidOperationException($"cannot open a window on display {DisplayProbe.Name}");
         // The cursor comes as the window system reports it; DisplayMetrics maps it to points, whatever the scale is now.
         Rl.SetMouseScale(1f, 1f);
+        lastWindowed = WindowPlacement.OfWindow(Metrics);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape belongs to the game (it backs out of panels), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -104,18 +105,34 @@ public sealed partial class RaylibBackend : IPlatformBackend
     {
         var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
         if (Rl.IsKeyPressed(KeyboardKey.F11) || alt && (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter)))
-            Rl.ToggleBorderlessWindowed();
+            ToggleFullscreen();
+    }
+
+    /// <summary>
+    /// Into or out of borderless fullscreen. Coming out, raylib gives the window back its size in points as though they
+    /// were the screen's pixels, which on a high-DPI screen shrinks it by the scale; the size it had is put back.
+    /// </summary>
+    private void ToggleFullscreen()
+    {
+        var leaving = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        Rl.ToggleBorderlessWindowed();
+        if (!leaving || lastWindowed is not { } was) return;
+        var (width, height) = WindowPlacement.PixelsFor(was, Metrics.Scale);
+        if (Rl.GetRenderWidth() != width || Rl.GetRenderHeight() != height) Rl.SetWindowSize(width, height);
     }
 
     /// <inheritdoc/>
     public bool CloseRequested { get; private set; }
 
     /// <inheritdoc/>
-    public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+    public Vector2 WindowSize => Metrics.Window;
 
-    /// <summary>The window in points against its framebuffer in pixels, as they are now.</summary>
+    /// <summary>
+    /// The framebuffer as it is now and the monitor's scale, and from them the window in points. raylib's own size in
+    /// points is not used: after the window is resized it reports the screen's pixels there instead.
+    /// </summary>
     internal DisplayMetrics Metrics =>
-        new(WindowSize, new Vector2(Rl.GetRenderWidth(), Rl.GetRenderHeight()), Rl.GetWindowScaleDPI().X, CursorInPixels: !OperatingSystem.IsMacOS());
+        DisplayMetrics.OfFramebuffer(new Vector2(Rl.GetRenderWidth(), Rl.GetRenderHeight()), Rl.GetWindowScaleDPI().X, cursorInPixels: !OperatingSystem.IsMacOS());
 
     /// <inheritdoc/>
     public IFontMetrics FontMetrics => graphics.Fonts;
@@ -145,7 +162,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
     {
         CloseRequested |= Rl.WindowShouldClose();
         ToggleFullscreenOnKey();
-        lastWindowed = WindowPlacement.OfWindow() ?? lastWindowed;
+        lastWindowed = WindowPlacement.OfWindow(Metrics) ?? lastWindowed;
         input.BeginFrame(unscaledTime, WindowSize);
         PollMouse();
         foreach (var (at, down) in mouseEdges) input.ReportPointerEdge(at, down);
@@ -233,7 +250,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         if (disposed) return;
         disposed = true;
         // A fullscreen window is remembered as fullscreen over the size and place it last had as a window.
-        if (Options.PlacementFile is { } file && (WindowPlacement.OfWindow() ?? lastWindowed) is { } placement)
+        if (Options.PlacementFile is { } file && (WindowPlacement.OfWindow(Metrics) ?? lastWindowed) is { } placement)
             (placement with { Fullscreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) }).Write(file);
         rawButtons?.Dispose();
         graphics.Dispose();

@@ -29,12 +29,12 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
         return null;
     }
 
-    /// <summary>The open window's placement now, when it is a window; null while it is fullscreen.</summary>
-    public static WindowPlacement? OfWindow()
+    /// <summary>The open window's placement now, its size in points, when it is a window; null while it is fullscreen.</summary>
+    public static WindowPlacement? OfWindow(DisplayMetrics metrics)
     {
         if (Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)) return null;
         var at = Rl.GetWindowPosition();
-        return new WindowPlacement((int)at.X, (int)at.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight(), false);
+        return new WindowPlacement((int)at.X, (int)at.Y, (int)MathF.Round(metrics.Window.X), (int)MathF.Round(metrics.Window.Y), false);
     }
 
     public void Write(string file)
@@ -67,12 +67,16 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
         if (!inside && monitors > 0)
         {
             var at = Rl.GetMonitorPosition(0);
-            var (w, h) = ((int)(Width * scale), (int)(Height * scale));
+            var (w, h) = PixelsFor(this, scale);
             (x, y) = ((int)at.X + Math.Max(0, (Rl.GetMonitorWidth(0) - w) / 2), (int)at.Y + Math.Max(0, (Rl.GetMonitorHeight(0) - h) / 2));
         }
         Rl.SetWindowPosition(x, y);
         if (Fullscreen && !Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)) Rl.ToggleBorderlessWindowed();
     }
+
+    /// <summary>The window's size in the screen's pixels, <paramref name="scale"/> to a point.</summary>
+    public static (int width, int height) PixelsFor(WindowPlacement p, float scale) =>
+        ((int)MathF.Round(p.Width * scale), (int)MathF.Round(p.Height * scale));
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Width}x{Height} at {X},{Y}{(Fullscreen ? ", fullscreen" : "")}");
 }

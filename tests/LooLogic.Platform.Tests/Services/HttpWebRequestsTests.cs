@@ -36,7 +36,9 @@ public sealed class HttpWebRequestsTests
         Assert.Equal(status, reply.Status);
         if (expected == WebRequestResult.Success) Assert.Equal("{\"country\":\"Norway\"}", reply.Body);
         else Assert.NotEmpty(reply.Error);
-        // The client may try a dropped connection again by itself; every try is the same plain GET.
+        // The client may try a dropped connection again by itself; every try is the same plain GET. On a busy machine
+        // the client's second of patience can run out before the server's task has read the request it was sent.
+        for (var waited = 0; server.Requests.Count == 0 && waited < 100; waited++) await Task.Delay(50);
         Assert.NotEmpty(server.Requests);
         Assert.All(server.Requests, r => Assert.Equal("GET /json/?fields=country HTTP/1.1", r));
     }

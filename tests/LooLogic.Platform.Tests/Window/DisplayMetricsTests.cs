@@ -85,6 +85,21 @@ public sealed class DisplayMetricsTests
     }
 
     [Theory]
+    [InlineData(1080f, 1920f, 2f, 540f, 960f)]
+    [InlineData(811f, 1440f, 1.5f, 540.6667f, 960f)]
+    [InlineData(540f, 960f, 1f, 540f, 960f)]
+    // A scale the window system could not give counts as an ordinary screen.
+    [InlineData(540f, 960f, 0f, 540f, 960f)]
+    [InlineData(540f, 960f, float.NaN, 540f, 960f)]
+    public void TheWindowsPointsAreItsFramebufferPixelsOverTheMonitorsScale(float fbWidth, float fbHeight, float scale, float width, float height)
+    {
+        var m = DisplayMetrics.OfFramebuffer(new Vector2(fbWidth, fbHeight), scale, cursorInPixels: true);
+        Assert.Equal(width, m.Window.X, 3);
+        Assert.Equal(height, m.Window.Y, 3);
+        Assert.Equal(m.Scale, m.PixelsPerPoint.X, 4);
+    }
+
+    [Theory]
     [InlineData(0f, 0f)]
     [InlineData(540f, 0f)]
     public void AMinimisedWindowWithNoFramebufferFallsBackToTheMonitorsScale(float fbWidth, float fbHeight)
