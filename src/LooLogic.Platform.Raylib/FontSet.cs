@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlFont = Raylib_cs.Font;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace LooLogic.Platform.Raylib;
 
@@ -47,12 +48,42 @@ internal sealed class FontSet : IFontMetrics, IDisposable
                 Log.Warn($"Font '{path}' could not be loaded; trying the next one");
                 continue;
             }
-            Rl.GenTextureMipmaps(ref font.Texture);
+            font.Texture = WithMipmaps(font.Texture);
             Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             return new FontSet(font, true, path);
         }
         Log.Warn("No TrueType font found in the system font folders; using the built-in pixel font");
         return new FontSet(Rl.GetFontDefault(), false, "built-in");
+    }
+
+    // The same levels the GPU would make, made on the CPU: on software GL the GPU's way compiles a shader first,
+    // a tenth of a second before the first frame.
+    private static unsafe RlTexture WithMipmaps(RlTexture atlas)
+    {
+        var image = Rl.LoadImageFromTexture(atlas);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedGrayAlpha) return Keep(atlas);
+            var top = new ReadOnlySpan<byte>(image.Data, atlas.Width * atlas.Height * 2);
+            var chain = new byte[MipChain.TotalBytes(atlas.Width, atlas.Height, 2)];
+            MipChain.Build(top, atlas.Width, atlas.Height, chain, 2);
+            fixed (byte* p = chain)
+            {
+                var levels = new Raylib_cs.Image { Data = p, Width = atlas.Width, Height = atlas.Height, Mipmaps = MipChain.LevelCount(atlas.Width, atlas.Height), Format = image.Format };
+                var made = Rl.LoadTextureFromImage(levels);
+                if (!Rl.IsTextureValid(made)) return Keep(atlas);
+                Rl.UnloadTexture(atlas);
+                return made;
+            }
+        }
+        finally { Rl.UnloadImage(image); }
+    }
+
+    // An atlas of another layout than raylib's own keeps the GPU's mipmaps.
+    private static RlTexture Keep(RlTexture atlas)
+    {
+        Rl.GenTextureMipmaps(ref atlas);
+        return atlas;
     }
 
     private float Spacing(float size) => owned ? 0f : size / 10f;

@@ -10,32 +10,32 @@ internal static class MipChain
     /// <summary>Levels of a full chain down to 1×1, as raylib counts them.</summary>
     public static int LevelCount(int width, int height) => 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
 
-    /// <summary>Bytes of the whole chain of RGBA32 levels.</summary>
-    public static int TotalBytes(int width, int height)
+    /// <summary>Bytes of the whole chain of levels of <paramref name="channels"/> bytes a pixel (4 for RGBA32).</summary>
+    public static int TotalBytes(int width, int height, int channels = 4)
     {
         var total = 0;
         for (int i = 0, w = width, h = height; i < LevelCount(width, height); i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            total += w * h * 4;
+            total += w * h * channels;
         return total;
     }
 
-    /// <summary>Writes the chain of the RGBA32 picture <paramref name="top"/> into <paramref name="chain"/>, top level first.</summary>
-    public static void Build(ReadOnlySpan<byte> top, int width, int height, Span<byte> chain)
+    /// <summary>Writes the chain of the picture <paramref name="top"/> (<paramref name="channels"/> bytes a pixel) into <paramref name="chain"/>, top level first.</summary>
+    public static void Build(ReadOnlySpan<byte> top, int width, int height, Span<byte> chain, int channels = 4)
     {
-        top.CopyTo(chain);
+        top[..(width * height * channels)].CopyTo(chain);
         var source = 0;
         int w = width, h = height;
         for (var level = 1; level < LevelCount(width, height); level++)
         {
             int dw = Math.Max(1, w / 2), dh = Math.Max(1, h / 2);
-            var target = source + w * h * 4;
-            Halve(chain.Slice(source, w * h * 4), w, h, chain.Slice(target, dw * dh * 4), dw, dh);
+            var target = source + w * h * channels;
+            Halve(chain.Slice(source, w * h * channels), w, h, chain.Slice(target, dw * dh * channels), dw, dh, channels);
             source = target;
             (w, h) = (dw, dh);
         }
     }
 
-    private static void Halve(ReadOnlySpan<byte> src, int sw, int sh, Span<byte> dst, int dw, int dh)
+    private static void Halve(ReadOnlySpan<byte> src, int sw, int sh, Span<byte> dst, int dw, int dh, int channels)
     {
         var (xs, xw) = Taps(sw, dw);
         var (ys, yw) = Taps(sh, dh);
@@ -45,11 +45,11 @@ internal static class MipChain
             for (var x = 0; x < dw; x++)
             {
                 int c0 = xs[x], c1 = Math.Min(xs[x] + 1, sw - 1), wx = xw[x];
-                for (var k = 0; k < 4; k++)
+                for (var k = 0; k < channels; k++)
                 {
-                    var top = Lerp(src[(r0 + c0) * 4 + k], src[(r0 + c1) * 4 + k], wx);
-                    var bottom = Lerp(src[(r1 + c0) * 4 + k], src[(r1 + c1) * 4 + k], wx);
-                    dst[(y * dw + x) * 4 + k] = (byte)Lerp(top, bottom, wy);
+                    var top = Lerp(src[(r0 + c0) * channels + k], src[(r0 + c1) * channels + k], wx);
+                    var bottom = Lerp(src[(r1 + c0) * channels + k], src[(r1 + c1) * channels + k], wx);
+                    dst[(y * dw + x) * channels + k] = (byte)Lerp(top, bottom, wy);
                 }
             }
         }

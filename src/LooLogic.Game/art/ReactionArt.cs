@@ -20,7 +20,7 @@ public static class ReactionArt
 
     private static readonly Color Yellow = Color.Hex("#FFD84D"), YellowDark = Color.Hex("#F0A830"), Ink = Color.Hex("#4A3B5C"),
         Blush = Color.Hex("#FF8FA3").WithAlpha(0.6f), Tear = Color.Hex("#6EC6FF"), Red = Color.Hex("#FF6B5E"), Heart = Color.Hex("#FF4F7B"),
-        Skin = Color.Hex("#FFD9B8"), SkinDark = Color.Hex("#F2B48F");
+        SkinDark = Color.Hex("#F2B48F");
 
     /// <summary>Registers every picture; later calls do nothing.</summary>
     public static void Register()
@@ -138,15 +138,16 @@ public static class ReactionArt
         c.Fill(p => ShapeCanvas.Polygon(p, copy), Color.Hex("#FF9F1C"));
     }
 
-    /// <summary>Four faces on skin, each in its band of the atlas so a window <see cref="FaceBand"/> high at its offset shows only it.</summary>
+    /// <summary>
+    /// Four faces, each in its band of the atlas so a window <see cref="FaceBand"/> high at its offset shows only it.
+    /// Only the features are drawn: the head they are laid on shows through around them, so no square of another skin tone shows.
+    /// </summary>
     private static Texture2D FaceAtlas()
     {
         const int w = 160, h = 1024;
         var band = (int)(FaceBand * h);
         var tex = new Texture2D(w, h, "faceAtlas") { repeat = true };
-        var skin = new ShapeCanvas(w, h);
-        skin.Fill(_ => -10f, Skin);
-        skin.CopyTo(tex, 0, 0);
+        new ShapeCanvas(w, h).CopyTo(tex, 0, 0);
         for (var i = 0; i < FaceOffsets.Length; i++)
         {
             var face = new ShapeCanvas(w, band);
@@ -159,7 +160,6 @@ public static class ReactionArt
 
     private static void DrawFace(ShapeCanvas c, int expression)
     {
-        c.Fill(_ => -10f, Skin);
         var cy = c.height * 0.45f;
         Vector2 l = new(52, cy), r = new(108, cy);
         var mouth = new Vector2(80, c.height * 0.78f);

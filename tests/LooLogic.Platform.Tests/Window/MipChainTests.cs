@@ -20,15 +20,17 @@ public class MipChainTests
         Assert.Equal(bytes, MipChain.TotalBytes(width, height));
     }
 
-    [Fact]
-    public void EvenLevelsAverageEachTwoByTwoBlockRoundingEachStep()
+    [Theory]
+    [InlineData(4)]
+    [InlineData(2)]
+    public void EvenLevelsAverageEachTwoByTwoBlockRoundingEachStep(int channels)
     {
         // Row pairs (10, 13) and (20, 40) average to 12 and 30 (halves rounded up), then to 21.
-        byte[] top = [.. Pixel(10), .. Pixel(13), .. Pixel(20), .. Pixel(40)];
-        var chain = new byte[MipChain.TotalBytes(2, 2)];
-        MipChain.Build(top, 2, 2, chain);
-        Assert.Equal(top, chain[..16]);
-        Assert.Equal(Pixel(21), chain[16..]);
+        byte[] top = [.. Pixel(10, channels), .. Pixel(13, channels), .. Pixel(20, channels), .. Pixel(40, channels)];
+        var chain = new byte[MipChain.TotalBytes(2, 2, channels)];
+        MipChain.Build(top, 2, 2, chain, channels);
+        Assert.Equal(top, chain[..(4 * channels)]);
+        Assert.Equal(Pixel(21, channels), chain[(4 * channels)..]);
     }
 
     [Fact]
@@ -42,5 +44,5 @@ public class MipChainTests
         Assert.Equal(Pixel(63), chain[28..]);
     }
 
-    private static byte[] Pixel(byte v) => [v, v, v, 255];
+    private static byte[] Pixel(byte v, int channels = 4) => channels == 4 ? [v, v, v, 255] : [v, 255];
 }

@@ -7,7 +7,7 @@ namespace LooLogic.Game.Art.Bathroom;
 
 /// <summary>
 /// A toilet stall built from primitives when it wakes: back and side panels, a door leaf on a hinge at its left
-/// edge, a toilet inside, a sign above the door with the colour and symbol of each <see cref="GameManager.GenderColor"/>,
+/// edge, a toilet inside, a sign above (or on) the door with the colour and symbol of each <see cref="GameManager.GenderColor"/>,
 /// and an occupied lamp. Its front faces -Z. It hands the door, seat point, signs and lamp to the stall's
 /// <see cref="Toilet"/> where the level asset left them unset.
 /// </summary>
@@ -21,8 +21,8 @@ public sealed class StallFigure : Behaviour
     public float height = 2.1f;
     public float signSize = 0.42f;
 
-    /// <summary>Height of the sign's middle relative to the roof line; the default sits it on the header.</summary>
-    public float signLift = -0.1f;
+    /// <summary>The sign hangs on the door, below the top edge, where a seated character's face is never behind it; else on the header.</summary>
+    public bool signOnDoor;
 
     protected override void Awake()
     {
@@ -50,7 +50,9 @@ public sealed class StallFigure : Behaviour
         var lamp = RigParts.Piece(transform, "Occupied Lamp", "sphere", Color.Hex("#7ED67A"), new Vector3(hw - 0.22f, height + 0.08f, -hd), new Vector3(0.16f));
         lamp.material.SetColor("_BlendColor", Color.Hex("#F0524F"));
 
-        var signs = RigParts.Joint(transform, "Signs", new Vector3(0f, height + signLift, -hd - 0.06f));
+        var signs = signOnDoor
+            ? RigParts.Joint(hinge, "Signs", new Vector3(leafWidth / 2f, 1.75f - signSize / 2f - 0.08f, -0.06f))
+            : RigParts.Joint(transform, "Signs", new Vector3(0f, height - 0.1f, -hd - 0.06f));
         foreach (var c in Enum.GetValues<GameManager.GenderColor>())
             GenderPalette.Badge(signs, "Sign " + c, c, Vector3.Zero, signSize).SetActive(false);
     }
@@ -72,7 +74,7 @@ public sealed class StallFigure : Behaviour
         if (toilet.door == null || !toilet.door.IsChildOf(transform)) toilet.door = transform.Find("Door");
         if (toilet.endPoint == null || !toilet.endPoint.IsChildOf(transform)) toilet.endPoint = transform.Find("End Point");
         if (toilet.occupied == null || !toilet.occupied.transform.IsChildOf(transform)) toilet.occupied = transform.Find("Occupied Lamp")?.sceneObject;
-        if ((toilet.genderSigns.Length == 0 || toilet.genderSigns.Any(s => s != null && !s.transform.IsChildOf(transform))) && transform.Find("Signs") is { } signs)
+        if ((toilet.genderSigns.Length == 0 || toilet.genderSigns.Any(s => s != null && !s.transform.IsChildOf(transform))) && (transform.Find("Signs") ?? transform.Find("Door/Signs")) is { } signs)
             toilet.genderSigns = [.. Enum.GetValues<GameManager.GenderColor>().Select(c => signs.Find("Sign " + c)?.sceneObject!)];
     }
 }

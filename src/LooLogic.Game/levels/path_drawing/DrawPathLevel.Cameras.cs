@@ -35,13 +35,14 @@ public sealed partial class DrawPathLevel
     }
 
     /// <summary>
-    /// The failure close-up: the face camera stands in front of <paramref name="who"/>, a little above its head,
-    /// and looks back at it, so the player sees the face and the reactions over it.
+    /// The failure close-up: the face camera stands in front of <paramref name="who"/> (the way it faces, or
+    /// <paramref name="turningTo"/> when it is turning round), a little above its head, and looks back at it, so
+    /// the player sees the face and the reactions over it.
     /// </summary>
-    public void FilmFailure(PlayerFollowPath who)
+    public void FilmFailure(PlayerFollowPath who, Vector3? turningTo = null)
     {
         if (vc_lookAtPlayerFace == null) return;
-        var facing = who.transform.forward with { Y = 0f };
+        var facing = (turningTo ?? who.transform.forward) with { Y = 0f };
         facing = facing.LengthSquared() > 1e-6f ? Vector3.Normalize(facing) : Vector3.UnitZ;
         vc_lookAtPlayerFace.Follow = who.transform;
         vc_lookAtPlayerFace.LookAt = who.transform;

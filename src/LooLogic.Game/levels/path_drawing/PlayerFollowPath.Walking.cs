@@ -29,7 +29,7 @@ public sealed partial class PlayerFollowPath
             .SetEase(Ease.Linear)
             .SetId(WalkId)
             .OnWaypointChange(ChangeIndex)
-            .OnUpdate(RotatePlayer)
+            .OnUpdate(Step)
             .OnComplete(RunComplete);
     }
 
@@ -37,6 +37,27 @@ public sealed partial class PlayerFollowPath
     {
         if (i < pathPoints.Count - 1) index = i;
     }
+
+    private void Step()
+    {
+        RotatePlayer();
+        if (isRunning && toilet != null && DrawPathLevel.IsShut(toilet) && AtDoorOf(toilet))
+        {
+            // A shut door stops the walk in front of it, not inside the stall.
+            Tweens.Kill(WalkId);
+            RunComplete();
+        }
+    }
+
+    private bool AtDoorOf(Toilet t)
+    {
+        if (t.GetComponent<Collider>() is not { } door) return false;
+        var front = door.bounds;
+        var at = transform.position;
+        return at.X > front.min.X && at.X < front.max.X && at.Z > front.min.Z - DoorStop;
+    }
+
+    private const float DoorStop = 0.35f;
 
     private void RotatePlayer()
     {
@@ -113,7 +134,10 @@ public sealed partial class PlayerFollowPath
     {
         isRunning = false;
         Outcome = PathOutcome.Stranded;
-        drawPathLevel?.FilmFailure(this);
+        // Stuck where the line ended, they turn round to the room, so the close-up films the face and not a stall wall.
+        // A bot left outside does not end the level: the camera stays with the walkers.
+        Facing.TweenRotate(new Vector3(0f, 180f, 0f), 0.3f);
+        if (!isBot) drawPathLevel?.FilmFailure(this, -Vector3.UnitZ);
         ShowFace(FaceMood.Straight);
         pee?.SetActive(true);
         playerAnimator?.SetFloat("AnimNumber", GameRandom.Range(1, 6));

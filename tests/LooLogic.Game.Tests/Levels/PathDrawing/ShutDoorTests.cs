@@ -67,7 +67,11 @@ public sealed class ShutDoorTests
         Assert.False(level.Won);
         Assert.Equal(PathOutcome.Stranded, boy.Outcome);
         Assert.True(own.free);
-        h.Seconds(2.5f);
+        Assert.True(boy.transform.position.Z < own.GetComponent<Collider>()!.bounds.min.Z, "he walked through the shut door");
+        // He turns round to the room, and the close-up films him from inside it, not through the stall.
+        h.Seconds(1f);
+        Assert.True(Camera.main!.transform.position.Z < boy.transform.position.Z, "the close-up stands behind the stalls");
+        h.Seconds(1.5f);
         Assert.Equal("The door was locked", h.Ui.txt_failReason!.text);
     }
 
