@@ -1,3 +1,4 @@
+using System.Runtime;
 using LooLogic.Game.Art.Sound;
 using LooLogic.Game.Menus;
 using LooLogic.Platform;
@@ -15,12 +16,22 @@ public static class ArtWarmUp
     {
         // Registered here, on the caller's thread, so a scene asking for a sprite by name never finds it missing.
         MenuArt.Register();
-        return Task.Run(() =>
+        return Task.Run(async () =>
         {
             Parallel.ForEach(SpritesInOrder(), SoundBank.WorkerLimit, name => SpriteLibrary.Get(name));
-            return SoundBank.WarmUpInBackground();
+            HandScratchMemoryBack();
+            await SoundBank.WarmUpInBackground();
+            HandScratchMemoryBack();
         });
     });
+
+    // Drawing and synthesising leave large scratch arrays behind; one compacting collection while the main thread waits
+    // on the window or the splash gives their memory back before more piles up.
+    private static void HandScratchMemoryBack()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
 
     /// <summary>Starts the work once; later calls give the same task.</summary>
     public static Task Start() => Started.Value;
