@@ -10,7 +10,7 @@ public sealed record EngineOptions
     public float HeadlessFrameTime { get; init; } = 1f / 60f;
 
     /// <summary>
-    /// The stand-in services (ads, consent) answer on the main thread after their delays in game time, not on
+    /// The stand-in services (ads, consent, the analytics check) answer on the main thread after their delays in game time, not on
     /// worker threads after real time: a headless run, whose frames take no real time, then repeats exactly.
     /// </summary>
     public bool StandInsOnGameTime { get; init; }

@@ -12,12 +12,16 @@ namespace LooLogic.Platform;
 public sealed class JsonLinesAnalytics(Engine engine) : IAnalyticsService
 {
     private readonly Lock gate = new();
+    private readonly WorkerLine line = new(engine);
     private bool failing;
 
     /// <summary>Where the event lines go: <c>analytics.jsonl</c> in the data folder.</summary>
     public string FilePath { get; } = Path.Combine(engine.Options.DataDirectory, "analytics.jsonl");
 
-    /// <summary>Answers <c>analytics.dependencyStatus</c> on a worker thread; an unreadable value logs a warning and counts as Available.</summary>
+    /// <summary>
+    /// Answers <c>analytics.dependencyStatus</c> on a worker thread, or at the next frame for an engine whose stand-ins run
+    /// on game time; an unreadable value logs a warning and counts as Available.
+    /// </summary>
     public void CheckDependencies(Action<DependencyStatus> completion)
     {
         ArgumentNullException.ThrowIfNull(completion);
@@ -27,7 +31,7 @@ public sealed class JsonLinesAnalytics(Engine engine) : IAnalyticsService
             Log.Warn($"Setting 'analytics.dependencyStatus' = '{text}' is not a status; using Available");
             status = DependencyStatus.Available;
         }
-        Task.Run(() => completion(status));
+        line.Post(() => completion(status));
     }
 
     /// <summary>Appends one line with the UTC time and <paramref name="name"/>; a write that fails is dropped, with one error until writes work again.</summary>

@@ -8,7 +8,6 @@ namespace LooLogic.Game.Tests.Economy;
 /// The level-complete card and the gift screen as drawn on the 540×960 window: every part inside its card and none
 /// over another (the spinner's needle at both ends of its swing included), and each screen whole after the gift box.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class RewardCardLayoutTests
 {
     private const string GiftCard = "Panels/Level Complete/Gift Screen/Card";

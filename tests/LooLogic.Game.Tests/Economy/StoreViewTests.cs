@@ -9,7 +9,6 @@ namespace LooLogic.Game.Tests.Economy;
 /// What the home store shows: each item drawn from its own decor model, owned items marked owned, the level's banner
 /// out of the way, and the home framed so every bought item is in sight above the sheet.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class StoreViewTests
 {
     private const string Content = Sheet + "/Decor/Viewport/Content";

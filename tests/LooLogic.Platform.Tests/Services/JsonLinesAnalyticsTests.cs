@@ -57,4 +57,15 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
         Assert.Equal(expected, status);
         Assert.False(inline);
     }
+
+    [Fact]
+    public void OnGameTimeTheDependencyCheckAnswersOnTheMainThreadAtTheNextFrame()
+    {
+        using var engine = new Engine(new EngineOptions { DataDirectory = dir, StandInsOnGameTime = true });
+        var answers = new List<(DependencyStatus status, int thread)>();
+        new JsonLinesAnalytics(engine).CheckDependencies(s => answers.Add((s, Environment.CurrentManagedThreadId)));
+        Assert.Empty(answers);
+        engine.Frame(1 / 60f);
+        Assert.Equal([(DependencyStatus.Available, Environment.CurrentManagedThreadId)], answers);
+    }
 }

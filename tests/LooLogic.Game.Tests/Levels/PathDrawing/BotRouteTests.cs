@@ -5,7 +5,6 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Tests.Levels.PathDrawing;
 
 /// <summary>A bot with several routes takes one at random; whichever it takes, the level can still be won.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class BotRouteTests
 {
     private const int Seeds = 16;
