@@ -24,6 +24,9 @@ public static class Program
         ["level-seeds"] = LevelSeeds.Run,
         ["ropes"] = RopeBenchmark.Run,
         ["navigation"] = NavigationBenchmark.Run,
+        ["headless-speed"] = HeadlessSpeedBenchmark.Run,
+        ["level-load"] = LevelLoadBenchmark.Run,
+        ["play-frame"] = PlayFrameBenchmark.Run,
         ["startup"] = StartupBenchmark.Run,
         ["memory"] = MemoryBenchmark.Run,
     };

@@ -26,8 +26,13 @@ public class Transform : Component
     /// <summary>The topmost transform of this hierarchy.</summary>
     public Transform root => parent?.root ?? this;
 
-    /// <summary>True once a rectangle was attached: its moves then count as UI changes.</summary>
-    internal bool HasRect { get; set; }
+    /// <summary>The rectangle attached to this object, if one ever was: its moves then count as UI changes.</summary>
+    internal RectTransform? Rect { get; set; }
+
+    internal bool HasRect => Rect is not null;
+
+    /// <summary>The live rectangle of this object, found without a component search.</summary>
+    internal RectTransform? LiveRect => Rect is { IsDestroyed: false } r ? r : null;
 
     /// <summary>Bumped whenever this transform's world pose may have changed; renderers and physics compare it.</summary>
     public int Version { get; private set; }

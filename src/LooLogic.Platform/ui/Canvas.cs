@@ -52,7 +52,7 @@ public sealed class Canvas : Behaviour, IOverlayDrawable
 
     int IOverlayDrawable.SortOrder => renderMode == RenderMode.WorldSpace ? sortingOrder - 100000 : sortingOrder;
 
-    internal RectTransform? Rect => GetComponent<RectTransform>();
+    internal RectTransform? Rect => transform.LiveRect;
 
     /// <summary>Canvas space to window pixels for this frame; false when a world-space canvas is behind the camera or no camera sees it.</summary>
     public bool TryGetCanvasToWindow(out Matrix3x2 matrix)

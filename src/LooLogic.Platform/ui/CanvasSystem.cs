@@ -96,19 +96,20 @@ public sealed class CanvasSystem : EngineSystem
         var obj = node.sceneObject;
         if (!obj.activeInHierarchy) return;
         node.Sync();
-        if (obj.GetComponent<LayoutElement>() is { } element) Watch(element);
-        if (obj.GetComponent<ContentSizeFitter>() is { enabled: true } fitter)
+        ref readonly var parts = ref node.Parts;
+        if (parts.layoutElement is { } element) Watch(element);
+        if (parts.fitter is { enabled: true } fitter)
         {
             Watch(fitter);
             fitter.Fit(node, Metrics);
         }
-        if (obj.GetComponent<LayoutGroup>() is { enabled: true } group)
+        if (parts.group is { enabled: true } group)
         {
             Watch(group);
             group.Arrange(node, Metrics);
         }
         var children = obj.transform.ChildList;
         for (var i = 0; i < children.Count; i++)
-            if (children[i].sceneObject.GetComponent<RectTransform>() is { } child) Layout(child);
+            if (children[i].LiveRect is { } child) Layout(child);
     }
 }

@@ -35,7 +35,7 @@ public sealed class EventSystem : EngineSystem
         var canvases = Engine.GetSystem<CanvasSystem>();
         canvases.LayoutAll();
         var pos = input.PointerWindow;
-        if (HoverMayHaveChanged(input)) currentHover = Raycast(pos);
+        currentHover = Raycast(pos);
         data.MoveTo(pos, input.WindowSize);
         data.pointerEnter = currentHover;
 
@@ -47,30 +47,6 @@ public sealed class EventSystem : EngineSystem
 
         for (var i = animating.Count - 1; i >= 0; i--)
             if (!animating[i].AnimateVisual(Engine.Clock.UnscaledDeltaTime)) animating.RemoveAt(i);
-    }
-
-    private int rayVersion = -1;
-    private Vector2 rayPointer = new(float.NaN), rayWindow;
-
-    // The hover is found again only when the pointer, the window or a UI tree changed, or the finger is down:
-    // an idle pointer over an idle UI hits what it hit last frame. World-space canvases follow their camera, so they always look again.
-    private bool HoverMayHaveChanged(InputState input)
-    {
-        var version = Engine.UiVersion;
-        var same = version == rayVersion && input.PointerWindow == rayPointer && input.WindowSize == rayWindow &&
-                   !input.PointerHeld && !input.PointerPressed && !input.PointerReleased && !AnyWorldSpaceCanvas();
-        rayVersion = version;
-        rayPointer = input.PointerWindow;
-        rayWindow = input.WindowSize;
-        return !same;
-    }
-
-    private bool AnyWorldSpaceCanvas()
-    {
-        var canvases = Engine.GetSystem<CanvasSystem>().Canvases;
-        for (var i = 0; i < canvases.Count; i++)
-            if (canvases[i].renderMode == RenderMode.WorldSpace) return true;
-        return false;
     }
 
     internal void Animate(Selectable s)
@@ -162,17 +138,18 @@ public sealed class EventSystem : EngineSystem
     {
         var obj = node.sceneObject;
         if (!obj.activeInHierarchy) return null;
-        if (obj.GetComponent<CanvasGroup>() is { enabled: true, blocksRaycasts: false }) return null;
+        ref readonly var parts = ref node.Parts;
+        if (parts.canvasGroup is { enabled: true, blocksRaycasts: false }) return null;
         var m = node.LocalMatrix() * parentToWindow;
-        if (obj.GetComponent<RectMask>() is { enabled: true } mask && !mask.ClipRect(node, m).Contains(p)) return null;
-        var children = obj.transform.Children;
+        if (parts.mask is { enabled: true } mask && !mask.ClipRect(node, m).Contains(p)) return null;
+        var children = obj.transform.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            if (children[i].sceneObject.GetComponent<RectTransform>() is not { } child) continue;
+            if (children[i].LiveRect is not { } child) continue;
             var hit = HitNode(child, m, p);
             if (hit is not null) return hit;
         }
-        if (obj.GetComponent<Graphic>() is not { enabled: true, raycastTarget: true }) return null;
+        if (parts.graphic is not { enabled: true, raycastTarget: true }) return null;
         if (!Matrix3x2.Invert(m, out var inv)) return null;
         return node.rect.Contains(Vector2.Transform(p, inv)) ? obj : null;
     }

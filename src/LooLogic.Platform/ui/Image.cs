@@ -47,6 +47,8 @@ public sealed class Image : Graphic
             sprite_ = value;
             spriteName_ = value?.name;
             resolved = true;
+            // A fitted image sizes itself to its sprite.
+            if (IsAttached && GetComponent<ContentSizeFitter>() is not null) sceneObject.Engine.UiChanged();
         }
     }
 

@@ -6,7 +6,7 @@ namespace LooLogic.Platform;
 /// transform, and the transform's local position is kept equal to the pivot's place in the parent, so moving the
 /// transform (a tween of <c>position</c>) moves the rectangle and a change of <see cref="anchoredPosition"/> moves the transform.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed partial class RectTransform : Component
 {
     private Vector2 anchoredPosition_;
     private Vector2 lastWritten = new(float.NaN);
@@ -71,7 +71,7 @@ public sealed class RectTransform : Component
 
     internal override void JoinedObject()
     {
-        transform.HasRect = true;
+        transform.Rect = this;
         sceneObject.Engine.UiChanged();
     }
 
@@ -174,8 +174,8 @@ public sealed class RectTransform : Component
             cache = default;
             cache.valid = true;
             cache.version = version;
-            cache.parent = transform.parent?.sceneObject.GetComponent<RectTransform>();
-            cache.rootCanvas = GetComponent<Canvas>() is { isRootCanvas: true } c ? c : null;
+            cache.parent = transform.parent?.LiveRect;
+            cache.rootCanvas = Parts.canvas is { isRootCanvas: true } c ? c : null;
         }
         return ref cache;
     }
@@ -212,7 +212,7 @@ public sealed class RectTransform : Component
 
     private Vector2 RootPosition()
     {
-        var canvas = GetComponent<Canvas>();
+        var canvas = Parts.canvas;
         if (canvas is { renderMode: RenderMode.ScreenSpaceOverlay }) return InputState.ReferenceSize * pivot_;
         var p = transform.localPosition;
         return new Vector2(p.X, p.Y);

@@ -65,6 +65,8 @@ public sealed partial class Text : Graphic
             if (value == text_) return;
             text_ = value;
             version++;
+            // A fitted label sizes itself to its text.
+            if (IsAttached && GetComponent<ContentSizeFitter>() is not null) sceneObject.Engine.UiChanged();
         }
     }
 
