@@ -11,13 +11,6 @@ public sealed class LineDrawingTests
     private const string SideBySide = "Fixtures/Levels/PathDrawing/SideBySide";
     private const string FarAway = "Fixtures/Levels/PathDrawing/FarAway";
 
-    private static DrawPathLevel Start(GamePlayHarness h)
-    {
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        return h.RunningLevel!.GetComponent<DrawPathLevel>()!;
-    }
-
     private static PlayerFollowPath Walker(DrawPathLevel level, string name) => level.allPlayers.Single(p => p.name == name);
 
     /// <summary>Scripts a stroke through <paramref name="route"/> and plays it out, the finger lifting at the end.</summary>
@@ -35,7 +28,7 @@ public sealed class LineDrawingTests
     public void ATapBesideACharacterLeavesItsStrokeForARealLine()
     {
         using var h = new GamePlayHarness([Crossroads]);
-        var level = Start(h);
+        var level = PathPlay.Start(h);
         var boy = Walker(level, "Boy");
         Tap(h, new Vector3(-1.4f, 0f, -2.3f));
         Assert.True(boy.lineCreator!.enabled);
@@ -52,7 +45,7 @@ public sealed class LineDrawingTests
     public void ClearingTheDrawnLineLeavesTheWalkersRouteAlone()
     {
         using var h = new GamePlayHarness([Crossroads]);
-        var level = Start(h);
+        var level = PathPlay.Start(h);
         var plans = new PathPlanner(level).PlanAll();
         var boy = Walker(level, "Boy");
         Draw(h, [.. plans.Single(p => p.who == boy).route]);
@@ -70,7 +63,7 @@ public sealed class LineDrawingTests
     public void ACornerKeepsItsPlaceWhereverItLiesFromTheWorldOrigin()
     {
         using var h = new GamePlayHarness([FarAway]);
-        var level = Start(h);
+        var level = PathPlay.Start(h);
         var boy = Walker(level, "Boy");
         // The two legs meet the corner's own direction from the origin at the same angle, on either side of it.
         var origin = level.transform.position;
@@ -89,7 +82,7 @@ public sealed class LineDrawingTests
     public void OnePressThatStartsTwoStrokesHoldsTheDogUntilTheFingerLifts()
     {
         using var h = new GamePlayHarness([SideBySide]);
-        var level = Start(h);
+        var level = PathPlay.Start(h);
         var dog = h.RunningLevel!.GetComponentInChildren<DogController>()!;
         Assert.True(dog.Patrolling);
 

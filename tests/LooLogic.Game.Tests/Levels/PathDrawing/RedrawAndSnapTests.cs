@@ -10,41 +10,28 @@ public sealed class RedrawAndSnapTests
     private const string Crossroads = "Fixtures/Levels/PathDrawing/Crossroads";
     private const string First = "Levels/PathDrawing/Level01";
 
-    private static DrawPathLevel Start(GamePlayHarness h)
-    {
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        return h.RunningLevel!.GetComponent<DrawPathLevel>()!;
-    }
-
-    private static void Draw(GamePlayHarness h, List<Vector3> route)
-    {
-        var stroke = PathDrawingSolver.DrawStroke(h.Engine.Input, route);
-        while (stroke.MoveNext()) h.Frames(1);
-    }
-
     [Fact]
     public void TappingACharacterWithALineTakesItAwayUntilTheLastLineIsDrawn()
     {
         using var h = new GamePlayHarness([Crossroads]);
-        var level = Start(h);
+        var level = PathPlay.Start(h);
         var plans = new PathPlanner(level).PlanAll();
         var boy = level.allPlayers.Single(p => p.name == "Boy");
         var girl = level.allPlayers.Single(p => p.name == "Girl");
-        Draw(h, plans.Single(p => p.who == boy).route);
+        PathPlay.Draw(h, plans.Single(p => p.who == boy).route);
         Assert.Equal(1, level.playersRunning);
         Assert.NotEmpty(boy.pathPoints);
 
-        Draw(h, [boy.transform.position]);
+        PathPlay.Draw(h, [boy.transform.position]);
         Assert.Empty(boy.pathPoints);
         Assert.Equal(0, level.playersRunning);
         Assert.True(boy.lineCreator!.enabled);
 
-        Draw(h, plans.Single(p => p.who == boy).route);
-        Draw(h, plans.Single(p => p.who == girl).route);
+        PathPlay.Draw(h, plans.Single(p => p.who == boy).route);
+        PathPlay.Draw(h, plans.Single(p => p.who == girl).route);
         // Everyone has set off: a tap changes nothing now.
         var route = boy.pathPoints.ToList();
-        Draw(h, [boy.transform.position]);
+        PathPlay.Draw(h, [boy.transform.position]);
         Assert.Equal(route, boy.pathPoints);
         h.Seconds(6f);
         Assert.True(level.Won);
@@ -56,11 +43,11 @@ public sealed class RedrawAndSnapTests
     public void ALineLiftedNearItsDoorEndsAtTheDoor(float shortBy, bool wins)
     {
         using var h = new GamePlayHarness([First]);
-        var level = Start(h);
+        var level = PathPlay.Start(h);
         var boy = level.allPlayers.Single();
         var door = level.GetComponentsInChildren<Game.Levels.Toilet>().Single();
         var approach = door.SeatPosition with { Y = boy.transform.position.Y, Z = door.SeatPosition.Z - 0.8f };
-        Draw(h, [boy.transform.position, approach - new Vector3(0f, 0f, shortBy)]);
+        PathPlay.Draw(h, [boy.transform.position, approach - new Vector3(0f, 0f, shortBy)]);
         Assert.Equal(wins ? door : null, boy.toilet);
         Assert.True(h.Until(() => level.HasResult, 8f));
         Assert.Equal(wins, level.Won);

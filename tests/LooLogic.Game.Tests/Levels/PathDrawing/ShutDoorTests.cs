@@ -14,19 +14,6 @@ public sealed class ShutDoorTests
     private const string LockedStall = "Fixtures/Levels/PathDrawing/LockedStall";
     private const string PlungerDoors = "Fixtures/Levels/PathDrawing/PlungerDoors";
 
-    private static DrawPathLevel Start(GamePlayHarness h)
-    {
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        return h.RunningLevel!.GetComponent<DrawPathLevel>()!;
-    }
-
-    private static void Draw(GamePlayHarness h, List<Vector3> route)
-    {
-        var stroke = PathDrawingSolver.DrawStroke(h.Engine.Input, route);
-        while (stroke.MoveNext()) h.Frames(1);
-    }
-
     private static Toilet Stall(DrawPathLevel level, string name) => level.GetComponentsInChildren<Toilet>().Single(t => t.name == name);
 
     private static bool Padlocked(Toilet t) => t.door?.Find("Padlock") is { } p && p.sceneObject.activeInHierarchy && p.localScale.X > 0.01f;
@@ -43,7 +30,7 @@ public sealed class ShutDoorTests
     public void AStallLockedForTheRoundWearsAPadlockAndTheSolverTakesTheOtherStall(int round, bool locked)
     {
         using var h = new GamePlayHarness([LockedStall], p => p.Round = round);
-        var level = Start(h);
+        var level = PathPlay.Start(h);
         var own = Stall(level, "Stall Blue");
         Assert.Equal(locked, own.locked);
         Assert.Equal(locked, Padlocked(own));
@@ -58,10 +45,10 @@ public sealed class ShutDoorTests
     public void AWalkerWhoReachesALockedDoorStaysOutsideAndSaysWhy()
     {
         using var h = new GamePlayHarness([LockedStall], p => p.Round = 2);
-        var level = Start(h);
+        var level = PathPlay.Start(h);
         var boy = level.allPlayers.Single();
         var own = Stall(level, "Stall Blue");
-        Draw(h, StraightTo(boy, own));
+        PathPlay.Draw(h, StraightTo(boy, own));
         Assert.Equal(own, boy.toilet);
         Assert.True(h.Until(() => level.HasResult, 8f));
         Assert.False(level.Won);
@@ -81,14 +68,14 @@ public sealed class ShutDoorTests
     public void TheDoorsOpenOnlyOnceTheWalkerHasPushedThePlunger(bool overThePlunger)
     {
         using var h = new GamePlayHarness([PlungerDoors]);
-        var level = Start(h);
+        var level = PathPlay.Start(h);
         var boy = level.allPlayers.Single();
         var own = Stall(level, "Stall Blue");
         Assert.True(Padlocked(own) && Padlocked(Stall(level, "Stall Red")));
         var route = overThePlunger
             ? new PathPlanner(level).PlanAll().Single().route
             : StraightTo(boy, own);
-        Draw(h, route);
+        PathPlay.Draw(h, route);
         h.Seconds(0.5f);
         // They have set off, and the door stays shut until the plunger is down.
         Assert.True(DrawPathLevel.IsShut(own));

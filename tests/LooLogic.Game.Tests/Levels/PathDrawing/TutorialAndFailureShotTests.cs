@@ -10,18 +10,11 @@ public sealed class TutorialAndFailureShotTests
     private const string First = "Levels/PathDrawing/Level01";
     private const string Second = "Levels/PathDrawing/Level02";
 
-    private static DrawPathLevel Start(GamePlayHarness h)
-    {
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        return h.RunningLevel!.GetComponent<DrawPathLevel>()!;
-    }
-
     [Fact]
     public void TheHandGlidesFromTheBoyToHisDoorAndGoesWithASkippedLevel()
     {
         using var h = new GamePlayHarness([First, Second]);
-        var level = Start(h);
+        var level = PathPlay.Start(h);
         var hand = h.Ui.hand!;
         Assert.True(hand.activeSelf);
         var guide = level.GetComponent<GestureHand>()!;
@@ -51,7 +44,7 @@ public sealed class TutorialAndFailureShotTests
     public void AStrandedCharacterIsFilmedFromTheFrontWithTheBannerOutOfTheWayAndTheFailureSaysWhy()
     {
         using var h = new GamePlayHarness([First]);
-        var level = Start(h);
+        var level = PathPlay.Start(h);
         var boy = level.allPlayers.Single();
         // A short stroke that ends on the open floor: he walks it and stands there.
         var start = boy.transform.position;

@@ -13,18 +13,11 @@ public sealed class WhiteCharacterTests
 {
     private const string WhiteKid = "Fixtures/Levels/PathDrawing/WhiteKid";
 
-    private static DrawPathLevel Start(GamePlayHarness h)
-    {
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        return h.RunningLevel!.GetComponent<DrawPathLevel>()!;
-    }
-
     [Fact]
     public void AWhiteCharacterKeepsItsColourAndItsLineAfterSetUp()
     {
         using var h = new GamePlayHarness([WhiteKid]);
-        var kid = Start(h).allPlayers.Single();
+        var kid = PathPlay.Start(h).allPlayers.Single();
         Assert.Equal(GameManager.GenderColor.White, kid.color);
         Assert.Equal(GenderPalette.ColorOf(GameManager.GenderColor.White), kid.GetComponent<PersonFigure>()!.color);
         Assert.Same(kid.lineColors[(int)GameManager.GenderColor.White], kid.lineCreator!.lineRenderer!.colorGradient);
@@ -36,7 +29,7 @@ public sealed class WhiteCharacterTests
     public void OnlyAWhiteDoorEndsAWhiteCharactersLine(string door, bool takesIt)
     {
         using var h = new GamePlayHarness([WhiteKid]);
-        var level = Start(h);
+        var level = PathPlay.Start(h);
         var kid = level.allPlayers.Single();
         var stall = level.GetComponentsInChildren<Toilet>().Single(t => t.name == door);
         var seat = stall.SeatPosition with { Y = 0f };
@@ -52,7 +45,7 @@ public sealed class WhiteCharacterTests
     public void TheSolverTakesAWhiteCharacterToTheWhiteStall()
     {
         using var h = new GamePlayHarness([WhiteKid]);
-        var level = Start(h);
+        var level = PathPlay.Start(h);
         h.Game.StartCoroutine(new PathDrawingSolver().Solve(h.RunningLevel!));
         Assert.True(h.Until(() => level.HasResult, 15f));
         Assert.True(level.Won);
