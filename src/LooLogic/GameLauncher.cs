@@ -68,7 +68,8 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
             if (settings.OverrideProblem(key, value) is { } problem) throw new LaunchFailure(ExitCodes.Usage, problem);
         using var engine = new Engine(EngineOptionsFor(), MakeBackend(options with { MsaaSamples = MsaaSamples(settings) }));
         engine.Settings = settings;
-        if (!options.Headless) RaylibAudioDevice.Attach(engine);
+        // The sound device goes with the game's own window; a stand-in window (a test's) plays silently.
+        if (engine.Backend is RaylibBackend) RaylibAudioDevice.Attach(engine);
         PhysicsDebug.Enabled = options.PhysicsDebug;
         GameStartup.Prepare(engine);
         RegisterScenes(engine);
@@ -100,6 +101,7 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
             var level = obj.AddComponent<Tour.LevelTour>();
             level.prefix = prefix;
             level.lose = kind == "lose";
+            level.startOnly = kind == "start";
         }
     }
 
