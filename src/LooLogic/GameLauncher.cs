@@ -78,7 +78,7 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
 
         var first = FirstScene(engine);
         if (!engine.Scenes.LoadNow(first)) throw new LaunchFailure(ExitCodes.Fatal, $"the first scene '{first}' could not be loaded");
-        if (options.Autoplay) Game.Core.AutoplayDriver.Attach();
+        var autoplay = options.Autoplay ? Game.Core.AutoplayDriver.Attach() : null;
         if (options.Tour is { } kind) AttachTour(kind, options.Screenshot!);
         if (engine.Backend is RaylibBackend window) GiveTheWindowItsIcon(window);
 
@@ -87,7 +87,8 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
 
         if (options.Tour is null && options.Screenshot is { } shot && !engine.Backend.SaveScreenshot(shot))
             throw new LaunchFailure(ExitCodes.Fatal, $"the screenshot '{shot}' could not be saved");
-        return ExitCodes.Ok;
+        // A level-round lost (and replayed) or left without a solver is a failure, whatever came after it.
+        return autoplay is { AllWon: false } ? ExitCodes.AutoplayLost : ExitCodes.Ok;
     }
 
     /// <summary>The screenshot tour, outliving scene loads; it ends the run when its last picture is taken.</summary>
