@@ -30,6 +30,7 @@ public static class Program
         ["frame-shots"] = FrameShots.Run,
         ["startup"] = StartupBenchmark.Run,
         ["memory"] = MemoryBenchmark.Run,
+        ["idle-frame"] = IdleFrameBenchmark.Run,
     };
 
     public static int Main(string[] args)
