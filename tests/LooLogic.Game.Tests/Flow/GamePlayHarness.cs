@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.Json.Nodes;
 using LooLogic.Game.Core;
 using LooLogic.Platform;
@@ -20,9 +21,7 @@ internal sealed class GamePlayHarness : IDisposable
     public GamePlayHarness(string[] levelPaths, Action<Preferences>? storedBefore = null, bool online = true, string firstScene = "GamePlay",
         bool adsOnWorkerThreads = false, int seed = 12345)
     {
-        var content = Path.Combine(root, "content");
-        CopyTree(RepoPaths.Content, content);
-        CopyTree(Path.Combine(AppContext.BaseDirectory, "Fixtures"), Path.Combine(content, "Resources", "Fixtures"));
+        var content = CopyContentWithFixtures(root);
         UseLevels(Path.Combine(content, "scenes", "GamePlay.json"), levelPaths);
         Engine = new Platform.Engine(new EngineOptions
         {
@@ -80,6 +79,37 @@ internal sealed class GamePlayHarness : IDisposable
         Frames(1);
     }
 
+    /// <summary>Presses play on the overlay and waits until the player has control; the running level's <typeparamref name="T"/>.</summary>
+    public T PressPlay<T>() where T : Component
+    {
+        Click(Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
+        Seconds(1.2f);
+        Assert.True(Game.HaveControl);
+        return RunningLevel!.GetComponent<T>()!;
+    }
+
+    /// <summary>Starts <paramref name="routine"/> (finger moves, a solver) on the game's manager; the check says when it has ended.</summary>
+    public Func<bool> Begin(IEnumerator routine)
+    {
+        var done = false;
+        Game.StartCoroutine(ThenMark(routine, () => done = true));
+        return () => done;
+    }
+
+    /// <summary>Plays <paramref name="routine"/> a frame at a time until it ends or <paramref name="seconds"/> pass; whether it ended.</summary>
+    public bool Play(IEnumerator routine, float seconds = 10f)
+    {
+        var done = Begin(routine);
+        for (var i = 0; i < seconds * 60 && !done(); i++) Frames(1);
+        return done();
+    }
+
+    private static IEnumerator ThenMark(IEnumerator inner, Action end)
+    {
+        while (inner.MoveNext()) yield return inner.Current;
+        end();
+    }
+
     public void Frames(int n)
     {
         for (var i = 0; i < n; i++) Engine.Frame(1 / 60f);
@@ -122,6 +152,15 @@ internal sealed class GamePlayHarness : IDisposable
         Engine.Dispose();
         try { Directory.Delete(root, recursive: true); }
         catch (IOException) { }
+    }
+
+    /// <summary>A copy of the repository's content in <paramref name="root"/>/content, the test fixtures among its resources (<c>Fixtures/...</c>).</summary>
+    public static string CopyContentWithFixtures(string root)
+    {
+        var content = Path.Combine(root, "content");
+        CopyTree(RepoPaths.Content, content);
+        CopyTree(Path.Combine(AppContext.BaseDirectory, "Fixtures"), Path.Combine(content, "Resources", "Fixtures"));
+        return content;
     }
 
     private static void UseLevels(string sceneFile, string[] levelPaths)
