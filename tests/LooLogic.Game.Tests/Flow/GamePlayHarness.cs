@@ -110,9 +110,17 @@ internal sealed class GamePlayHarness : IDisposable
         end();
     }
 
+    /// <summary>
+    /// The real time of each frame <see cref="Frames"/> steps, taken in turn and repeated; even 1/60 s frames unless a
+    /// test sets uneven ones, as a player's machine gives.
+    /// </summary>
+    public float[] FrameTimes { get; set; } = [1 / 60f];
+
+    private int frameNumber;
+
     public void Frames(int n)
     {
-        for (var i = 0; i < n; i++) Engine.Frame(1 / 60f);
+        for (var i = 0; i < n; i++) Engine.Frame(FrameTimes[frameNumber++ % FrameTimes.Length]);
     }
 
     public void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f - 1e-3f));

@@ -10,9 +10,11 @@ internal static class SolverPlay
     private const float RoundSeconds = 90f;
 
     /// <summary>Null when the solver won with nothing logged above info; otherwise what went wrong, with the log's warnings and errors.</summary>
-    public static string? Fault(string path, int round, int seed = 12345)
+    /// <param name="frameTimes">The frames' real times in turn, repeated (even 1/60 s frames when null).</param>
+    public static string? Fault(string path, int round, int seed = 12345, float[]? frameTimes = null)
     {
         using var h = new GamePlayHarness([path], p => p.Round = round, seed: seed);
+        if (frameTimes != null) h.FrameTimes = frameTimes;
         using var log = Log.Capture();
         // The solver starts the frame after play is pressed, as autoplay's does: it waits for control itself, and a
         // level must not need the seconds a slower start would give its bodies to settle.
@@ -22,7 +24,7 @@ internal static class SolverPlay
         if (root.GetComponent<LevelScript>() is not { } level) return $"{path}: its root has no level script";
         if (Autoplay.SolverFor(root) is not { } solver) return $"{path}: no registered solver knows it";
         var done = h.Begin(solver.Solve(root));
-        for (var i = 0; i < 60 * RoundSeconds && !(done() && level.HasResult); i++) h.Frames(1);
+        for (var t = 0f; t < RoundSeconds && !(done() && level.HasResult); t += Time.unscaledDeltaTime) h.Frames(1);
         if (level.Won == true && !log.Warnings.Any() && !log.Errors.Any()) return null;
         var outcome = level.Won == true ? "won" : level.HasResult ? "lost" : "no result";
         return $"{path} round {round} seed {seed}: {outcome} | " + string.Join(" | ", log.Errors.Concat(log.Warnings));
