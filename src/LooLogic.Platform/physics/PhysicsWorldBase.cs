@@ -58,6 +58,26 @@ public abstract class PhysicsWorldBase<TWorld, TBody, TCollider, THost> : Engine
     /// <summary>A collider is leaving, its shapes and pairs already gone.</summary>
     private protected virtual void Left(TCollider c) { }
 
+    internal void AddBody(TBody rb)
+    {
+        if (rb.Body is not null) return;
+        SolverChanging();
+        rb.World = Self;
+        PutInSolver(rb);
+        bodies.Add(rb);
+        // Colliders already in the world on the object or below move over onto the body.
+        foreach (var c in rb.GetComponentsInChildren<TCollider>())
+            if (Holds(c)) Attach(c);
+        BodyJoined(rb);
+        PhysicsDebug.Register(Engine);
+    }
+
+    /// <summary>Makes the body's solver body where its transform stands, with all its settings.</summary>
+    private protected abstract void PutInSolver(TBody rb);
+
+    /// <summary>A body has joined, its colliders on it.</summary>
+    private protected virtual void BodyJoined(TBody rb) { }
+
     internal void RemoveBody(TBody rb)
     {
         if (rb.Body is null) return;

@@ -39,18 +39,14 @@ public sealed partial class PhysicsWorld2D : PhysicsWorldBase<PhysicsWorld2D, Ri
     /// <summary>The static body that joints without a connected body hold on to.</summary>
     internal Body Ground => ground ??= World.CreateBody(AVector2.Zero, 0f, BodyType.Static);
 
-    internal void AddBody(Rigidbody2D rb)
+    private protected override void PutInSolver(Rigidbody2D rb)
     {
-        if (rb.Body is not null) return;
-        rb.World = this;
         var p = rb.transform.position;
         rb.ApplyAll(World.CreateBody(new AVector2(p.X, p.Y), AetherMath.AngleZ(rb.transform.rotation), BodyType.Dynamic));
-        bodies.Add(rb);
-        foreach (var c in rb.GetComponentsInChildren<Collider2D>())
-            if (c.World == this) Attach(c);
-        rb.RefreshMass();
-        PhysicsDebug.Register(Engine);
     }
+
+    // Its shapes set the inertia; the mass stays as set.
+    private protected override void BodyJoined(Rigidbody2D rb) => rb.RefreshMass();
 
     private protected override void RemoveFromSolver(Body body) => World.Remove(body);
 

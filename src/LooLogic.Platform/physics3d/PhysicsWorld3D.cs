@@ -42,17 +42,7 @@ public sealed partial class PhysicsWorld3D : PhysicsWorldBase<PhysicsWorld3D, Ri
 
     internal IEnumerable<Collider> AllColliders => byShape.Values.Distinct();
 
-    internal void AddBody(Rigidbody rb)
-    {
-        if (rb.Body is not null) return;
-        solverChanged = true;
-        rb.World = this;
-        rb.ApplyAll(World.CreateRigidBody());
-        bodies.Add(rb);
-        foreach (var c in rb.GetComponentsInChildren<Collider>())
-            if (c.World == this) Attach(c);
-        PhysicsDebug.Register(Engine);
-    }
+    private protected override void PutInSolver(Rigidbody rb) => rb.ApplyAll(World.CreateRigidBody());
 
     private protected override void RemoveFromSolver(RigidBody body)
     {
