@@ -49,7 +49,6 @@ public sealed partial class CheckSwipeSpeed : LevelScript
     public DrawLineRenderer? script;
 
     private Tween? flight;
-    private float flightTime;
     private bool nextComing;
 
     public int stage => Round;
@@ -168,24 +167,6 @@ public sealed partial class CheckSwipeSpeed : LevelScript
         Pamper.transform.TweenPunchScale(new Vector3(0.15f), 0.25f, 6);
         flownFrom = Pamper.transform.position;
         flight = Pamper.transform.TweenLocalPath(path1, FlightSeconds).SetEase(Ease.Linear).OnComplete(PathEnd);
-        flight.Pause();
-        flightTime = 0f;
-    }
-
-    // The flight moves in physics steps, not frames: a long frame would jump the diaper deep into or past the bin's
-    // mouth before its trigger is seen, so where it drops would depend on the frame rate.
-    protected override void FixedUpdate()
-    {
-        if (flight is { } f && f.IsActive()) f.Goto(flightTime += Time.fixedDeltaTime);
-    }
-
-    // Drawn where the diaper is by now between two physics steps, so the flight looks smooth at any frame rate; the
-    // next step puts it back on its step's point before the triggers are tested, and only a step ends the flight.
-    protected override void LateUpdate()
-    {
-        if (flight is not { } f || !f.IsActive()) return;
-        var since = Math.Clamp(Time.time - Time.fixedTime, 0f, Time.fixedDeltaTime);
-        f.Goto(MathF.Min(flightTime + since, f.FullDuration() - 1e-3f));
     }
 
     private Vector3[] ReadPath()
@@ -209,8 +190,7 @@ public sealed partial class CheckSwipeSpeed : LevelScript
     /// <summary>Lets a diaper fall under gravity; its collider turns solid after <paramref name="solidAfter"/> seconds.</summary>
     private void Drop(SceneObject diaper, float solidAfter)
     {
-        flight?.Kill();
-        flight = null;
+        flight?.Pause();
         if (diaper.GetComponent<Rigidbody>() is { } body)
         {
             body.isKinematic = false;
