@@ -8,9 +8,10 @@ namespace LooLogic.Bench;
 /// <summary>
 /// A player's first press on play, run in this process under the game's launcher: the main menu is shown for
 /// <see cref="MenuSeconds"/> (its gameplay preload has had the time a player takes to look at it), then play is pressed
-/// at the start of a frame. Times the press to GamePlay's first drawn frame, and how that splits into the press frame,
-/// the switch at its end (the scene built and the level loaded) and GamePlay's own first frame. Prints one line,
-/// "entry TOTAL PRESS SWITCH FIRST" in seconds, for <see cref="StartupBenchmark"/> to read.
+/// at the start of a frame. Times the way in: the switch at the end of the menu's last frame (the scene built) plus
+/// GamePlay's first frame (the level loaded and drawn), which no designed wait hides; and, for scale, the press to
+/// GamePlay's first drawn frame, the menu's fade to black included. Prints one line,
+/// "entry WAY-IN SWITCH FIRST PRESS-TO-DRAWN" in seconds, for <see cref="StartupBenchmark"/> to read.
 /// </summary>
 internal static class GameplayEntryRun
 {
@@ -26,7 +27,7 @@ internal static class GameplayEntryRun
             PressTimer? timer = null;
             var exit = new GameLauncher(parsed.Options!) { MakeBackend = o => timer = new PressTimer(BackendFactory.Make(o)) }.Run();
             if (exit != 0 || timer?.Result is not { } r) return exit != 0 ? exit : 1;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Line}{r.total:F3} {r.press:F3} {r.switching:F3} {r.first:F3}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Line}{r.switching + r.first:F3} {r.switching:F3} {r.first:F3} {r.pressToDrawn:F3}"));
             return 0;
         }
         finally { Directory.Delete(data, recursive: true); }
@@ -36,9 +37,9 @@ internal static class GameplayEntryRun
     private sealed class PressTimer(IPlatformBackend window) : IPlatformBackend
     {
         private readonly Stopwatch clock = Stopwatch.StartNew();
-        private double menuSince = double.NaN, pressedAt = double.NaN, pressDrawnAt = double.NaN, waitFrom, waitUntil;
+        private double menuSince = double.NaN, pressedAt = double.NaN, lastMenuDrawnAt, waitFrom, waitUntil;
 
-        public (double total, double press, double switching, double first)? Result { get; private set; }
+        public (double switching, double first, double pressToDrawn)? Result { get; private set; }
 
         public bool IsHeadless => false;
         public bool CloseRequested => window.CloseRequested || Result is not null;
@@ -72,9 +73,9 @@ internal static class GameplayEntryRun
             var now = clock.Elapsed.TotalSeconds;
             var scene = drawn.Scenes.ActiveScene.name;
             if (scene == "MainMenu" && double.IsNaN(menuSince)) menuSince = now;
-            if (!double.IsNaN(pressedAt) && double.IsNaN(pressDrawnAt)) pressDrawnAt = now;
-            else if (scene == "GamePlay" && !double.IsNaN(pressDrawnAt) && Result is null)
-                Result = (now - pressedAt, pressDrawnAt - pressedAt, waitFrom - pressDrawnAt, now - waitUntil);
+            if (scene == "MainMenu") lastMenuDrawnAt = now;
+            else if (scene == "GamePlay" && !double.IsNaN(pressedAt) && Result is null)
+                Result = (waitFrom - lastMenuDrawnAt, now - waitUntil, now - pressedAt);
         }
 
         public bool SaveScreenshot(string path) => window.SaveScreenshot(path);

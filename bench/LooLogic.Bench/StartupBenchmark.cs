@@ -27,7 +27,7 @@ internal static class StartupBenchmark
         var game = GamePath(args);
         var runs = Runs(args);
         List<double> bare = [], first = [], menu = [], road = [], beyond = [], worst = [], usual = [];
-        List<double> entry = [], press = [], switching = [], entryFrame = [];
+        List<double> entry = [], switching = [], entryFrame = [], pressToDrawn = [];
         for (var i = 0; i < runs; i++)
         {
             bare.Add(SecondsUntilLine(Self, "startup --bare-window 1", FirstFrameLine));
@@ -40,9 +40,9 @@ internal static class StartupBenchmark
             usual.Add(journey[3]);
             var way = ChildLine("startup --gameplay-entry", GameplayEntryRun.Line);
             entry.Add(way[0]);
-            press.Add(way[1]);
-            switching.Add(way[2]);
-            entryFrame.Add(way[3]);
+            switching.Add(way[1]);
+            entryFrame.Add(way[2]);
+            pressToDrawn.Add(way[3]);
         }
         Console.WriteLine($"startup: {runs} runs of each, min / median / max, game {game}");
         Console.WriteLine($"  bare raylib window, first frame     {Spread(bare, "F3")} s");
@@ -52,10 +52,10 @@ internal static class StartupBenchmark
         Console.WriteLine($"    scene switches past a usual frame {Spread(beyond, "F3")} s   (aim 0: loading hidden in the waits)");
         Console.WriteLine($"    usual (median) frame on the road  {Spread(usual, "F4")} s");
         Console.WriteLine($"    longest frame on the road         {Spread(worst, "F3")} s");
-        Console.WriteLine($"  play pressed → GamePlay drawn       {Spread(entry, "F3")} s   (aim ≤ 0.250 s)");
-        Console.WriteLine($"    the press's own frame             {Spread(press, "F3")} s");
-        Console.WriteLine($"    the switch: scene and level built {Spread(switching, "F3")} s");
-        Console.WriteLine($"    GamePlay's first frame            {Spread(entryFrame, "F3")} s");
+        Console.WriteLine($"  into GamePlay: switch + first frame {Spread(entry, "F3")} s   (aim ≤ 0.250 s)");
+        Console.WriteLine($"    the switch, the scene built       {Spread(switching, "F3")} s");
+        Console.WriteLine($"    first frame, the level loaded     {Spread(entryFrame, "F3")} s");
+        Console.WriteLine($"    play pressed → GamePlay drawn     {Spread(pressToDrawn, "F3")} s   (the menu's fade to black included)");
         return 0;
     }
 
