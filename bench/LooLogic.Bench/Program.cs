@@ -30,6 +30,7 @@ public static class Program
         ["startup"] = StartupBenchmark.Run,
         ["memory"] = MemoryBenchmark.Run,
         ["shots"] = Shots.Run,
+        ["idle-frame"] = IdleFrameBenchmark.Run,
     };
 
     public static int Main(string[] args)

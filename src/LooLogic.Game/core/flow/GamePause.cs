@@ -33,6 +33,7 @@ internal sealed class GamePause(GameManager host, GameSound sound)
         if (Prefs.Music == 0f) sound.PauseMusic();
         SetActive(host.pnGamePlay, false);
         SetActive(host.pnSettings, true);
+        Log.Info("Level paused: settings open");
     }
 
     public void CloseSettings()
@@ -41,6 +42,7 @@ internal sealed class GamePause(GameManager host, GameSound sound)
         if (Prefs.Music == 0f) sound.PlayMusic();
         SetActive(host.pnGamePlay, true);
         SetActive(host.pnSettings, false);
+        Log.Info("Settings closed: level goes on");
     }
 
     /// <summary>Back to the level after a pause: time, audio and the in-level panel all come back.</summary>
