@@ -18,7 +18,11 @@ public static class ArtWarmUp
         MenuArt.Register();
         return Task.Run(async () =>
         {
-            Parallel.ForEach(SpritesInOrder(), SoundBank.WorkerLimit, name => SpriteLibrary.Get(name));
+            Parallel.ForEach(SpritesInOrder(), SoundBank.WorkerLimit, name =>
+            {
+                SpriteLibrary.Get(name);
+                ScratchLimit.AfterPiece();
+            });
             HandScratchMemoryBack();
             await SoundBank.WarmUpInBackground();
             HandScratchMemoryBack();
