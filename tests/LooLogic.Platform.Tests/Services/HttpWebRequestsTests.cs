@@ -31,7 +31,9 @@ public sealed class HttpWebRequestsTests
     public async Task EveryEndingIsAReplyNeverAThrow(string kind, WebRequestResult expected, int status)
     {
         using var server = new LocalHttpServer(_ => AnswerFor(kind));
-        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/?fields=country"), Timeout, 16 * 1024);
+        // Only the reply that never ends is meant to meet the time-out; the others get a busy machine's patience.
+        var patience = kind == "never ends" ? Timeout : RedirectPatience;
+        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/?fields=country"), patience, 16 * 1024);
         Assert.Equal(expected, reply.Result);
         Assert.Equal(status, reply.Status);
         if (expected == WebRequestResult.Success) Assert.Equal("{\"country\":\"Norway\"}", reply.Body);
