@@ -65,6 +65,30 @@ public sealed class PauseAndHomeTests
     }
 
     [Fact]
+    public void TheObjectiveBannerFadesBehindThePauseCardWithoutMovingTheLevelAndComesBackOnResume()
+    {
+        using var h = new GamePlayHarness(["Levels/PathDrawing/Level01"]);
+        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
+        h.Seconds(1.5f);
+        var banner = h.Ui.ObjectiveBanner!;
+        Assert.True(banner.activeInHierarchy, "the level shows no objective banner");
+        float Alpha() => banner.GetComponent<CanvasGroup>()?.alpha ?? 1f;
+        Assert.Equal(1f, Alpha());
+        var shift = Camera.main!.lensShift;
+
+        h.Click(h.Ui.pauseBtn!);
+        h.Seconds(1f);
+        Assert.True(h.Shown(h.Game.pnSettings));
+        Assert.Equal(0f, Alpha());
+        Assert.Equal(shift, Camera.main!.lensShift);
+
+        h.Click(h.Game.pnSettings!.transform.Find("Card/Resume/Button")!.sceneObject);
+        h.Frames(2);
+        Assert.Equal(1f, Alpha());
+        Assert.True(banner.activeInHierarchy);
+    }
+
+    [Fact]
     public void TheVibrationSwitchFlipsTheStoredSetting()
     {
         using var h = new GamePlayHarness(OneLevel);
@@ -78,7 +102,7 @@ public sealed class PauseAndHomeTests
     public void TheEffectsSwitchTurnsEffectsOffAndOn()
     {
         using var h = new GamePlayHarness(OneLevel);
-        var knob = h.Game.pnSettings!.transform.Find("Card/Sound/Track/Button/Knob")!.sceneObject;
+        var knob = h.Game.pnSettings!.transform.Find("Card/Sound/Track/Knob")!.sceneObject;
         h.Game.TurnOnffEffects(knob);
         Assert.Equal(0f, h.Prefs.Effects);
         h.Game.TurnOnffEffects(knob);
