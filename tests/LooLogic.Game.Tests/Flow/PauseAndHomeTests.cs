@@ -88,6 +88,23 @@ public sealed class PauseAndHomeTests
         Assert.True(banner.activeInHierarchy);
     }
 
+    [Theory]
+    [InlineData("Levels/PathDrawing/Level01")]
+    [InlineData("Levels/DragAndPipes/Level01")]
+    public void HomeFromThePauseCardLeavesTheLevelWithoutAnError(string level)
+    {
+        using var h = new GamePlayHarness([level]);
+        using var log = Log.Capture();
+        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
+        h.Seconds(1f);
+        h.Click(h.Ui.pauseBtn!);
+        h.Seconds(0.5f);
+        h.Click(h.Game.pnSettings!.transform.Find("Card/Links/Home/Button")!.sceneObject);
+        Assert.True(h.Until(() => h.ActiveScene == "MainMenu", 3f));
+        h.Frames(2);
+        Assert.Empty(log.Errors);
+    }
+
     [Fact]
     public void TheVibrationSwitchFlipsTheStoredSetting()
     {
