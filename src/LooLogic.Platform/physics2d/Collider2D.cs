@@ -9,7 +9,7 @@ namespace LooLogic.Platform;
 /// on its object or its parents; without one it is static. Shape and size changes take effect at the next step;
 /// trigger and material changes at once.
 /// </summary>
-public abstract class Collider2D : Behaviour
+public abstract class Collider2D : PhysicsCollider<PhysicsWorld2D, Body, Rigidbody2D>
 {
     private Vector2 offset_;
     private bool isTrigger_;
@@ -47,9 +47,6 @@ public abstract class Collider2D : Behaviour
     /// <summary>Density of the shapes; with the body's mass it only shapes the inertia.</summary>
     public float density { get => density_; set { density_ = MathF.Max(1e-4f, value); ShapeChanged(); } }
 
-    /// <summary>The 2D body this collider moves with, or null for a static collider.</summary>
-    public Rigidbody2D? attachedRigidbody => Attached;
-
     /// <summary>World box around the collider (flat in z).</summary>
     public Bounds bounds
     {
@@ -81,20 +78,6 @@ public abstract class Collider2D : Behaviour
         return false;
     }
 
-    internal PhysicsWorld2D? World { get; set; }
-    internal Body? Host { get; set; }
-    internal Rigidbody2D? Attached { get; set; }
-    internal bool OwnsHost { get; set; }
-    internal int SyncedVersion { get; set; }
-    internal Vector3 BuiltScale { get; set; }
-    internal int Id { get; set; }
-
-    private ContactListening listening;
-
-    /// <summary>Whether any behaviour would hear of this collider's contacts; rechecked when the objects' components change.</summary>
-    internal bool Reports => listening.Get(sceneObject, Attached?.sceneObject);
-
-    internal void ResetReports() => listening.Reset();
     internal List<Fixture> Fixtures { get; private set; } = [];
     internal SurfaceEffector2D? Effector { get; set; }
 
@@ -130,10 +113,6 @@ public abstract class Collider2D : Behaviour
     internal override void ResetForClone()
     {
         base.ResetForClone();
-        World = null;
-        Host = null;
-        Attached = null;
-        OwnsHost = false;
         Effector = null;
         Fixtures = [];
     }

@@ -3,19 +3,15 @@ using nkast.Aether.Physics2D.Dynamics;
 namespace LooLogic.Platform;
 
 /// <summary>
-/// Base of 2D joints between this object's <see cref="Rigidbody2D"/> and <see cref="connectedBody"/> (null = the world).
+/// Base of 2D joints between this object's <see cref="Rigidbody2D"/> and <c>connectedBody</c> (null = the world).
 /// The joint is made at the next physics step after it is enabled or changed. With
 /// <see cref="autoConfigureConnectedAnchor"/> the connected anchor is placed where <see cref="anchor"/> is at that moment.
 /// A joint whose connected body is destroyed breaks and is not remade.
 /// </summary>
-public abstract class Joint2D : Behaviour
+public abstract class Joint2D : PhysicsJoint<PhysicsWorld2D, Rigidbody2D, nkast.Aether.Physics2D.Dynamics.Joints.Joint>
 {
-    private Rigidbody2D? connectedBody_;
     private Vector2 anchor_, connectedAnchor_;
     private bool autoConfigure_ = true, enableCollision_;
-
-    /// <summary>The other body; null pins the joint to the world.</summary>
-    public Rigidbody2D? connectedBody { get => connectedBody_; set { connectedBody_ = value; Changed(); } }
 
     /// <summary>The pivot in this object's local space.</summary>
     public Vector2 anchor { get => anchor_; set { anchor_ = value; Changed(); } }
@@ -29,15 +25,6 @@ public abstract class Joint2D : Behaviour
     /// <summary>Whether the two joined bodies still collide with each other (default false).</summary>
     public bool enableCollision { get => enableCollision_; set { enableCollision_ = value; Changed(); } }
 
-    internal nkast.Aether.Physics2D.Dynamics.Joints.Joint? Native { get; set; }
-    internal bool Dirty { get; set; } = true;
-    internal PhysicsWorld2D? World { get; set; }
-    internal bool IsBroken => connectedBody_ is not null && connectedBody_.IsDestroyed;
-    internal Rigidbody2D? ConnectedOrNull => connectedBody_;
-
-    /// <summary>Subclasses call this when a setting changes; the joint is remade at the next physics step.</summary>
-    protected void Changed() => Dirty = true;
-
     /// <summary>Makes the solver joint; anchors are in each body's local frame.</summary>
     internal abstract nkast.Aether.Physics2D.Dynamics.Joints.Joint Create(Body other, Body own, Vector2 otherAnchor, Vector2 ownAnchor);
 
@@ -46,12 +33,4 @@ public abstract class Joint2D : Behaviour
 
     internal override void PlatformEnable() => sceneObject.Engine.GetSystem<PhysicsWorld2D>().AddJoint(this);
     internal override void PlatformDisable() => World?.RemoveJoint(this);
-
-    internal override void ResetForClone()
-    {
-        base.ResetForClone();
-        Native = null;
-        World = null;
-        Dirty = true;
-    }
 }

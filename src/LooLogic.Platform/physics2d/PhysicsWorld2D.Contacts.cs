@@ -13,10 +13,7 @@ public sealed partial class PhysicsWorld2D
 
     internal IReadOnlyList<Vector3> DebugContacts => debugContacts;
 
-    private static long Key(Collider2D a, Collider2D b) => a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
-
-    /// <summary>A collider that leaves the world (disabled, hidden, destroyed) ends its contacts: the exits follow the next step.</summary>
-    private void DropPairs(Collider2D c)
+    private protected override void DropPairs(Collider2D c)
     {
         Drop(touching, ContactHooks.CollisionExit2D);
         Drop(overlapping, ContactHooks.TriggerExit2D);
@@ -110,10 +107,6 @@ public sealed partial class PhysicsWorld2D
                     }
         }
     }
-
-    private static bool Wants(Collider2D a, Collider2D b, ContactHooks kind) => ((ReceiverHooks(a) | ReceiverHooks(b)) & kind) != 0;
-
-    private static ContactHooks ReceiverHooks(Collider2D c) => ContactHooksCache.OfCollider(c.sceneObject, c.Attached?.sceneObject);
 
     private static Vector2 RelativeVelocity(Collider2D self, Collider2D other) =>
         (other.Attached?.PreStepVelocity ?? Vector2.Zero) - (self.Attached?.PreStepVelocity ?? Vector2.Zero);

@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld2D
         j.World = null;
     }
 
-    private void BreakJointsOf(Rigidbody2D rb)
+    private protected override void BreakJointsOf(Rigidbody2D rb)
     {
         foreach (var j in joints)
             if (j.Native is { } n && (n.BodyA == rb.Body || n.BodyB == rb.Body)) Unmake(j);

@@ -8,19 +8,9 @@ namespace LooLogic.Platform;
 /// teleports, the solver steps, transforms take the bodies' poses and contacts are worked out; the contact callbacks
 /// follow once the step is over. Bodies and colliders join and leave as they are enabled and disabled.
 /// </summary>
-public sealed partial class PhysicsWorld2D : EngineSystem
+public sealed partial class PhysicsWorld2D : PhysicsWorldBase<PhysicsWorld2D, Rigidbody2D, Collider2D, Body>
 {
-    private readonly List<Rigidbody2D> bodies = [];
-    private readonly List<Collider2D> statics = [];
-    private readonly HashSet<Collider2D> dirtyShapes = [];
     private readonly List<Collider2D> colliders = [];
-    private int nextId = 1;
-
-    /// <summary>Set once debug lines have been drawn, so contacts and rays are recorded for them.</summary>
-    internal bool DebugWanted { get; set; }
-
-    private bool Debugging => DebugWanted || PhysicsDebug.Enabled;
-    private LayerCollisionMatrix? layers;
     private Body? ground;
 
     /// <summary>Made by the engine on first use.</summary>
@@ -44,10 +34,7 @@ public sealed partial class PhysicsWorld2D : EngineSystem
         }
     }
 
-    /// <summary>Number of bodies in the world.</summary>
-    public int BodyCount => bodies.Count;
     internal IReadOnlyList<Collider2D> Colliders => colliders;
-    internal LayerCollisionMatrix Layers => layers ??= Engine.GetSystem<LayerCollisionMatrix>();
 
     /// <summary>The static body that joints without a connected body hold on to.</summary>
     internal Body Ground => ground ??= World.CreateBody(AVector2.Zero, 0f, BodyType.Static);
@@ -65,56 +52,17 @@ public sealed partial class PhysicsWorld2D : EngineSystem
         PhysicsDebug.Register(Engine);
     }
 
-    internal void RemoveBody(Rigidbody2D rb)
-    {
-        if (rb.Body is null) return;
-        var attached = rb.Colliders.ToArray();
-        foreach (var c in attached) Detach(c);
-        BreakJointsOf(rb);
-        World.Remove(rb.Body);
-        rb.Body = null;
-        rb.World = null;
-        rb.ForgetMotion();
-        bodies.Remove(rb);
-        foreach (var c in attached)
-            if (c.World == this) Attach(c);
-    }
+    private protected override void RemoveFromSolver(Body body) => World.Remove(body);
 
-    internal void AddCollider(Collider2D c)
+    private protected override void Joined(Collider2D c)
     {
-        if (c.World is not null) return;
-        c.World = this;
-        c.Id = nextId++;
         colliders.Add(c);
         c.Effector ??= c.GetComponent<SurfaceEffector2D>();
-        Attach(c);
-        Engine.GetSystem<PointerEvents>();
-        _ = Layers;
-        PhysicsDebug.Register(Engine);
     }
 
-    internal void RemoveCollider(Collider2D c)
-    {
-        if (c.World != this) return;
-        Detach(c);
-        DropPairs(c);
-        dirtyShapes.Remove(c);
-        colliders.Remove(c);
-        c.World = null;
-    }
+    private protected override void Left(Collider2D c) => colliders.Remove(c);
 
-    internal void MarkShapeDirty(Collider2D c)
-    {
-        if (c.World == this) dirtyShapes.Add(c);
-    }
-
-    internal void CheckScale(List<Collider2D> list)
-    {
-        foreach (var c in list)
-            if (c.transform.lossyScale != c.BuiltScale) dirtyShapes.Add(c);
-    }
-
-    private void Attach(Collider2D c)
+    private protected override void Attach(Collider2D c)
     {
         Detach(c);
         var rb = FindHostBody(c);
@@ -149,7 +97,7 @@ public sealed partial class PhysicsWorld2D : EngineSystem
         rb?.RefreshMass();
     }
 
-    private void Detach(Collider2D c)
+    private protected override void Detach(Collider2D c)
     {
         if (c.Host is null) return;
         if (c.OwnsHost)
@@ -162,19 +110,7 @@ public sealed partial class PhysicsWorld2D : EngineSystem
             foreach (var f in c.Fixtures) c.Host.Remove(f);
         }
         c.Fixtures.Clear();
-        var rb = c.Attached;
-        rb?.Colliders.Remove(c);
-        c.Attached = null;
-        c.Host = null;
-        c.OwnsHost = false;
-        rb?.RefreshMass();
-    }
-
-    private static Rigidbody2D? FindHostBody(Collider2D c)
-    {
-        for (var t = c.transform; t is not null; t = t.parent)
-            if (t.sceneObject.GetComponent<Rigidbody2D>() is { Body: not null } rb) return rb;
-        return null;
+        Unhook(c);
     }
 
     /// <summary>One step: remakes changed joints and shapes, moves the static colliders after their transforms, steps the solver, and collects contacts.</summary>
@@ -193,24 +129,6 @@ public sealed partial class PhysicsWorld2D : EngineSystem
 
     /// <summary>Sends the contact and trigger callbacks collected by the step just done.</summary>
     protected internal override void AfterFixedStep() => DispatchContacts();
-
-    /// <summary>Places interpolating bodies between their last two physics poses by the time left in the accumulator.</summary>
-    protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
-    {
-        var clock = Engine.Clock;
-        var alpha = (float)Math.Clamp(clock.FixedAccumulator / clock.FixedDeltaTime, 0.0, 1.0);
-        foreach (var rb in bodies) rb.Interpolate(alpha);
-    }
-
-    /// <summary>Rebuilds colliders whose shape settings changed; queries call it too, so they see changes made this frame.</summary>
-    internal void FlushShapes()
-    {
-        if (dirtyShapes.Count == 0) return;
-        var batch = dirtyShapes.ToArray();
-        dirtyShapes.Clear();
-        foreach (var c in batch)
-            if (c.World == this) Attach(c);
-    }
 
     private void SyncStatics()
     {

@@ -108,7 +108,7 @@ public sealed partial class Rigidbody2D
         SyncedVersion = transform.Version;
     }
 
-    internal void Interpolate(float alpha)
+    internal override void Interpolate(float alpha)
     {
         if (interpolation != RigidbodyInterpolation.Interpolate || transform.Version != SyncedVersion) return;
         transform.position = new Vector3(Vector2.Lerp(prevPosition, curPosition, alpha), transform.position.Z);

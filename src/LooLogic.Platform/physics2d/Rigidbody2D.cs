@@ -7,7 +7,7 @@ namespace LooLogic.Platform;
 /// on the object and its children move with it. Settings take effect at the next step; the transform is written after
 /// each step, and a script that moves the transform teleports the body.
 /// </summary>
-public sealed partial class Rigidbody2D : Behaviour
+public sealed partial class Rigidbody2D : PhysicsBody<PhysicsWorld2D, Body, Collider2D>
 {
     private RigidbodyType2D bodyType_;
     private float mass_ = 1f, drag_, angularDrag_ = 0.05f, gravityScale_ = 1f;
@@ -141,25 +141,16 @@ public sealed partial class Rigidbody2D : Behaviour
     /// <summary>Wakes the body.</summary>
     public void WakeUp() { if (Body is not null) Body.Awake = true; }
 
-    internal Body? Body { get; set; }
-    internal PhysicsWorld2D? World { get; set; }
-    internal int SyncedVersion { get; set; }
-    internal List<Collider2D> Colliders { get; private set; } = [];
-
     internal override void PlatformEnable() => sceneObject.Engine.GetSystem<PhysicsWorld2D>().AddBody(this);
     internal override void PlatformDisable() => World?.RemoveBody(this);
 
     internal override void ResetForClone()
     {
         base.ResetForClone();
-        Body = null;
-        World = null;
-        Colliders = [];
         hasMoveTarget = hasRotateTarget = false;
     }
 
-    /// <summary>A body that leaves the world (its object hidden, say for a pool) comes back at rest.</summary>
-    internal void ForgetMotion()
+    internal override void ForgetMotion()
     {
         velocity_ = Vector2.Zero;
         angularVelocity_ = 0f;
@@ -187,7 +178,7 @@ public sealed partial class Rigidbody2D : Behaviour
     }
 
     /// <summary>Mass as set; the inertia from the shapes is scaled to match it.</summary>
-    internal void RefreshMass()
+    internal override void RefreshMass()
     {
         if (Body is null || bodyType_ != RigidbodyType2D.Dynamic) return;
         Body.ResetMassData();

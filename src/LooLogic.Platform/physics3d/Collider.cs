@@ -9,7 +9,7 @@ namespace LooLogic.Platform;
 /// its parents; without one it is static. Shape, size, trigger and material changes take effect at the
 /// next physics step. Disabled or inactive colliders take no part in contacts or queries.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : PhysicsCollider<PhysicsWorld3D, Jitter2.Dynamics.RigidBody, Rigidbody>
 {
     private bool isTrigger_;
     private PhysicsMaterial? material_;
@@ -44,9 +44,6 @@ public abstract class Collider : Behaviour
         get => material_ ??= new PhysicsMaterial();
         set => sharedMaterial = value;
     }
-
-    /// <summary>The body this collider moves with, or null for a static collider.</summary>
-    public Rigidbody? attachedRigidbody => Attached;
 
     /// <summary>World-space box around the collider as of the last step or change.</summary>
     public Bounds bounds
@@ -109,21 +106,7 @@ public abstract class Collider : Behaviour
         return found;
     }
 
-    internal PhysicsWorld3D? World { get; set; }
-    internal Jitter2.Dynamics.RigidBody? Host { get; set; }
-    internal Rigidbody? Attached { get; set; }
-    internal bool OwnsHost { get; set; }
-    internal int SyncedVersion { get; set; }
-    internal Vector3 BuiltScale { get; set; }
     internal List<RigidBodyShape> Shapes { get; private set; } = [];
-    internal int Id { get; set; }
-
-    private ContactListening listening;
-
-    /// <summary>Whether any behaviour would hear of this collider's contacts; rechecked when the objects' components change.</summary>
-    internal bool Reports => listening.Get(sceneObject, Attached?.sceneObject);
-
-    internal void ResetReports() => listening.Reset();
 
     /// <summary>Builds the solver shapes for this collider in its host's frame.</summary>
     internal abstract IEnumerable<RigidBodyShape> BuildShapes(ShapeFrame frame);
@@ -137,10 +120,6 @@ public abstract class Collider : Behaviour
     internal override void ResetForClone()
     {
         base.ResetForClone();
-        World = null;
-        Host = null;
-        Attached = null;
-        OwnsHost = false;
         Shapes = [];
     }
 

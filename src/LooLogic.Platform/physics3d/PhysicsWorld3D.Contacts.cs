@@ -14,12 +14,9 @@ public sealed partial class PhysicsWorld3D
 
     internal IReadOnlyList<(Vector3 point, Vector3 normal)> DebugContacts => debugContacts;
 
-    private static long Key(Collider a, Collider b) => a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
-
     private static (Collider, Collider) Ordered(Collider a, Collider b) => a.Id < b.Id ? (a, b) : (b, a);
 
-    /// <summary>A collider that leaves the world (disabled, hidden, destroyed) ends its contacts: the exits follow the next step.</summary>
-    private void DropPairs(Collider c)
+    private protected override void DropPairs(Collider c)
     {
         Drop(touching, ContactHooks.CollisionExit);
         Drop(overlapping, ContactHooks.TriggerExit);
@@ -117,11 +114,6 @@ public sealed partial class PhysicsWorld3D
     }
 
     private static bool Resting(Collider c) => c.Host is { IsActive: false };
-
-    private static bool Wants(Collider a, Collider b, ContactHooks kind) =>
-        ((ReceiverHooks(a) | ReceiverHooks(b)) & kind) != 0;
-
-    private static ContactHooks ReceiverHooks(Collider c) => ContactHooksCache.OfCollider(c.sceneObject, c.Attached?.sceneObject);
 
     /// <summary>Taken from the velocities before the step, so an impact reports how fast the bodies met.</summary>
     private static Vector3 RelativeVelocity(Collider self, Collider other) =>

@@ -22,7 +22,7 @@ public sealed partial class PhysicsWorld3D
     }
 
     /// <summary>Removing a body took its solver joints with it; the components remake them when they can.</summary>
-    private void BreakJointsOf(Rigidbody rb)
+    private protected override void BreakJointsOf(Rigidbody rb)
     {
         foreach (var j in joints)
         {

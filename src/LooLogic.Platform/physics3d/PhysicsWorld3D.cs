@@ -10,20 +10,10 @@ namespace LooLogic.Platform;
 /// contacts are worked out; the contact callbacks follow once the step is over. Bodies and colliders join and
 /// leave as they are enabled and disabled.
 /// </summary>
-public sealed partial class PhysicsWorld3D : EngineSystem
+public sealed partial class PhysicsWorld3D : PhysicsWorldBase<PhysicsWorld3D, Rigidbody, Collider, RigidBody>
 {
-    private readonly List<Rigidbody> bodies = [];
-    private readonly List<Collider> statics = [];
-    private readonly HashSet<Collider> dirtyShapes = [];
     private readonly Dictionary<ulong, Collider> byShape = [];
-    private int nextId = 1;
-
-    /// <summary>Set once debug lines have been drawn, so contacts and rays are recorded for them.</summary>
-    internal bool DebugWanted { get; set; }
-
-    private bool Debugging => DebugWanted || PhysicsDebug.Enabled;
     private int triggerCount;
-    private LayerCollisionMatrix? layers;
 
     // Set by anything that changes what the solver holds; a step with it clear and no body awake is skipped.
     private bool solverChanged = true;
@@ -50,11 +40,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         }
     }
 
-    /// <summary>Number of bodies in the world.</summary>
-    public int BodyCount => bodies.Count;
     internal IEnumerable<Collider> AllColliders => byShape.Values.Distinct();
-
-    internal LayerCollisionMatrix Layers => layers ??= Engine.GetSystem<LayerCollisionMatrix>();
 
     internal void AddBody(Rigidbody rb)
     {
@@ -68,61 +54,28 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         PhysicsDebug.Register(Engine);
     }
 
-    internal void RemoveBody(Rigidbody rb)
+    private protected override void RemoveFromSolver(RigidBody body)
     {
-        if (rb.Body is null) return;
         solverChanged = true;
-        var colliders = rb.Colliders.ToArray();
-        foreach (var c in colliders) Detach(c);
-        BreakJointsOf(rb);
-        World.Remove(rb.Body);
-        rb.Body = null;
-        rb.World = null;
-        rb.ForgetMotion();
-        bodies.Remove(rb);
-        foreach (var c in colliders)
-            if (c.World == this) Attach(c);
+        World.Remove(body);
     }
 
-    internal void AddCollider(Collider c)
+    private protected override void Joined(Collider c)
     {
-        if (c.World is not null) return;
-        c.World = this;
-        c.Id = nextId++;
         if (c.isTrigger) triggerCount++;
-        Attach(c);
-        Engine.GetSystem<PointerEvents>();
-        _ = Layers;
-        PhysicsDebug.Register(Engine);
     }
 
-    internal void RemoveCollider(Collider c)
+    private protected override void Left(Collider c)
     {
-        if (c.World != this) return;
-        Detach(c);
-        DropPairs(c);
-        dirtyShapes.Remove(c);
         if (c.isTrigger) triggerCount--;
-        c.World = null;
     }
 
     internal void TriggerChanged(int delta) => triggerCount += delta;
 
-    internal void MarkShapeDirty(Collider c)
-    {
-        if (c.World == this) dirtyShapes.Add(c);
-    }
-
     internal void RebuildMeshesOf(Rigidbody rb)
     {
         foreach (var c in rb.Colliders)
-            if (c is MeshCollider) dirtyShapes.Add(c);
-    }
-
-    internal void CheckScale(List<Collider> colliders)
-    {
-        foreach (var c in colliders)
-            if (c.transform.lossyScale != c.BuiltScale) dirtyShapes.Add(c);
+            if (c is MeshCollider) MarkShapeDirty(c);
     }
 
     /// <summary>Friction and bounce of the solver body: a static collider's own material, or a body's first collider with one.</summary>
@@ -134,7 +87,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         c.Host.Restitution = mat?.bounciness ?? 0f;
     }
 
-    private void Attach(Collider c)
+    private protected override void Attach(Collider c)
     {
         Detach(c);
         solverChanged = true;
@@ -175,7 +128,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         rb?.RefreshMass();
     }
 
-    private void Detach(Collider c)
+    private protected override void Detach(Collider c)
     {
         solverChanged = true;
         if (c.Host is null) return;
@@ -190,19 +143,7 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         }
         foreach (var s in c.Shapes) byShape.Remove(s.ShapeId);
         c.Shapes.Clear();
-        var rb = c.Attached;
-        rb?.Colliders.Remove(c);
-        c.Attached = null;
-        c.Host = null;
-        c.OwnsHost = false;
-        rb?.RefreshMass();
-    }
-
-    private static Rigidbody? FindHostBody(Collider c)
-    {
-        for (var t = c.transform; t is not null; t = t.parent)
-            if (t.sceneObject.GetComponent<Rigidbody>() is { Body: not null } rb) return rb;
-        return null;
+        Unhook(c);
     }
 
     /// <summary>One step: remakes changed joints and shapes, moves the static colliders after their transforms, steps the solver, and collects contacts.</summary>
@@ -224,14 +165,6 @@ public sealed partial class PhysicsWorld3D : EngineSystem
 
     /// <summary>Sends the contact and trigger callbacks collected by the step just done.</summary>
     protected internal override void AfterFixedStep() => DispatchContacts();
-
-    /// <summary>Places interpolating bodies between their last two physics poses by the time left in the accumulator.</summary>
-    protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
-    {
-        var clock = Engine.Clock;
-        var alpha = (float)Math.Clamp(clock.FixedAccumulator / clock.FixedDeltaTime, 0.0, 1.0);
-        foreach (var rb in bodies) rb.Interpolate(alpha);
-    }
 
     /// <summary>Disposes the solver's world.</summary>
     protected internal override void Shutdown() => World.Dispose();
@@ -258,15 +191,5 @@ public sealed partial class PhysicsWorld3D : EngineSystem
         if (rebuild is null) return moved;
         foreach (var c in rebuild) Attach(c);
         return true;
-    }
-
-    /// <summary>Rebuilds colliders whose shape settings changed; queries call it too, so they see changes made this frame.</summary>
-    internal void FlushShapes()
-    {
-        if (dirtyShapes.Count == 0) return;
-        var batch = dirtyShapes.ToArray();
-        dirtyShapes.Clear();
-        foreach (var c in batch)
-            if (c.World == this) Attach(c);
     }
 }

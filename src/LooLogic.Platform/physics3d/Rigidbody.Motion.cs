@@ -8,7 +8,6 @@ public sealed partial class Rigidbody
     private Quaternion prevRotation = Quaternion.Identity, curRotation = Quaternion.Identity, rotateTarget;
     private bool hasMoveTarget, hasRotateTarget;
 
-    internal List<Collider> Colliders { get; private set; } = [];
     internal Vector3 PreStepVelocity { get; private set; }
 
     /// <summary>Adds a force at the centre of mass; see <see cref="ForceMode"/> for units. Ignored while kinematic.</summary>
@@ -178,7 +177,7 @@ public sealed partial class Rigidbody
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>Shows the pose blended between the last two steps; a transform moved by a script is left alone.</summary>
-    internal void Interpolate(float alpha)
+    internal override void Interpolate(float alpha)
     {
         if (interpolation != RigidbodyInterpolation.Interpolate || transform.Version != SyncedVersion) return;
         transform.position = Vector3.Lerp(prevPosition, curPosition, alpha);

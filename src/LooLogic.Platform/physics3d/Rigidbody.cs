@@ -8,7 +8,7 @@ namespace LooLogic.Platform;
 /// move with it. Every setting takes effect at the next physics step; the transform is written after each
 /// step, and a script that moves the transform teleports the body at the next step.
 /// </summary>
-public sealed partial class Rigidbody : Behaviour
+public sealed partial class Rigidbody : PhysicsBody<PhysicsWorld3D, RigidBody, Collider>
 {
     private float mass_ = 1f;
     private float drag_;
@@ -144,24 +144,16 @@ public sealed partial class Rigidbody : Behaviour
     /// <summary>Wakes the body.</summary>
     public void WakeUp() => Body?.SetActivationState(true);
 
-    internal RigidBody? Body { get; set; }
-    internal PhysicsWorld3D? World { get; set; }
-    internal int SyncedVersion { get; set; }
-
     internal override void PlatformEnable() => sceneObject.Engine.GetSystem<PhysicsWorld3D>().AddBody(this);
     internal override void PlatformDisable() => World?.RemoveBody(this);
 
     internal override void ResetForClone()
     {
         base.ResetForClone();
-        Body = null;
-        World = null;
         hasMoveTarget = hasRotateTarget = false;
-        Colliders = [];
     }
 
-    /// <summary>A body that leaves the world (its object hidden, say for a pool) comes back at rest.</summary>
-    internal void ForgetMotion() => velocity_ = angularVelocity_ = Vector3.Zero;
+    internal override void ForgetMotion() => velocity_ = angularVelocity_ = Vector3.Zero;
 
     /// <summary>Pushes every setting into a freshly made solver body.</summary>
     internal void ApplyAll(RigidBody body)
@@ -185,7 +177,7 @@ public sealed partial class Rigidbody : Behaviour
         }
     }
 
-    internal void RefreshMass()
+    internal override void RefreshMass()
     {
         if (Body is null || isKinematic_ && Body.Shapes.Count == 0) return;
         try { Body.SetMassInertia(mass_); }

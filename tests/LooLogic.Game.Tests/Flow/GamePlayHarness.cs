@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.Json.Nodes;
 using LooLogic.Game.Core;
 using LooLogic.Platform;
@@ -78,6 +79,37 @@ internal sealed class GamePlayHarness : IDisposable
         Click(Object("Canvas/Main/Play/Button"));
         Assert.True(Until(() => ActiveScene == "GamePlay", 2f));
         Frames(1);
+    }
+
+    /// <summary>Presses play on the overlay and waits until the player has control; the running level's <typeparamref name="T"/>.</summary>
+    public T PressPlay<T>() where T : Component
+    {
+        Click(Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
+        Seconds(1.2f);
+        Assert.True(Game.HaveControl);
+        return RunningLevel!.GetComponent<T>()!;
+    }
+
+    /// <summary>Starts <paramref name="routine"/> (finger moves, a solver) on the game's manager; the check says when it has ended.</summary>
+    public Func<bool> Begin(IEnumerator routine)
+    {
+        var done = false;
+        Game.StartCoroutine(ThenMark(routine, () => done = true));
+        return () => done;
+    }
+
+    /// <summary>Plays <paramref name="routine"/> a frame at a time until it ends or <paramref name="seconds"/> pass; whether it ended.</summary>
+    public bool Play(IEnumerator routine, float seconds = 10f)
+    {
+        var done = Begin(routine);
+        for (var i = 0; i < seconds * 60 && !done(); i++) Frames(1);
+        return done();
+    }
+
+    private static IEnumerator ThenMark(IEnumerator inner, Action end)
+    {
+        while (inner.MoveNext()) yield return inner.Current;
+        end();
     }
 
     public void Frames(int n)

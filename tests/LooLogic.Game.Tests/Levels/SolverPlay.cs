@@ -1,4 +1,3 @@
-using System.Collections;
 using LooLogic.Game.Core;
 using LooLogic.Game.Tests.Flow;
 using LooLogic.Platform;
@@ -20,17 +19,10 @@ internal static class SolverPlay
         var root = h.RunningLevel!;
         if (root.GetComponent<LevelScript>() is not { } level) return $"{path}: its root has no level script";
         if (Autoplay.SolverFor(root) is not { } solver) return $"{path}: no registered solver knows it";
-        var done = false;
-        h.Game.StartCoroutine(Until(solver.Solve(root), () => done = true));
-        for (var i = 0; i < 60 * RoundSeconds && !(done && level.HasResult); i++) h.Frames(1);
+        var done = h.Begin(solver.Solve(root));
+        for (var i = 0; i < 60 * RoundSeconds && !(done() && level.HasResult); i++) h.Frames(1);
         if (level.Won == true && !log.Warnings.Any() && !log.Errors.Any()) return null;
         var outcome = level.Won == true ? "won" : level.HasResult ? "lost" : "no result";
         return $"{path} round {round} seed {seed}: {outcome} | " + string.Join(" | ", log.Errors.Concat(log.Warnings));
-    }
-
-    private static IEnumerator Until(IEnumerator inner, Action end)
-    {
-        while (inner.MoveNext()) yield return inner.Current;
-        end();
     }
 }

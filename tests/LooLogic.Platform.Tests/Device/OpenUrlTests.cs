@@ -1,3 +1,5 @@
+using LooLogic.Platform.Tests.Fakes;
+
 namespace LooLogic.Platform.Tests.Device;
 
 public class OpenUrlTests
@@ -14,7 +16,7 @@ public class OpenUrlTests
 
     private static (Platform.Engine, DeviceServices, RecordingLauncher) Setup()
     {
-        var engine = new Platform.Engine(new EngineOptions { Headless = false }, new WindowedTestBackend());
+        var engine = new Platform.Engine(new EngineOptions { Headless = false }, new StandInBackend { IsHeadless = false });
         var device = engine.GetSystem<DeviceServices>();
         var launcher = new RecordingLauncher();
         device.UrlLauncher = launcher;

@@ -1,28 +1,9 @@
+using LooLogic.Platform.Tests.Fakes;
+
 namespace LooLogic.Platform.Tests.Engine;
 
 public class FocusTests
 {
-    /// <summary>A window stand-in whose focus and minimised state the test sets.</summary>
-    private sealed class WindowStandIn : IPlatformBackend
-    {
-        public bool IsFocused { get; set; } = true;
-        public bool IsMinimized { get; set; }
-        public bool IsHeadless => true;
-        public bool CloseRequested => false;
-        public Vector2 WindowSize => new(540, 960);
-        public float NextFrameDelta(int targetFrameRate) => 1 / 60f;
-
-        public void PollInput(InputState input, double unscaledTime)
-        {
-            input.BeginFrame(unscaledTime, WindowSize);
-            input.EndReport();
-        }
-
-        public void Render(Platform.Engine engine) { }
-        public bool SaveScreenshot(string path) => false;
-        public void Dispose() { }
-    }
-
     private sealed class Listener : Behaviour
     {
         public readonly List<string> heard = [];
@@ -36,7 +17,7 @@ public class FocusTests
     [MemberData(nameof(WaysToLeave))]
     public void LeavingPausesTimeAndSoundAndComingBackResumesThem(string how)
     {
-        var window = new WindowStandIn();
+        var window = new StandInBackend();
         using var engine = new Platform.Engine(new EngineOptions(), window);
         var listener = SceneObject.Create("Listener").AddComponent<Listener>();
         engine.Frame(1 / 60f);
@@ -60,7 +41,7 @@ public class FocusTests
     [Fact]
     public void AGamePausedBeforeLeavingStaysPausedOnReturn()
     {
-        var window = new WindowStandIn();
+        var window = new StandInBackend();
         using var engine = new Platform.Engine(new EngineOptions(), window);
         engine.Frame(1 / 60f);
         Time.timeScale = 0f;
@@ -75,7 +56,7 @@ public class FocusTests
     [Fact]
     public void TheSettingKeepsTheGameRunningWhileAway()
     {
-        var window = new WindowStandIn();
+        var window = new StandInBackend();
         using var engine = new Platform.Engine(new EngineOptions(), window);
         engine.Settings.Set(Platform.Engine.PauseWhenAwaySetting, "false");
         engine.Frame(1 / 60f);

@@ -1,3 +1,5 @@
+using LooLogic.Platform.Tests.Fakes;
+
 namespace LooLogic.Platform.Tests.Ui;
 
 using Engine = LooLogic.Platform.Engine;
@@ -5,11 +7,11 @@ using Engine = LooLogic.Platform.Engine;
 /// <summary>A headless engine whose window size and finger the test sets, plus builders for small UI trees.</summary>
 internal sealed class UiFixture : IDisposable
 {
-    private readonly PointerBackend backend;
+    private readonly StandInBackend backend;
 
     public UiFixture(float width = 540, float height = 960)
     {
-        backend = new PointerBackend { WindowSize = new Vector2(width, height) };
+        backend = new StandInBackend { WindowSize = new Vector2(width, height), Pointer = Vector2.Zero };
         Engine = new Engine(new EngineOptions(), backend);
         Engine.Frame(1 / 60f);
     }
@@ -87,25 +89,4 @@ internal sealed class UiFixture : IDisposable
     }
 
     public void Dispose() => Engine.Dispose();
-
-    private sealed class PointerBackend : IPlatformBackend
-    {
-        public Vector2 WindowSize { get; set; }
-        public Vector2 Pointer { get; set; }
-        public bool Down { get; set; }
-        public bool IsHeadless => true;
-        public bool CloseRequested => false;
-        public float NextFrameDelta(int targetFrameRate) => 1 / 60f;
-
-        public void PollInput(InputState input, double unscaledTime)
-        {
-            input.BeginFrame(unscaledTime, WindowSize);
-            input.ReportPointer(Pointer, Down);
-            input.EndReport();
-        }
-
-        public void Render(Engine engine) { }
-        public bool SaveScreenshot(string path) => false;
-        public void Dispose() { }
-    }
 }

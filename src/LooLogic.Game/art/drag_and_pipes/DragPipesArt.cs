@@ -24,12 +24,7 @@ public static class DragPipesArt
         MeshArt.Register("dp/scoop", Scoop);
     }
 
-    private static Mesh Lathe(params float[] xy)
-    {
-        var profile = new Vector2[xy.Length / 2];
-        for (var i = 0; i < profile.Length; i++) profile[i] = new Vector2(xy[2 * i], xy[2 * i + 1]);
-        return MeshShapes.Lathe(profile, 20);
-    }
+    private static Mesh Lathe(params float[] xy) => PropMesh.Lathe(xy, 20);
 
     /// <summary>A thin, lumpy disc in the XZ plane, a unit across.</summary>
     private static Mesh Splat()

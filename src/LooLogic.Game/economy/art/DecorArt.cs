@@ -1,4 +1,6 @@
+using LooLogic.Game.Art;
 using LooLogic.Platform;
+using static LooLogic.Game.Art.PropMesh;
 
 namespace LooLogic.Game.Economy;
 
@@ -33,22 +35,7 @@ public static class DecorArt
         MeshArt.Register("decor/waterTub", WaterTub);
     }
 
-    private static Mesh Lathe(params float[] xy)
-    {
-        var profile = new Vector2[xy.Length / 2];
-        for (var i = 0; i < profile.Length; i++) profile[i] = new Vector2(xy[2 * i], xy[2 * i + 1]);
-        return MeshShapes.Lathe(profile, 16, smooth: false);
-    }
-
-    private static Mesh Build(string name, Action<MeshBuilder> parts)
-    {
-        var b = new MeshBuilder();
-        parts(b);
-        return b.ToMesh(name);
-    }
-
-    private static void Put(MeshBuilder b, Mesh m, float x, float y, float z, Color c, float sx = 1, float sy = 1, float sz = 1, float rx = 0, float ry = 0, float rz = 0) =>
-        b.Append(m, new Vector3(x, y, z), new Vector3(rx, ry, rz), new Vector3(sx, sy, sz), c);
+    private static Mesh Lathe(params float[] xy) => PropMesh.Lathe(xy, 16, smooth: false);
 
     private static Mesh Box => Primitives.RoundedBox(Vector3.One, 0.08f, 2);
     private static Mesh Ball => Primitives.Sphere(0.5f, 10);

@@ -1,22 +1,6 @@
-using LooLogic.Platform;
+using LooLogic.Game.Levels.Shared;
 
 namespace LooLogic.Game.Levels.DogScene;
 
-/// <summary>Keeps the camera level with what it films along x, at the distance it had when it first ran; after every frame's movement.</summary>
-public sealed class followPlayer : Behaviour
-{
-    public Transform? player;
-    public float offset;
-
-    protected override void Start()
-    {
-        if (player != null) offset = transform.position.X - player.position.X;
-    }
-
-    protected override void LateUpdate()
-    {
-        if (player == null) return;
-        var p = transform.position;
-        transform.position = new Vector3(player.position.X + offset, p.Y, p.Z);
-    }
-}
+/// <summary>Keeps the camera level with what it films along x.</summary>
+public sealed class followPlayer : FollowAlongX;

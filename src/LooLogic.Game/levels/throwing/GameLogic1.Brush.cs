@@ -6,8 +6,6 @@ namespace LooLogic.Game.Levels.Throwing;
 
 public sealed partial class GameLogic1
 {
-    private bool scrubShown;
-
     /// <summary>One physics step of pouring or scrubbing: the finger held moves the work on, lifted pauses it.</summary>
     private void BrushStep(float dt)
     {
@@ -61,17 +59,7 @@ public sealed partial class GameLogic1
 
     private void Scrub(float dt)
     {
-        if (!scrubShown)
-        {
-            scrubShown = true;
-            UpDownBrush?.SetActive(true);
-            if (rend != null && newMat != null) rend.material = newMat;
-            SetBlend(0f);
-        }
-        harpicLiquidOpacity1 += 0.36f * dt;
-        SetBlend(harpicLiquidOpacity1);
-        var y = SmoothStep(-0.05f, 0.05f, Mathf.PingPong(Time.time * 5.5f, 1f));
-        if (UpDownBrush != null) UpDownBrush.transform.localPosition = new Vector3(0f, y, 0f);
+        var y = ScrubStroke(dt, 5.5f);
         if (brushFrontPart != null) brushFrontPart.localScale = brushFrontPart.localScale with { Y = MathF.Abs(y) * 30f };
         if (cleaningParticles is { isPlaying: false } p)
         {

@@ -20,7 +20,6 @@ public sealed class GameLogic1New : SeatCleaningLevel
     public Vector3 entryEuler = new(16.892f, -237.818f, -199.285f), entryPosition = new(-2.5f, 0.5914f, -0.62f);
 
     private Tween? pulse;
-    private bool scrubShown;
 
     protected override void Start()
     {
@@ -104,17 +103,7 @@ public sealed class GameLogic1New : SeatCleaningLevel
 
     private void Scrub(float dt)
     {
-        if (!scrubShown)
-        {
-            scrubShown = true;
-            UpDownBrush?.SetActive(true);
-            if (rend != null && newMat != null) rend.material = newMat;
-            SetBlend(0f);
-        }
-        harpicLiquidOpacity1 += 0.36f * dt;
-        SetBlend(harpicLiquidOpacity1);
-        var y = SmoothStep(-0.05f, 0.05f, Mathf.PingPong(Time.time * 3.5f, 1f));
-        if (UpDownBrush != null) UpDownBrush.transform.localPosition = new Vector3(0f, y, 0f);
+        ScrubStroke(dt, 3.5f);
         if (cleaningParticles is { isPlaying: false } p) p.Play();
         if (EffectsOn && SoundManager.Instance?.swipe is { isPlaying: false } swipe) swipe.Play();
     }

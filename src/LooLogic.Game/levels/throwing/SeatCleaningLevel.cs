@@ -85,6 +85,28 @@ public abstract class SeatCleaningLevel : LevelScript
     /// <summary>The seat's blend, 0 (first look) to 1 (second look).</summary>
     protected void SetBlend(float amount) => rend?.material.SetFloat(ShaderProperty.Blend1, amount);
 
+    private bool scrubShown;
+
+    /// <summary>
+    /// One step of scrubbing: on the first the brush shows and the seat takes its second look, then that look blends
+    /// in and the brush bobs up and down at <paramref name="pace"/>. Returns the brush's height.
+    /// </summary>
+    protected float ScrubStroke(float dt, float pace)
+    {
+        if (!scrubShown)
+        {
+            scrubShown = true;
+            UpDownBrush?.SetActive(true);
+            if (rend != null && newMat != null) rend.material = newMat;
+            SetBlend(0f);
+        }
+        harpicLiquidOpacity1 += 0.36f * dt;
+        SetBlend(harpicLiquidOpacity1);
+        var y = SmoothStep(-0.05f, 0.05f, Mathf.PingPong(Time.time * pace, 1f));
+        if (UpDownBrush != null) UpDownBrush.transform.localPosition = new Vector3(0f, y, 0f);
+        return y;
+    }
+
     /// <summary>The commode's material: main look, second look, blend.</summary>
     public Material? SeatMaterial => rend?.material;
 

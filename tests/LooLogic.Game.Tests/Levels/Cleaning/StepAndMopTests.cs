@@ -1,4 +1,3 @@
-using System.Collections;
 using LooLogic.Game.Core;
 using LooLogic.Game.Levels.Cleaning;
 using LooLogic.Game.Tests.Flow;
@@ -11,25 +10,7 @@ public sealed class StepAndMopTests
     private const string Fridge = "Levels/Cleaning/Level04";
     private const string Mop = "Levels/Cleaning/Level07";
 
-    private static CleaningLevel Start(GamePlayHarness h)
-    {
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        return h.RunningLevel!.GetComponent<CleaningLevel>()!;
-    }
-
-    private static void Play(GamePlayHarness h, IEnumerator routine, float seconds)
-    {
-        var done = false;
-        h.Game.StartCoroutine(Wrap(routine, () => done = true));
-        for (var i = 0; i < seconds * 60 && !done; i++) h.Frames(1);
-    }
-
-    private static IEnumerator Wrap(IEnumerator inner, Action end)
-    {
-        while (inner.MoveNext()) yield return inner.Current;
-        end();
-    }
+    private static CleaningLevel Start(GamePlayHarness h) => h.PressPlay<CleaningLevel>();
 
     [Fact]
     public void TheApplianceIsCleanedInStepsAndHopsBackToWhereItStood()
@@ -40,7 +21,7 @@ public sealed class StepAndMopTests
         var steps = level.GetComponent<C_02_L_11_Fridge_Cleaning>()!;
         var spinner = steps.rotating_Obj!.transform;
         var startY = spinner.localPosition.Y;
-        Play(h, new CleaningSolver().Solve(level.sceneObject), 30f);
+        h.Play(new CleaningSolver().Solve(level.sceneObject), 30f);
         Assert.True(level.Won);
         Assert.Equal(3, steps.Step);
         Assert.Equal(startY, spinner.localPosition.Y, 3);
@@ -56,7 +37,7 @@ public sealed class StepAndMopTests
         using var h = new GamePlayHarness([Fridge, Fridge]);
         var level = Start(h);
         var steps = level.GetComponent<C_02_L_11_Fridge_Cleaning>()!;
-        Play(h, SolverMoves.Hold(SolverMoves.ToSpot(new Vector3(0f, 1.2f, 0f)), 3f), 4f);
+        h.Play(SolverMoves.Hold(SolverMoves.ToSpot(new Vector3(0f, 1.2f, 0f)), 3f), 4f);
         Assert.Equal(0, steps.Step);
         Assert.False(level.HasResult);
         Assert.Equal(0f, level.GetComponentInChildren<PressToClean>(true)!.Progress);
@@ -69,10 +50,10 @@ public sealed class StepAndMopTests
         var level = Start(h);
         var steps = level.GetComponent<C_02_L_11_Fridge_Cleaning>()!;
         var tool = level.GetComponentInChildren<DragMover>()!;
-        Play(h, SolverMoves.Drag(new List<Vector3> { tool.transform.position, steps.Reach_Fridge_Collider!.transform.position }, 0.03f), 5f);
+        h.Play(SolverMoves.Drag(new List<Vector3> { tool.transform.position, steps.Reach_Fridge_Collider!.transform.position }, 0.03f), 5f);
         Assert.Equal(1, steps.Step);
         var press = level.GetComponentInChildren<PressToClean>()!;
-        Play(h, SolverMoves.Hold(SolverMoves.ToSpot(press.transform.position + Vector3.UnitY * 0.5f), 1.5f), 2f);
+        h.Play(SolverMoves.Hold(SolverMoves.ToSpot(press.transform.position + Vector3.UnitY * 0.5f), 1.5f), 2f);
         var scrubbed = press.Progress;
         Assert.InRange(scrubbed, 0.3f, 0.9f);
         h.Seconds(1f);
@@ -88,10 +69,10 @@ public sealed class StepAndMopTests
         var level = Start(h);
         var mop = level.GetComponentInChildren<MopController>()!;
         var z0 = mop.transform.position.Z;
-        Play(h, SolverMoves.Drag([new Vector2(0.2f, 0.7f), new Vector2(0.98f, 0.55f)], 0.02f, lift: false), 3f);
+        h.Play(SolverMoves.Drag([new Vector2(0.2f, 0.7f), new Vector2(0.98f, 0.55f)], 0.02f, lift: false), 3f);
         Assert.Equal(mop.maxX, mop.transform.position.X, 3);
         Assert.True(mop.transform.position.Z > z0 + 0.5f);
-        Play(h, SolverMoves.Drag([new Vector2(0.98f, 0.55f), new Vector2(0.85f, 0.55f)], 0.02f), 2f);
+        h.Play(SolverMoves.Drag([new Vector2(0.98f, 0.55f), new Vector2(0.85f, 0.55f)], 0.02f), 2f);
         Assert.True(mop.transform.position.X < mop.maxX - 0.5f);
         Assert.InRange(mop.transform.position.Z, mop.minZ, mop.maxZ);
     }
@@ -104,7 +85,7 @@ public sealed class StepAndMopTests
         var mop = level.GetComponentInChildren<MopController>()!;
         var spots = mop.dirtSpots.Count(d => d.activeSelf);
         Assert.Equal(5, spots);
-        Play(h, new CleaningSolver().Solve(level.sceneObject), 40f);
+        h.Play(new CleaningSolver().Solve(level.sceneObject), 40f);
         Assert.True(level.Won);
         Assert.Equal(0, mop.SpotsLeft);
         Assert.Equal(spots, mop.slider!.value);
@@ -124,7 +105,7 @@ public sealed class StepAndMopTests
         Time.timeScale = timeScale;
         try
         {
-            Play(h, SolverMoves.Drag([new Vector2(0.4f, 0.7f), new Vector2(0.55f, 0.62f)], 0.01f), 3f);
+            h.Play(SolverMoves.Drag([new Vector2(0.4f, 0.7f), new Vector2(0.55f, 0.62f)], 0.01f), 3f);
         }
         finally { Time.timeScale = 1f; }
         var moved = mop.transform.position - from;

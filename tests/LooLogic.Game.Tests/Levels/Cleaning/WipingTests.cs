@@ -1,4 +1,3 @@
-using System.Collections;
 using LooLogic.Game.Core;
 using LooLogic.Game.Levels.Cleaning;
 using LooLogic.Game.Tests.Flow;
@@ -11,26 +10,7 @@ public sealed class WipingTests
     private const string Mirror = "Levels/Cleaning/Level01";
     private const string Floor = "Levels/Cleaning/Level03";
 
-    private static CleaningLevel Start(GamePlayHarness h)
-    {
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        Assert.True(h.Game.HaveControl);
-        return h.RunningLevel!.GetComponent<CleaningLevel>()!;
-    }
-
-    private static void Play(GamePlayHarness h, IEnumerator routine, float seconds)
-    {
-        var done = false;
-        h.Game.StartCoroutine(Wrap(routine, () => done = true));
-        for (var i = 0; i < seconds * 60 && !done; i++) h.Frames(1);
-    }
-
-    private static IEnumerator Wrap(IEnumerator inner, Action end)
-    {
-        while (inner.MoveNext()) yield return inner.Current;
-        end();
-    }
+    private static CleaningLevel Start(GamePlayHarness h) => h.PressPlay<CleaningLevel>();
 
     private static DirtySurface Glass(CleaningLevel level) => level.GetComponentInChildren<DirtySurface>()!;
 
@@ -48,7 +28,7 @@ public sealed class WipingTests
         using var log = Log.Capture();
         var level = Start(h);
         var counter = level.GetComponentInChildren<MaskFillAmount>()!;
-        Play(h, new CleaningSolver().Solve(level.sceneObject), 40f);
+        h.Play(new CleaningSolver().Solve(level.sceneObject), 40f);
         Assert.True(level.Won);
         Assert.True(counter.levelComplete);
         Assert.Equal(100f, counter.slider!.value);
@@ -80,7 +60,7 @@ public sealed class WipingTests
         h.Seconds(1.2f);
         var glass = Glass(level);
         // A quarter of the screen a frame: five frames from corner to corner.
-        Play(h, SolverMoves.Drag([Spot(glass, 0.08f, 0.08f), Spot(glass, 0.92f, 0.92f)], 0.25f), 2f);
+        h.Play(SolverMoves.Drag([Spot(glass, 0.08f, 0.08f), Spot(glass, 0.92f, 0.92f)], 0.25f), 2f);
         var mask = glass.Mask!;
         for (var t = 0f; t <= 1f; t += 0.01f)
         {
@@ -98,7 +78,7 @@ public sealed class WipingTests
         var level = Start(h);
         var counter = level.GetComponentInChildren<MaskFillAmount>()!;
         Assert.Contains(log.Warnings, w => w.Contains("MaskCount 0"));
-        Play(h, new CleaningSolver().Solve(level.sceneObject), 40f);
+        h.Play(new CleaningSolver().Solve(level.sceneObject), 40f);
         Assert.True(float.IsFinite(counter.fillpercent));
         Assert.True(level.Won);
     }
@@ -113,9 +93,8 @@ public sealed class WipingTests
         var level = Start(h);
         var floor = level.GetComponent<GameLogic7>()!;
         var seen = new HashSet<int>();
-        var done = false;
-        h.Game.StartCoroutine(Wrap(new CleaningSolver().Solve(level.sceneObject), () => done = true));
-        for (var i = 0; i < 60 * 60 && !done; i++)
+        var done = h.Begin(new CleaningSolver().Solve(level.sceneObject));
+        for (var i = 0; i < 60 * 60 && !done(); i++)
         {
             h.Frames(1);
             if (floor.startcontrol != null) seen.Add(floor.startcontrol.area);
@@ -132,7 +111,7 @@ public sealed class WipingTests
         using var h = new GamePlayHarness([Mirror, Mirror]);
         var level = Start(h);
         h.Seconds(1.2f);
-        Play(h, SolverMoves.Drag([new Vector2(0.1f, 0.8f), new Vector2(0.9f, 0.82f), new Vector2(0.1f, 0.86f)], 0.03f), 3f);
+        h.Play(SolverMoves.Drag([new Vector2(0.1f, 0.8f), new Vector2(0.9f, 0.82f), new Vector2(0.1f, 0.86f)], 0.03f), 3f);
         Assert.Equal(0, Glass(level).Mask!.CountCovered(0.01f));
     }
 
@@ -145,14 +124,14 @@ public sealed class WipingTests
         var panes = level.GetComponentsInChildren<DirtySurface>().OrderBy(p => p.transform.position.X).ToArray();
         var left = panes[0];
         var rows = Enumerable.Range(0, 14).SelectMany(r => new[] { Spot(left, 0.05f, 0.04f + r * 0.07f), Spot(left, 0.95f, 0.04f + r * 0.07f) }).ToList();
-        Play(h, SolverMoves.Drag(rows, 0.03f), 20f);
+        h.Play(SolverMoves.Drag(rows, 0.03f), 20f);
         h.Seconds(0.6f);
         Assert.True(left.Mask!.CoveredFraction() > 0.8f);
         Assert.Equal(0, panes[1].Mask!.CountCovered(0.01f));
         var counter = level.GetComponentInChildren<MaskFillAmount>()!;
         Assert.InRange(counter.fillpercent, 40f, 75f);
         Assert.False(level.HasResult);
-        Play(h, new CleaningSolver().Solve(level.sceneObject), 40f);
+        h.Play(new CleaningSolver().Solve(level.sceneObject), 40f);
         Assert.True(level.Won);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using LooLogic.Game.Core;
 using LooLogic.Game.Tests.Flow;
 using LooLogic.Platform;
@@ -9,25 +8,11 @@ namespace LooLogic.Game.Tests.Levels.DragAndPipes;
 internal static class DragLevels
 {
     /// <summary>Presses play and waits until the player has control; the level's script.</summary>
-    public static T Start<T>(GamePlayHarness h) where T : LevelScript
-    {
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        Assert.True(h.Game.HaveControl);
-        return h.RunningLevel!.GetComponent<T>()!;
-    }
-
-    /// <summary>Plays a routine a frame at a time until it ends or <paramref name="seconds"/> run out.</summary>
-    public static void Play(GamePlayHarness h, IEnumerator routine, float seconds)
-    {
-        var done = false;
-        h.Game.StartCoroutine(Wrap(routine, () => done = true));
-        for (var i = 0; i < seconds * 60 && !done; i++) h.Frames(1);
-    }
+    public static T Start<T>(GamePlayHarness h) where T : LevelScript => h.PressPlay<T>();
 
     /// <summary>Plays the family's solver on the running level.</summary>
     public static void Solve(GamePlayHarness h, float seconds) =>
-        Play(h, new LooLogic.Game.Levels.DragAndPipes.DragAndPipesSolver().Solve(h.RunningLevel!), seconds);
+        h.Play(new LooLogic.Game.Levels.DragAndPipes.DragAndPipesSolver().Solve(h.RunningLevel!), seconds);
 
     /// <summary>The finger down over a world point, held there for a frame.</summary>
     public static void Hold(GamePlayHarness h, Vector3 world, bool down = true)
@@ -49,11 +34,5 @@ internal static class DragLevels
         }
         Hold(h, at, down: false);
         h.Frames(1);
-    }
-
-    private static IEnumerator Wrap(IEnumerator inner, Action end)
-    {
-        while (inner.MoveNext()) yield return inner.Current;
-        end();
     }
 }

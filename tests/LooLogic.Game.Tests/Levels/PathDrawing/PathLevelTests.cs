@@ -10,29 +10,9 @@ public sealed class PathLevelTests
 {
     private const string Crossroads = "Fixtures/Levels/PathDrawing/Crossroads";
 
-    private static DrawPathLevel Start(GamePlayHarness h)
-    {
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        Assert.True(h.Game.HaveControl);
-        return h.RunningLevel!.GetComponent<DrawPathLevel>()!;
-    }
+    private static DrawPathLevel Start(GamePlayHarness h) => h.PressPlay<DrawPathLevel>();
 
     private static PlayerFollowPath Walker(DrawPathLevel level, string name) => level.allPlayers.Single(p => p.name == name);
-
-    /// <summary>Plays a routine on the level's object, a frame at a time, until it ends or time runs out.</summary>
-    private static void Play(GamePlayHarness h, IEnumerator routine, float seconds)
-    {
-        var done = false;
-        h.Game.StartCoroutine(Wrap(routine, () => done = true));
-        for (var i = 0; i < seconds * 60 && !done; i++) h.Frames(1);
-    }
-
-    private static IEnumerator Wrap(IEnumerator inner, Action end)
-    {
-        while (inner.MoveNext()) yield return inner.Current;
-        end();
-    }
 
     private static IEnumerator Draw(GamePlayHarness h, Vector3[] route) => PathDrawingSolver.DrawStroke(h.Engine.Input, [.. route]);
 
@@ -55,7 +35,7 @@ public sealed class PathLevelTests
         using var h = new GamePlayHarness([Crossroads, Crossroads]);
         using var log = Log.Capture();
         var level = Start(h);
-        Play(h, new PathDrawingSolver().Solve(h.RunningLevel!), 20f);
+        h.Play(new PathDrawingSolver().Solve(h.RunningLevel!), 20f);
         Assert.True(level.Won);
         Assert.All(level.allPlayers, p => Assert.Equal(PathOutcome.Seated, p.Outcome));
         Assert.True(h.Game.isCompleted);
@@ -100,7 +80,7 @@ public sealed class PathLevelTests
                 girl = [new(1.5f, 0, -2.5f), new(-1.5f, 0, 0.5f)];
                 break;
         }
-        Play(h, Both(h, boy, girl), 6f);
+        h.Play(Both(h, boy, girl), 6f);
         h.Seconds(8f);
         Assert.False(level.Won);
         Assert.Equal(boyEnds, Walker(level, "Boy").Outcome);

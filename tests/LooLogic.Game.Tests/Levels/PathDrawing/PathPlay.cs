@@ -8,12 +8,7 @@ namespace LooLogic.Game.Tests.Levels.PathDrawing;
 internal static class PathPlay
 {
     /// <summary>Presses play and waits until the level has handed over control; the level's root script.</summary>
-    public static DrawPathLevel Start(GamePlayHarness h)
-    {
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        return h.RunningLevel!.GetComponent<DrawPathLevel>()!;
-    }
+    public static DrawPathLevel Start(GamePlayHarness h) => h.PressPlay<DrawPathLevel>();
 
     /// <summary>Draws <paramref name="route"/> as one stroke, a frame per step, to its end.</summary>
     public static void Draw(GamePlayHarness h, List<Vector3> route)

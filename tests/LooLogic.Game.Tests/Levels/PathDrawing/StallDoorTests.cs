@@ -1,4 +1,3 @@
-using System.Collections;
 using LooLogic.Game.Art.Bathroom;
 using LooLogic.Game.Levels;
 using LooLogic.Game.Levels.PathDrawing;
@@ -16,14 +15,11 @@ public sealed class StallDoorTests
     public void TheDoorTurnsOnItsHingeAndStaysWithinItsStallThroughTheWholeSwing(string levelPath)
     {
         using var h = new GamePlayHarness([levelPath, levelPath]);
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        var level = h.RunningLevel!.GetComponent<DrawPathLevel>()!;
+        var level = h.PressPlay<DrawPathLevel>();
         var doors = level.GetComponentsInChildren<Toilet>().Select(t => new Door(t)).ToArray();
         Assert.NotEmpty(doors);
-        var done = false;
-        h.Game.StartCoroutine(Wrap(new PathDrawingSolver().Solve(h.RunningLevel!), () => done = true));
-        for (var i = 0; i < 20 * 60 && !(done && level.HasResult); i++)
+        var done = h.Begin(new PathDrawingSolver().Solve(h.RunningLevel!));
+        for (var i = 0; i < 20 * 60 && !(done() && level.HasResult); i++)
         {
             h.Frames(1);
             foreach (var d in doors) d.Measure();
@@ -67,11 +63,5 @@ public sealed class StallDoorTests
         }
 
         private Vector3 Local(float acrossLeaf) => toilet.transform.InverseTransformPoint(leaf.TransformPoint(new Vector3(acrossLeaf, 0f, 0f)));
-    }
-
-    private static IEnumerator Wrap(IEnumerator inner, Action end)
-    {
-        while (inner.MoveNext()) yield return inner.Current;
-        end();
     }
 }

@@ -34,7 +34,7 @@ public sealed class CatcherTests
         var level = PoopHarness.Start(h);
         var spawner = PoopHarness.Part<SpawnPoop>(h);
         // Far left, under no lane.
-        PoopHarness.Play(h, HoldStill(new Vector2(0.02f, 0.9f), 30f), 30f);
+        h.Play(HoldStill(new Vector2(0.02f, 0.9f), 30f), 30f);
         Assert.False(level.Won);
         Assert.Equal(spawner.NumberOfSpawn1, spawner.PoopSpawnCounter);
         Assert.False(PoopHarness.Part<GameLogic5>(h).levelCompleted);
@@ -48,7 +48,7 @@ public sealed class CatcherTests
         var level = PoopHarness.Start(h);
         var catcher = PoopHarness.Part<GameLogic5>(h);
         // The catcher waits in the middle, under the bomb lane.
-        PoopHarness.Play(h, HoldStill(SolverMoves.ToSpot(catcher.transform.position), 20f), 20f);
+        h.Play(HoldStill(SolverMoves.ToSpot(catcher.transform.position), 20f), 20f);
         Assert.True(catcher.levelFailed);
         Assert.False(level.Won);
         Assert.False(PoopHarness.Part<SpawnPoop>(h).sceneObject.activeSelf);

@@ -39,7 +39,7 @@ public sealed class HoseTests
         var solving = Autoplay.SolverFor(h.RunningLevel!)!.Solve(h.RunningLevel!);
         PowerOf(hose, out var powers);
         // The solver aims and washes until some poop is a third washed.
-        PoopHarness.Play(h, Until(solving, () => powers.Any(p => p.Power > 0.3f)), 20f);
+        h.Play(Until(solving, () => powers.Any(p => p.Power > 0.3f)), 20f);
         var washed = powers.First(p => p.Power > 0.3f);
         SolverMoves.Lift(new Vector2(0.5f, 0.62f));
         h.Frames(2);

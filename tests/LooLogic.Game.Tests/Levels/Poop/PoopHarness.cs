@@ -1,4 +1,3 @@
-using System.Collections;
 using LooLogic.Game.Core;
 using LooLogic.Game.Levels.Poop;
 using LooLogic.Game.Tests.Flow;
@@ -17,23 +16,9 @@ internal static class PoopHarness
         });
 
     /// <summary>Presses play and waits for control; the level's root script.</summary>
-    public static PoopLevel Start(GamePlayHarness h)
-    {
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        Assert.True(h.Game.HaveControl);
-        return h.RunningLevel!.GetComponent<PoopLevel>()!;
-    }
+    public static PoopLevel Start(GamePlayHarness h) => h.PressPlay<PoopLevel>();
 
     public static T Part<T>(GamePlayHarness h) where T : class => h.RunningLevel!.GetComponentInChildren<T>(true)!;
-
-    /// <summary>Plays <paramref name="routine"/> a frame at a time until it ends or <paramref name="seconds"/> pass.</summary>
-    public static void Play(GamePlayHarness h, IEnumerator routine, float seconds)
-    {
-        var done = false;
-        h.Game.StartCoroutine(Wrap(routine, () => done = true));
-        for (var i = 0; i < seconds * 60 && !done; i++) h.Frames(1);
-    }
 
     /// <summary>Frames until the level has a result or <paramref name="seconds"/> pass.</summary>
     public static void UntilResult(GamePlayHarness h, PoopLevel level, float seconds)
@@ -43,11 +28,5 @@ internal static class PoopHarness
 
     /// <summary>The solver of the running level plays it to its end.</summary>
     public static void Solve(GamePlayHarness h, float seconds = 90f) =>
-        Play(h, Autoplay.SolverFor(h.RunningLevel!)!.Solve(h.RunningLevel!), seconds);
-
-    private static IEnumerator Wrap(IEnumerator inner, Action end)
-    {
-        while (inner.MoveNext()) yield return inner.Current;
-        end();
-    }
+        h.Play(Autoplay.SolverFor(h.RunningLevel!)!.Solve(h.RunningLevel!), seconds);
 }

@@ -37,7 +37,7 @@ public sealed class RunnerTests
         using var log = Log.Capture();
         var level = PoopHarness.Start(h);
         var poop = PoopHarness.Part<PoopController>(h);
-        PoopHarness.Play(h, new RunnerSolver(leftUnjumped).Solve(h.RunningLevel!), 30f);
+        h.Play(new RunnerSolver(leftUnjumped).Solve(h.RunningLevel!), 30f);
         Assert.False(level.Won);
         Assert.True(log.Contains("ran into " + obstacle));
         var stoppedAt = poop.transform.position.Z;
@@ -68,10 +68,10 @@ public sealed class RunnerTests
         using var h = PoopHarness.Open("Levels/Poop/Level07");
         PoopHarness.Start(h);
         var poop = PoopHarness.Part<PoopController>(h);
-        PoopHarness.Play(h, SolverMoves.Tap(new Vector2(0.5f, 0.6f)), 1f);
+        h.Play(SolverMoves.Tap(new Vector2(0.5f, 0.6f)), 1f);
         Assert.True(poop.Rolling);
         Assert.True(poop._onGround);
-        PoopHarness.Play(h, SolverMoves.Tap(new Vector2(0.5f, 0.6f)), 1f);
+        h.Play(SolverMoves.Tap(new Vector2(0.5f, 0.6f)), 1f);
         var hung = false;
         for (var i = 0; i < 90; i++)
         {

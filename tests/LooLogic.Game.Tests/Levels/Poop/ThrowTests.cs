@@ -32,13 +32,13 @@ public sealed class ThrowTests
         var level = PoopHarness.Start(h);
         var poop = PoopHarness.Part<PoopControls>(h);
         h.Seconds(1.2f);
-        PoopHarness.Play(h, SolverMoves.Tap(new Vector2(0.5f, 0.85f)), 1f);
+        h.Play(SolverMoves.Tap(new Vector2(0.5f, 0.85f)), 1f);
         Assert.True(poop.working || level.HasResult);
         PoopHarness.UntilResult(h, level, 4f);
         Assert.False(level.Won);
         Assert.Equal(0, poop.count);
         // Further presses throw nothing.
-        PoopHarness.Play(h, SolverMoves.Tap(new Vector2(0.5f, 0.85f)), 1f);
+        h.Play(SolverMoves.Tap(new Vector2(0.5f, 0.85f)), 1f);
         Assert.False(poop.working);
         h.Seconds(2f);
         Assert.True(h.Shown(h.Ui.panel_LevelFailed));

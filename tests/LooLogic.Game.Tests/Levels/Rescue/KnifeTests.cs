@@ -20,13 +20,13 @@ public sealed class KnifeTests
     {
         using var h = new GamePlayHarness([Dog]);
         var level = Start(h);
-        Play(h, Cut(Rope(level, "Child Rope 1")));
+        h.Play(Cut(Rope(level, "Child Rope 1")));
         UntilResult(h, level);
         Assert.False(level.Won);
         var knife = level.GetComponentInChildren<RopeCut>()!;
         var before = knife.transform.position;
         var bombRope = Rope(level, "Bomb Rope 1");
-        Play(h, Cut(bombRope));
+        h.Play(Cut(bombRope));
         Assert.NotEqual(before, knife.transform.position);
         foreach (var e in bombRope.Elements) Assert.False(e.torn);
     }

@@ -8,36 +8,16 @@ namespace LooLogic.Game.Tests.Levels.Rescue;
 /// <summary>A rescue level up in the real gameplay scene, played through the finger.</summary>
 internal static class RescueHarness
 {
-    public static CutTheRopeLevel Start(GamePlayHarness h)
-    {
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        Assert.True(h.Game.HaveControl);
-        return h.RunningLevel!.GetComponent<CutTheRopeLevel>()!;
-    }
+    public static CutTheRopeLevel Start(GamePlayHarness h) => h.PressPlay<CutTheRopeLevel>();
 
     public static PlayerToRescue Child(CutTheRopeLevel level) => level.allPlayers[0].GetComponent<PlayerToRescue>()!;
 
     public static ParticleRope Rope(CutTheRopeLevel level, string name) =>
         level.sceneObject.transform.Find("Ropes/" + name)!.GetComponent<ParticleRope>()!;
 
-    /// <summary>Plays a routine a frame at a time until it ends or the time runs out.</summary>
-    public static void Play(GamePlayHarness h, IEnumerator routine, float seconds = 10f)
-    {
-        var done = false;
-        h.Game.StartCoroutine(Wrap(routine, () => done = true));
-        for (var i = 0; i < seconds * 60 && !done; i++) h.Frames(1);
-    }
-
     /// <summary>The finger swipes across the middle of a rope.</summary>
     public static IEnumerator Cut(ParticleRope rope) => LooLogic.Game.Core.SolverMoves.Drag(RescueSolver.SwipeAcross(rope), 0.01f);
 
     /// <summary>Frames until the level has its result or the time runs out.</summary>
     public static void UntilResult(GamePlayHarness h, CutTheRopeLevel level, float seconds = 20f) => h.Until(() => level.HasResult, seconds);
-
-    private static IEnumerator Wrap(IEnumerator inner, Action end)
-    {
-        while (inner.MoveNext()) yield return inner.Current;
-        end();
-    }
 }

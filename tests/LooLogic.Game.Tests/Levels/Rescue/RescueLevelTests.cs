@@ -18,7 +18,7 @@ public sealed class RescueLevelTests
         h.Seconds(1f);
         Assert.True(child.IsHanging);
         Assert.True(child.transform.position.Y > 2.5f, "the rope holds the child up");
-        Play(h, Cut(Rope(level, "Rope 1")));
+        h.Play(Cut(Rope(level, "Rope 1")));
         UntilResult(h, level);
         Assert.True(level.Won);
         Assert.False(child.IsHanging);
@@ -34,11 +34,11 @@ public sealed class RescueLevelTests
         var level = Start(h);
         var child = Child(level);
         Assert.Equal(2, child.connectedRopes);
-        Play(h, Cut(Rope(level, "Rope 1")));
+        h.Play(Cut(Rope(level, "Rope 1")));
         h.Seconds(1f);
         Assert.True(child.IsHanging);
         Assert.True(child.transform.position.Y > 2.5f);
-        Play(h, Cut(Rope(level, "Rope 2")));
+        h.Play(Cut(Rope(level, "Rope 2")));
         h.Seconds(1.5f);
         Assert.False(child.IsHanging);
         Assert.True(child.transform.position.Y < 0.5f);
@@ -79,7 +79,7 @@ public sealed class RescueLevelTests
         using var h = new GamePlayHarness([Dog]);
         var level = Start(h);
         var child = Child(level);
-        Play(h, Cut(Rope(level, "Child Rope 1")));
+        h.Play(Cut(Rope(level, "Child Rope 1")));
         UntilResult(h, level);
         Assert.False(level.Won);
         Assert.True(child.isDead);
@@ -92,23 +92,26 @@ public sealed class RescueLevelTests
     {
         using var h = new GamePlayHarness([Dog]);
         var level = Start(h);
-        Play(h, Cut(Rope(level, "Bomb Rope 1")));
+        h.Play(Cut(Rope(level, "Bomb Rope 1")));
         h.Seconds(1.5f);
         var bomb = level.transform.Find("Bomb")!.GetComponent<Explosion>()!;
         Assert.True(bomb.didExplode);
         Assert.False(level.transform.Find("Dog")!.sceneObject.activeSelf);
         Assert.False(Child(level).isDead);
-        Play(h, Cut(Rope(level, "Child Rope 1")));
+        h.Play(Cut(Rope(level, "Child Rope 1")));
         UntilResult(h, level);
         Assert.True(level.Won);
     }
 
-    [Fact]
-    public void ChildCutDownBeforeTheLavaCoolsBurnsInIt()
+    [Theory]
+    [InlineData(Lava)] // it burns in lava that has not cooled
+    [InlineData(Bear)] // the bear gets it
+    [InlineData(Spring)] // without the spring it walks into the spikes
+    public void AChildCutDownBeforeItsWayIsMadeSafeDies(string scene)
     {
-        using var h = new GamePlayHarness([Lava]);
+        using var h = new GamePlayHarness([scene]);
         var level = Start(h);
-        Play(h, Cut(Rope(level, "Child Rope 1")));
+        h.Play(Cut(Rope(level, "Child Rope 1")));
         UntilResult(h, level);
         Assert.False(level.Won);
         Assert.True(Child(level).isDead);
@@ -119,35 +122,13 @@ public sealed class RescueLevelTests
     {
         using var h = new GamePlayHarness([Lava]);
         var level = Start(h);
-        Play(h, Cut(Rope(level, "Lid Rope")));
+        h.Play(Cut(Rope(level, "Lid Rope")));
         h.Seconds(2f);
         Assert.True(level.transform.Find("Lava/Molten")!.sceneObject.activeSelf, "the lava cools over the drain's whole time");
         h.Seconds(2.5f);
         Assert.False(level.transform.Find("Lava/Molten")!.sceneObject.activeSelf);
         Assert.True(level.transform.Find("Lava/Slab")!.sceneObject.activeSelf);
         Assert.False(level.transform.Find("Water Tub/Water")!.sceneObject.activeSelf);
-    }
-
-    [Fact]
-    public void BearKillsAChildCutDownFirst()
-    {
-        using var h = new GamePlayHarness([Bear]);
-        var level = Start(h);
-        Play(h, Cut(Rope(level, "Child Rope 1")));
-        UntilResult(h, level);
-        Assert.False(level.Won);
-        Assert.True(Child(level).isDead);
-    }
-
-    [Fact]
-    public void WithoutTheSpringTheChildWalksIntoTheSpikes()
-    {
-        using var h = new GamePlayHarness([Spring]);
-        var level = Start(h);
-        Play(h, Cut(Rope(level, "Child Rope 1")));
-        UntilResult(h, level);
-        Assert.False(level.Won);
-        Assert.True(Child(level).isDead);
     }
 
     [Fact]
@@ -158,10 +139,10 @@ public sealed class RescueLevelTests
         var spring = level.transform.Find("Spring")!.GetComponent<SpringHandler>()!;
         h.Seconds(0.5f);
         Assert.False(spring.canJump);
-        Play(h, Cut(Rope(level, "Spring Rope 1")));
+        h.Play(Cut(Rope(level, "Spring Rope 1")));
         h.Seconds(2f);
         Assert.True(spring.canJump, "the spring has landed");
-        Play(h, Cut(Rope(level, "Child Rope 1")));
+        h.Play(Cut(Rope(level, "Child Rope 1")));
         UntilResult(h, level);
         Assert.True(level.Won);
         Assert.True(Child(level).transform.position.Y > 2f, "the child sits up on the ledge");

@@ -9,31 +9,21 @@ namespace LooLogic.Game.Tests.Levels.Runner;
 internal static class RunnerPlay
 {
     /// <summary>Presses play and waits until the player has control; the level's root script.</summary>
-    public static T Start<T>(GamePlayHarness h) where T : LevelScript
-    {
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        Assert.True(h.Game.HaveControl);
-        return h.RunningLevel!.GetComponent<T>()!;
-    }
+    public static T Start<T>(GamePlayHarness h) where T : LevelScript => h.PressPlay<T>();
 
     /// <summary>Plays finger routines one after the other, a frame at a time, until they end or time runs out.</summary>
     public static void Play(GamePlayHarness h, float seconds, params IEnumerator[] routines)
     {
-        var done = false;
-        h.Game.StartCoroutine(Chain(routines, () => done = true));
-        for (var i = 0; i < seconds * 60 && !done; i++) h.Frames(1);
-        Assert.True(done, "the finger's moves did not end in time");
+        Assert.True(h.Play(Chain(routines), seconds), "the finger's moves did not end in time");
     }
 
     /// <summary>A horizontal swipe across the middle of the screen, by <paramref name="dx"/> of its width.</summary>
     public static IEnumerator Swipe(float dx, float y = 0.6f) =>
         SolverMoves.Drag([new Vector2(0.5f, y), new Vector2(0.5f + dx, y)], step: 0.04f);
 
-    private static IEnumerator Chain(IEnumerator[] routines, Action end)
+    private static IEnumerator Chain(IEnumerator[] routines)
     {
         foreach (var r in routines)
             while (r.MoveNext()) yield return r.Current;
-        end();
     }
 }

@@ -16,15 +16,15 @@ public sealed class PushTests
         using var h = PoopHarness.Open("Levels/Seats/Level07");
         PoopHarness.Start(h);
         var boy = PoopHarness.Part<BoyController>(h);
-        for (var i = 0; i < 5; i++) PoopHarness.Play(h, SolverMoves.Hold(Spot, 0.25f), 1f);
+        for (var i = 0; i < 5; i++) h.Play(SolverMoves.Hold(Spot, 0.25f), 1f);
         Assert.Equal(0f, boy.Fill);
-        PoopHarness.Play(h, SolverMoves.Hold(Spot, 1.3f), 2f);
+        h.Play(SolverMoves.Hold(Spot, 1.3f), 2f);
         var afterFirst = boy.Fill;
         // One second of pushing after the 0.3 s delay, at 2.6 × 0.1 a second.
         Assert.InRange(afterFirst, 0.22f, 0.3f);
         h.Seconds(1f);
         Assert.Equal(afterFirst, boy.Fill);
-        PoopHarness.Play(h, SolverMoves.Hold(Spot, 0.25f), 1f);
+        h.Play(SolverMoves.Hold(Spot, 0.25f), 1f);
         Assert.Equal(afterFirst, boy.Fill);
     }
 
@@ -41,7 +41,7 @@ public sealed class PushTests
         using var log = Log.Capture();
         var level = PoopHarness.Start(h);
         var boy = PoopHarness.Part<BoyController>(h);
-        PoopHarness.Play(h, SolverMoves.Hold(Spot, 5f), 6f);
+        h.Play(SolverMoves.Hold(Spot, 5f), 6f);
         Assert.Equal(1f, boy.Fill);
         Assert.True(boy.flushParticles!.activeSelf);
         PoopHarness.UntilResult(h, level, 8f);

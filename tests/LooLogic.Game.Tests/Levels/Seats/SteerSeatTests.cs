@@ -18,7 +18,7 @@ public sealed class SteerSeatTests
         PoopHarness.Start(h);
         var seat = PoopHarness.Part<SeatControls>(h);
         var leanSeen = 0f;
-        PoopHarness.Play(h, Watch(SolverMoves.Drag([new Vector2(0.5f, 0.85f), new Vector2(to, 0.85f)], 0.01f, lift: false),
+        h.Play(Watch(SolverMoves.Drag([new Vector2(0.5f, 0.85f), new Vector2(to, 0.85f)], 0.01f, lift: false),
             () => leanSeen = MathF.Max(leanSeen, MathF.Abs(Signed(seat.transform.localEulerAngles.Y)))), 3f);
         Assert.Equal(edge, Camera.main!.WorldToViewportPoint(seat.transform.position).X, 2);
         Assert.True(leanSeen > 20f, $"lean {leanSeen}");

@@ -1,4 +1,3 @@
-using System.Collections;
 using LooLogic.Game.Audio;
 using LooLogic.Game.Core;
 using LooLogic.Game.Levels;
@@ -14,27 +13,9 @@ public sealed class StallLevelTests
     private const string WithWhite = "Levels/Stalls/Level03";
     private const string Doors = "Levels/Stalls/Level04";
 
-    private static T Start<T>(GamePlayHarness h) where T : LevelScript
-    {
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        return h.RunningLevel!.GetComponent<T>()!;
-    }
+    private static T Start<T>(GamePlayHarness h) where T : LevelScript => h.PressPlay<T>();
 
-    private static void Play(GamePlayHarness h, IEnumerator routine, float seconds)
-    {
-        var done = false;
-        h.Game.StartCoroutine(Wrap(routine, () => done = true));
-        for (var i = 0; i < seconds * 60 && !done; i++) h.Frames(1);
-    }
-
-    private static IEnumerator Wrap(IEnumerator inner, Action end)
-    {
-        while (inner.MoveNext()) yield return inner.Current;
-        end();
-    }
-
-    private static void Tap(GamePlayHarness h, Vector3 world) => Play(h, SolverMoves.Tap(world), 1f);
+    private static void Tap(GamePlayHarness h, Vector3 world) => h.Play(SolverMoves.Tap(world), 1f);
 
     private static Vector3 Face(Toilet stall) => stall.transform.position + Vector3.UnitY * 1.1f;
 
@@ -62,7 +43,7 @@ public sealed class StallLevelTests
         Assert.Equal(characters, level.Stalls.Count);
         // Copies of the template stall open their own doors and show their own signs.
         Assert.All(level.Stalls, s => Assert.True(s.door!.IsChildOf(s.transform) && s.genderSigns.All(g => g.transform.IsChildOf(s.transform))));
-        Play(h, new StallsSolver().Solve(level.sceneObject), 40f);
+        h.Play(new StallsSolver().Solve(level.sceneObject), 40f);
         Assert.True(level.Won);
         Assert.All(level.Stalls, s => Assert.False(s.free));
         h.Seconds(3f);
@@ -78,9 +59,8 @@ public sealed class StallLevelTests
         var level = Start<OpenMatchingBathroomStall>(h);
         var white = level.allCharacters.Single(c => c.genderColor == GameManager.GenderColor.White);
         var sawWhiteWait = false;
-        var done = false;
-        h.Game.StartCoroutine(Wrap(new StallsSolver().Solve(level.sceneObject), () => done = true));
-        for (var i = 0; i < 60 * 40 && !done; i++)
+        var done = h.Begin(new StallsSolver().Solve(level.sceneObject));
+        for (var i = 0; i < 60 * 40 && !done(); i++)
         {
             h.Frames(1);
             sawWhiteWait |= level.SomeoneWaits && level.FrontCharacter == white;

@@ -138,7 +138,7 @@ public sealed class SeatCleaningTests
         var level = ThrowingHarness.Start<SeatCleaningLevel>(h);
         var press = level.hand!.GetComponent<TurnOnButton>()!;
         var solving = Autoplay.SolverFor(h.RunningLevel!)!.Solve(h.RunningLevel!);
-        ThrowingHarness.Play(h, Until(solving, () => !press.once), 60f);
+        h.Play(Until(solving, () => !press.once), 60f);
         Assert.False(press.once);
         Assert.False(level.HasResult);
         // A bar of soap falls from the shelf onto the hand while the toilet flushes.

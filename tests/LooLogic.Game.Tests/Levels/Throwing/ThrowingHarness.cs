@@ -1,4 +1,3 @@
-using System.Collections;
 using LooLogic.Game.Core;
 using LooLogic.Game.Tests.Flow;
 using LooLogic.Platform;
@@ -19,21 +18,7 @@ internal static class ThrowingHarness
     }
 
     /// <summary>Presses play and waits for control; the level's root script.</summary>
-    public static T Start<T>(GamePlayHarness h) where T : LevelScript
-    {
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        Assert.True(h.Game.HaveControl);
-        return h.RunningLevel!.GetComponent<T>()!;
-    }
-
-    /// <summary>Plays <paramref name="routine"/> a frame at a time until it ends or <paramref name="seconds"/> pass.</summary>
-    public static void Play(GamePlayHarness h, IEnumerator routine, float seconds)
-    {
-        var done = false;
-        h.Game.StartCoroutine(Wrap(routine, () => done = true));
-        for (var i = 0; i < seconds * 60 && !done; i++) h.Frames(1);
-    }
+    public static T Start<T>(GamePlayHarness h) where T : LevelScript => h.PressPlay<T>();
 
     /// <summary>Frames until the level has a result or <paramref name="seconds"/> pass.</summary>
     public static void UntilResult(GamePlayHarness h, LevelScript level, float seconds)
@@ -43,7 +28,7 @@ internal static class ThrowingHarness
 
     /// <summary>The solver of the running level plays it to its end.</summary>
     public static void Solve(GamePlayHarness h, float seconds = 90f) =>
-        Play(h, Autoplay.SolverFor(h.RunningLevel!)!.Solve(h.RunningLevel!), seconds);
+        h.Play(Autoplay.SolverFor(h.RunningLevel!)!.Solve(h.RunningLevel!), seconds);
 
     /// <summary>The finger at a spot of the game area (0..1 from its top left) for the next frame.</summary>
     public static void Finger(GamePlayHarness h, float x, float y, bool down) => ScriptedFinger.Hold(h.Engine.Input, new Vector2(x, y), down);
@@ -66,11 +51,5 @@ internal static class ThrowingHarness
         Finger(h, to.X, to.Y, false);
         h.Engine.Frame(frameSeconds);
         h.Engine.Frame(frameSeconds);
-    }
-
-    private static IEnumerator Wrap(IEnumerator inner, Action end)
-    {
-        while (inner.MoveNext()) yield return inner.Current;
-        end();
     }
 }
