@@ -10,7 +10,8 @@ namespace LooLogic.Bench;
 /// <c>level-load [runs=5] [--headless]</c>: the time of a level change as next and replay make it (the load call plus the
 /// frame after it) for every level of the list in every round, in a 540×960 window (headless when asked or when no
 /// window can be had). Each run is a fresh engine; p50 and p95 are over its loads, against the median plain frame
-/// of the same run as the baseline, then min / median / max over the runs.
+/// of the same run as the baseline, then min / median / max over the runs. The main thread's CPU time of each change
+/// is given too: on a busy machine it is steadier than the wall time, which also holds the disk's flush of the save.
 /// </summary>
 internal static class LevelLoadBenchmark
 {
@@ -22,12 +23,14 @@ internal static class LevelLoadBenchmark
         var headless = args.Contains("--headless") || !RaylibBackend.CanOpenWindow(out _);
         var runs = Spread.IntArg([.. args.Where(a => a != "--headless")], 0, 5);
         Log.ConsoleEnabled = false;
-        List<double> p50s = [], p95s = [], worsts = [], frames = [];
+        List<double> p50s = [], p95s = [], worsts = [], frames = [], cpuP50s = [], cpuP95s = [];
         var count = 0;
         for (var r = 0; r < runs; r++)
         {
-            var (loads, plain) = Sweep(headless);
+            var (loads, cpu, plain) = Sweep(headless);
             count = loads.Count;
+            cpuP50s.Add(Spread.Percentile(cpu, 0.5));
+            cpuP95s.Add(Spread.Percentile(cpu, 0.95));
             p50s.Add(Spread.Percentile(loads, 0.5));
             p95s.Add(Spread.Percentile(loads, 0.95));
             worsts.Add(loads.Max());
@@ -37,13 +40,15 @@ internal static class LevelLoadBenchmark
         Console.WriteLine($"  p50 load + frame   {Spread.Of(p50s)} ms");
         Console.WriteLine($"  p95 load + frame   {Spread.Of(p95s)} ms (aim ≤ 12 ms)");
         Console.WriteLine($"  worst              {Spread.Of(worsts)} ms");
+        Console.WriteLine($"  p50 CPU            {Spread.Of(cpuP50s)} ms (main thread)");
+        Console.WriteLine($"  p95 CPU            {Spread.Of(cpuP95s)} ms (main thread)");
         Console.WriteLine($"  plain frame        {Spread.Of(frames, "0.000")} ms (baseline)");
         Console.WriteLine($"  p95 / plain frame  {Spread.Of([.. p95s.Select((p, i) => p / frames[i])], "0.0")}×");
         return 0;
     }
 
-    /// <summary>Milliseconds of each level change, and of the plain frames between them.</summary>
-    private static (List<double> loads, List<double> plain) Sweep(bool headless)
+    /// <summary>Milliseconds of each level change (wall and main-thread CPU), and of the plain frames between them.</summary>
+    private static (List<double> loads, List<double> cpu, List<double> plain) Sweep(bool headless)
     {
         var data = Directory.CreateTempSubdirectory("loologic-load-").FullName;
         IPlatformBackend? backend = headless ? null : new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, Resizable = false, RestorePlacement = false });
@@ -56,7 +61,7 @@ internal static class LevelLoadBenchmark
         for (var i = 0; i < 120; i++) engine.Frame(Dt);
         var levels = LevelEntry.LargestShownLevel(engine) is { } largest ? largest / Preferences.Rounds : 0;
         if (levels == 0) throw new InvalidOperationException("the level list is empty");
-        List<double> loads = [], plain = [];
+        List<double> loads = [], cpu = [], plain = [];
         var prefs = Preferences.Instance;
         for (var round = 0; round < Preferences.Rounds; round++)
             for (var level = 1; level <= levels; level++)
@@ -64,9 +69,11 @@ internal static class LevelLoadBenchmark
                 prefs.Round = round;
                 prefs.Level = level;
                 var start = Stopwatch.GetTimestamp();
+                var cpuStart = ThreadCpu.Seconds();
                 GameManager.Instance!.LoadLevel();
                 engine.Frame(Dt);
                 loads.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                cpu.Add((ThreadCpu.Seconds() - cpuStart) * 1000);
                 for (var i = 0; i < SettleFrames; i++)
                 {
                     start = Stopwatch.GetTimestamp();
@@ -76,6 +83,6 @@ internal static class LevelLoadBenchmark
             }
         try { Directory.Delete(data, recursive: true); }
         catch (IOException) { }
-        return (loads, plain);
+        return (loads, cpu, plain);
     }
 }

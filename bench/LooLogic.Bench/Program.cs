@@ -29,6 +29,7 @@ public static class Program
         ["play-frame"] = PlayFrameBenchmark.Run,
         ["startup"] = StartupBenchmark.Run,
         ["memory"] = MemoryBenchmark.Run,
+        ["idle-frame"] = IdleFrameBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -36,6 +36,10 @@ public sealed class FaceExpressions : Behaviour
         }
     }
 
+    protected override void OnEnable() => sceneObject.Engine.GetSystem<ReactionFramingSystem>().AddFace(this);
+
+    protected override void OnDisable() => sceneObject.Engine.GetSystem<ReactionFramingSystem>().RemoveFace(this);
+
     /// <summary>Switches the face at once to expression <paramref name="index"/> (an <see cref="Expression"/> value).</summary>
     public void ChangeFaceTo(int index)
     {

@@ -31,17 +31,16 @@ public static class ReactionFraming
         return Clamp(centre, halfSize, screen);
     }
 
-    /// <summary>The objective banner and the faces in view of <paramref name="cam"/>, as screen rectangles.</summary>
-    public static List<Rect> Obstacles(Camera cam)
+    /// <summary>The objective banner and those of <paramref name="faces"/> in view of <paramref name="cam"/>, as screen rectangles put in <paramref name="rects"/>.</summary>
+    public static void Obstacles(Camera cam, IReadOnlyList<FaceExpressions> faces, List<Rect> rects)
     {
-        var rects = new List<Rect>();
+        rects.Clear();
         if (ReferenceUIObjects.Instance?.tweenAnimation_levelObjectiveBG is { } banner && banner && banner.sceneObject.activeInHierarchy
             && banner.GetComponent<RectTransform>() is { } rt && ScreenRect(rt) is { } bannerRect)
             rects.Add(bannerRect);
-        foreach (var face in SceneObject.FindObjectsOfType<FaceExpressions>())
+        foreach (var face in faces)
             if (face.meshFace is { } r && r.sceneObject.activeInHierarchy && FaceRect(cam, r.transform) is { } faceRect)
                 rects.Add(faceRect);
-        return rects;
     }
 
     /// <summary>A UI rectangle in screen coordinates; null when it is not on a canvas that reaches the window.</summary>
@@ -54,11 +53,13 @@ public static class ReactionFraming
         return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
+    private static readonly Vector3[] QuadCorners = [new(-0.5f, -0.5f, 0f), new(0.5f, -0.5f, 0f), new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f)];
+
     // The face picture is a unit quad scaled to the face; its four corners bound it on screen.
     private static Rect? FaceRect(Camera cam, Transform face)
     {
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (var corner in new Vector3[] { new(-0.5f, -0.5f, 0f), new(0.5f, -0.5f, 0f), new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f) })
+        foreach (var corner in QuadCorners)
         {
             var p = cam.WorldToScreenPoint(face.TransformPoint(corner));
             if (p.Z <= cam.nearClipPlane) return null;

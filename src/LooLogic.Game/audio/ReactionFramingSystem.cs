@@ -9,6 +9,9 @@ namespace LooLogic.Game.Audio;
 public sealed class ReactionFramingSystem : EngineSystem
 {
     private readonly List<Emoji> showing = [];
+    // The faces on show, kept by their own enabling so a frame with reactions need not search the scene for them.
+    private readonly List<FaceExpressions> faces = [];
+    private readonly List<Rect> keepClear = [];
 
     /// <summary>After the virtual cameras and the canvases.</summary>
     public override int Order => 2000;
@@ -20,10 +23,17 @@ public sealed class ReactionFramingSystem : EngineSystem
 
     internal void Remove(Emoji emoji) => showing.Remove(emoji);
 
+    internal void AddFace(FaceExpressions face)
+    {
+        if (!faces.Contains(face)) faces.Add(face);
+    }
+
+    internal void RemoveFace(FaceExpressions face) => faces.Remove(face);
+
     protected override void UpdateCameras(float deltaTime, float unscaledDeltaTime)
     {
         if (showing.Count == 0 || Camera.main is not { } cam) return;
-        var keepClear = ReactionFraming.Obstacles(cam);
+        ReactionFraming.Obstacles(cam, faces, keepClear);
         foreach (var emoji in showing) emoji.Frame(cam, keepClear);
     }
 }

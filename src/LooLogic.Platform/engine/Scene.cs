@@ -28,6 +28,9 @@ public sealed class Scene
     /// <summary>The root objects in sibling order.</summary>
     public IReadOnlyList<SceneObject> GetRootObjects() => roots;
 
+    // The list itself, for engine walks that should not box an enumerator.
+    internal List<SceneObject> RootList => roots;
+
     /// <summary>Makes a new, active object in this scene, under <paramref name="parent"/> when given.</summary>
     public SceneObject Spawn(string name, Transform? parent = null)
     {
@@ -41,12 +44,12 @@ public sealed class Scene
         return obj;
     }
 
-    /// <summary>Every object in the scene, parents before children, roots in order.</summary>
+    /// <summary>Every object in the scene, parents before children, roots in order, as it stands now.</summary>
     public IEnumerable<SceneObject> AllObjects()
     {
-        foreach (var root in roots.ToArray())
-            foreach (var o in root.SelfAndDescendants())
-                yield return o;
+        var all = new List<SceneObject>();
+        foreach (var root in roots) root.AddSubtree(all);
+        return all;
     }
 
     internal void AddRoot(SceneObject obj)

@@ -44,28 +44,26 @@ public sealed partial class SceneObject
                     return t.sceneObject;
             return null;
         }
-        foreach (var obj in engine.Scenes.AllObjects())
-            if (obj.activeInHierarchy && obj.name == nameOrPath) return obj;
-        return null;
+        return First(engine.Scenes, new NamedActive(nameOrPath));
     }
 
     /// <summary>The first active object with this tag, or null.</summary>
-    public static SceneObject? FindWithTag(string tag) =>
-        Engine.Current.Scenes.AllObjects().FirstOrDefault(o => o.activeInHierarchy && o.tag == tag);
+    public static SceneObject? FindWithTag(string tag) => First(Engine.Current.Scenes, new TaggedActive(tag));
 
     /// <summary>Every active object with this tag; empty when none.</summary>
-    public static SceneObject[] FindObjectsWithTag(string tag) =>
-        [.. Engine.Current.Scenes.AllObjects().Where(o => o.activeInHierarchy && o.tag == tag)];
+    public static SceneObject[] FindObjectsWithTag(string tag)
+    {
+        var found = new List<SceneObject>();
+        var match = new TaggedActive(tag);
+        foreach (var root in Roots(Engine.Current.Scenes)) CollectObjects(root, match, found);
+        return [.. found];
+    }
 
     /// <summary>The first component of type <typeparamref name="T"/> on an active object (an enabled one, for behaviours), or null; <paramref name="includeInactive"/> takes inactive objects and disabled behaviours too.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var obj in Engine.Current.Scenes.AllObjects())
-        {
-            if (!includeInactive && !obj.activeInHierarchy) continue;
-            foreach (var c in obj.components)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.enabled)) return t;
-        }
+        foreach (var root in Roots(Engine.Current.Scenes))
+            if (FirstOfType<T>(root, includeInactive) is { } found) return found;
         return null;
     }
 
@@ -73,12 +71,69 @@ public sealed partial class SceneObject
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var obj in Engine.Current.Scenes.AllObjects())
-        {
-            if (!includeInactive && !obj.activeInHierarchy) continue;
-            foreach (var c in obj.components)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.enabled)) list.Add(t);
-        }
+        foreach (var root in Roots(Engine.Current.Scenes)) CollectOfType(root, includeInactive, list);
         return [.. list];
+    }
+
+    // The queries walk the trees in place, parents before children, the active scene's roots before the persistent
+    // scene's: they change nothing, so no snapshot is needed, and a scan allocates nothing but its answer.
+    private static IEnumerable<SceneObject> Roots(SceneDirector scenes) =>
+        scenes.ActiveScene.RootList.Concat(scenes.PersistentScene.RootList);
+
+    private static bool Counts(Component c, bool includeInactive) =>
+        !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.enabled);
+
+    private static T? FirstOfType<T>(SceneObject obj, bool includeInactive) where T : class
+    {
+        if (includeInactive || obj.activeInHierarchy)
+            foreach (var c in obj.components)
+                if (c is T t && Counts(c, includeInactive)) return t;
+        foreach (var child in obj.transform.ChildList)
+            if (FirstOfType<T>(child.sceneObject, includeInactive) is { } found) return found;
+        return null;
+    }
+
+    private static void CollectOfType<T>(SceneObject obj, bool includeInactive, List<T> into) where T : class
+    {
+        if (includeInactive || obj.activeInHierarchy)
+            foreach (var c in obj.components)
+                if (c is T t && Counts(c, includeInactive)) into.Add(t);
+        foreach (var child in obj.transform.ChildList) CollectOfType(child.sceneObject, includeInactive, into);
+    }
+
+    private interface IObjectMatch
+    {
+        bool Matches(SceneObject obj);
+    }
+
+    private readonly record struct NamedActive(string Name) : IObjectMatch
+    {
+        public bool Matches(SceneObject obj) => obj.activeInHierarchy && obj.name == Name;
+    }
+
+    private readonly record struct TaggedActive(string Tag) : IObjectMatch
+    {
+        public bool Matches(SceneObject obj) => obj.activeInHierarchy && obj.tag == Tag;
+    }
+
+    private static SceneObject? First<TMatch>(SceneDirector scenes, TMatch match) where TMatch : IObjectMatch
+    {
+        foreach (var root in Roots(scenes))
+            if (FirstObject(root, match) is { } found) return found;
+        return null;
+    }
+
+    private static SceneObject? FirstObject<TMatch>(SceneObject obj, TMatch match) where TMatch : IObjectMatch
+    {
+        if (match.Matches(obj)) return obj;
+        foreach (var child in obj.transform.ChildList)
+            if (FirstObject(child.sceneObject, match) is { } found) return found;
+        return null;
+    }
+
+    private static void CollectObjects<TMatch>(SceneObject obj, TMatch match, List<SceneObject> into) where TMatch : IObjectMatch
+    {
+        if (match.Matches(obj)) into.Add(obj);
+        foreach (var child in obj.transform.ChildList) CollectObjects(child.sceneObject, match, into);
     }
 }

@@ -247,12 +247,18 @@ public sealed partial class SceneObject : EngineObject
 
     internal void ClearScene() => Scene = null;
 
-    /// <summary>Every object in this subtree, parents before children.</summary>
+    /// <summary>Every object in this subtree, parents before children, as it stands now.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var child in transform.Children.ToArray())
-            foreach (var d in child.sceneObject.SelfAndDescendants())
-                yield return d;
+        var all = new List<SceneObject>();
+        AddSubtree(all);
+        return all;
+    }
+
+    // One flat list rather than an iterator per level: a scan of the scene is then linear and allocates once.
+    internal void AddSubtree(List<SceneObject> into)
+    {
+        into.Add(this);
+        foreach (var child in transform.ChildList) child.sceneObject.AddSubtree(into);
     }
 }

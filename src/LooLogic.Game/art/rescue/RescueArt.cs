@@ -8,7 +8,14 @@ public static class RescueArt
     private static readonly Color Ink = Color.Hex("#2B2233");
     private static readonly Color Alarm = Color.Hex("#F0524F");
 
-    public static void Register() => TextureArt.Register("helpBubble", HelpBubble);
+    private static int registered;
+
+    /// <summary>Registers the pictures; later calls do nothing, so each is painted once however many levels ask.</summary>
+    public static void Register()
+    {
+        if (Interlocked.Exchange(ref registered, 1) == 1) return;
+        TextureArt.Register("helpBubble", HelpBubble);
+    }
 
     // A round bubble with two red exclamation marks and a tail pointing down to the child.
     private static Texture2D HelpBubble()
