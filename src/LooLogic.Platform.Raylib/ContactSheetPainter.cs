@@ -9,7 +9,8 @@ namespace LooLogic.Platform.Raylib;
 /// </summary>
 public static class ContactSheetPainter
 {
-    private const int ThumbWidth = 216, ThumbHeight = 384, Gap = 12, CaptionHeight = 64;
+    private const int ThumbWidth = 216, ThumbHeight = 384, Gap = 12, TextSize = 17, LineHeight = 19, CaptionLines = 4;
+    private const int CaptionHeight = 8 + CaptionLines * LineHeight;
 
     /// <summary>Paints <paramref name="tiles"/> (a picture file, or null for a blank tile, and its caption lines) to <paramref name="output"/>.</summary>
     public static bool Paint(IReadOnlyList<(string? picture, string[] caption)> tiles, int columns, string output)
@@ -39,10 +40,10 @@ public static class ContactSheetPainter
                 }
                 else Rl.ImageDrawRectangleRec(ref sheet, frame, new Raylib_cs.Color(120, 100, 140, 255));
                 var line = y + ThumbHeight + 6;
-                foreach (var text in tiles[i].caption.Take(3))
+                foreach (var text in Wrap(fonts, tiles[i].caption, ThumbWidth))
                 {
-                    Rl.ImageDrawTextEx(ref sheet, fonts.Face, Fit(fonts, text, ThumbWidth), new System.Numerics.Vector2(x, line), 17, 0, Raylib_cs.Color.White);
-                    line += 19;
+                    Rl.ImageDrawTextEx(ref sheet, fonts.Face, text, new System.Numerics.Vector2(x, line), TextSize, 0, Raylib_cs.Color.White);
+                    line += LineHeight;
                 }
             }
             var saved = Rl.ExportImage(sheet, output);
@@ -52,11 +53,43 @@ public static class ContactSheetPainter
         finally { Rl.CloseWindow(); }
     }
 
-    /// <summary>The text cut with an ellipsis to fit <paramref name="width"/> pixels.</summary>
-    private static string Fit(FontSet fonts, string text, float width)
+    /// <summary>
+    /// The caption's entries broken at spaces into lines of at most <paramref name="width"/> pixels, each entry on a
+    /// line of its own, at most <see cref="CaptionLines"/> lines; what does not fit ends the last line with an ellipsis.
+    /// </summary>
+    private static List<string> Wrap(FontSet fonts, IEnumerable<string> entries, float width)
     {
-        if (fonts.Measure(text, 17).X <= width) return text;
-        while (text.Length > 1 && fonts.Measure(text + "...", 17).X > width) text = text[..^1];
+        var lines = new List<string>();
+        foreach (var entry in entries)
+        {
+            var line = "";
+            foreach (var word in entry.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var longer = line.Length == 0 ? word : line + " " + word;
+                if (line.Length == 0 || fonts.Measure(longer, TextSize).X <= width) line = longer;
+                else
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+            }
+            if (line.Length > 0) lines.Add(line);
+        }
+        var cut = lines.Count > CaptionLines;
+        if (cut) lines.RemoveRange(CaptionLines, lines.Count - CaptionLines);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var last = cut && i == lines.Count - 1;
+            if (last || fonts.Measure(lines[i], TextSize).X > width) lines[i] = Fit(fonts, lines[i], width, last);
+        }
+        return lines;
+    }
+
+    /// <summary>The text cut to fit <paramref name="width"/> pixels with an ellipsis, which <paramref name="always"/> adds even when it fits.</summary>
+    private static string Fit(FontSet fonts, string text, float width, bool always)
+    {
+        if (!always && fonts.Measure(text, TextSize).X <= width) return text;
+        while (text.Length > 1 && fonts.Measure(text + "...", TextSize).X > width) text = text[..^1];
         return text + "...";
     }
 }

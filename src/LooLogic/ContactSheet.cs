@@ -8,13 +8,16 @@ using LooLogic.Platform.Raylib;
 namespace LooLogic;
 
 /// <summary>
-/// <c>--contact-sheet FILE</c>: every level of the list, in order, played a moment in a window of its own (play tapped,
-/// in round 0 or the round <c>--contact-round</c> names), and laid out in one picture captioned with its number, family
-/// and objective, so the whole game can be seen at a glance. Needs a display (xvfb-run where there is none).
+/// <c>--contact-sheet FILE</c>: every level of the list, in order, at its first playable frame in a window of its own
+/// (play pressed, in round 0 or the round <c>--contact-round</c> names), laid out in one picture captioned with its
+/// number, family and objective, so the whole game can be seen at a glance. Needs a display (xvfb-run where there is none).
 /// </summary>
 internal sealed class ContactSheet(LaunchOptions options, string contentRoot)
 {
-    private const int Columns = 10, Frames = 150, AtOnce = 4;
+    private const int Columns = 10, AtOnce = 4;
+
+    /// <summary>Real seconds a tile's run may take before it is given up (a window drawn by software on a busy machine is slow).</summary>
+    private const int TileSeconds = 120;
 
     public int Run()
     {
@@ -22,23 +25,24 @@ internal sealed class ContactSheet(LaunchOptions options, string contentRoot)
         var levels = LevelEntry.LevelPaths(Path.Combine(contentRoot, "scenes", LevelEntry.GamePlayScene + ".json"), settings)
             ?? throw new LaunchFailure(ExitCodes.Fatal, "the level list could not be read from the gameplay scene");
         var work = Directory.CreateTempSubdirectory("loologic-contact-").FullName;
+        var clock = Stopwatch.StartNew();
         try
         {
-            var play = Path.Combine(work, "play.jsonl");
-            // A tap on the overlay's play button (left in its bottom row), so each picture shows the level being played.
-            File.WriteAllLines(play, ["{\"t\": 1.0, \"type\": \"down\", \"x\": 0.34, \"y\": 0.94}", "{\"t\": 1.1, \"type\": \"up\", \"x\": 0.34, \"y\": 0.94}"]);
             var shots = new string?[levels.Count];
             Parallel.For(0, levels.Count, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, i =>
             {
-                var shot = Path.Combine(work, $"{i:000}.png");
-                for (var attempt = 0; attempt < 2 && !File.Exists(shot); attempt++) Shoot(levels[i], shot, Path.Combine(work, $"data{i}"), play);
+                var prefix = Path.Combine(work, $"{i:000}");
+                var shot = prefix + "-start.png";
+                for (var attempt = 0; attempt < 2 && !File.Exists(shot); attempt++) Shoot(TileArguments(levels[i], options.ContactRound, prefix, Path.Combine(work, $"data{i}")));
                 shots[i] = File.Exists(shot) ? shot : null;
+                if (shots[i] is null) Log.Warn($"Contact sheet: level {i + 1} ('{levels[i]}') could not be pictured");
             });
             var tiles = levels.Select((level, i) => (shots[i], Caption(i, level))).ToList();
             var output = Path.GetFullPath(options.ContactSheet!);
             if (!ContactSheetPainter.Paint(tiles, Math.Min(Columns, Math.Max(1, tiles.Count)), output)) throw new LaunchFailure(ExitCodes.Fatal, $"the contact sheet '{output}' could not be written");
             var missing = shots.Count(s => s is null);
-            Log.Info($"Contact sheet of {levels.Count} levels (round {options.ContactRound}) written to {output}{(missing > 0 ? $"; {missing} could not be shown" : "")}");
+            Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Contact sheet of {levels.Count} levels (round {options.ContactRound}) written to {output} in {clock.Elapsed.TotalSeconds:0} s{(missing > 0 ? $"; {missing} could not be shown" : "")}"));
             return missing == 0 ? ExitCodes.Ok : ExitCodes.Fatal;
         }
         finally
@@ -48,27 +52,35 @@ internal sealed class ContactSheet(LaunchOptions options, string contentRoot)
         }
     }
 
-    private void Shoot(string level, string shot, string data, string input)
+    /// <summary>
+    /// The command line of one tile's run: the level alone in the list, at the asked round, pictured by the start tour
+    /// as <c>PREFIX-start.png</c> once play has been pressed and the level has given control, the way a player starts it.
+    /// </summary>
+    internal static string[] TileArguments(string level, int round, string prefix, string data) =>
+    [
+        // With a one-level list, shown level 1 + round is that level in that round.
+        "--tour", "start", "--screenshot", prefix, "--set", "levelPaths=" + level, "--level", (1 + round).ToString(CultureInfo.InvariantCulture),
+        "--data-dir", data, "--window", "540x960", "--seconds", TileSeconds.ToString(CultureInfo.InvariantCulture),
+        .. Tour.ScreenshotSet.KeepRunningUnfocused,
+    ];
+
+    private static void Shoot(string[] arguments)
     {
         var self = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(ContactSheet).Assembly.Location);
-        // With a one-level list, shown level 1 + round is that level in that round.
-        foreach (var a in new[] { "--set", "levelPaths=" + level, "--level", (1 + options.ContactRound).ToString(CultureInfo.InvariantCulture),
-                                  "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", data,
-                                  "--input", input, "--window", "540x960" })
-            start.ArgumentList.Add(a);
+        foreach (var a in arguments) start.ArgumentList.Add(a);
         using var game = Process.Start(start)!;
         _ = game.StandardOutput.ReadToEndAsync();
         _ = game.StandardError.ReadToEndAsync();
-        if (!game.WaitForExit(120_000)) game.Kill();
+        if (!game.WaitForExit(TileSeconds * 1000)) game.Kill();
     }
 
-    /// <summary>"12. Throwing", then the level's first objective text.</summary>
+    /// <summary>"12. Throwing Level02", then the level's first objective text.</summary>
     private string[] Caption(int index, string level)
     {
         var family = level.Split('/').Skip(1).FirstOrDefault() ?? level;
-        return [$"{index + 1}. {family} ({level.Split('/')[^1]})", Objective(level)];
+        return [$"{index + 1}. {family} {level.Split('/')[^1]}", Objective(level)];
     }
 
     private string Objective(string level)

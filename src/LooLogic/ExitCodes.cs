@@ -10,4 +10,7 @@ public static class ExitCodes
 
     /// <summary>The command line was wrong.</summary>
     public const int Usage = 2;
+
+    /// <summary>An autoplay run lost a level-round or met a level no solver knows; its summary line says how many.</summary>
+    public const int AutoplayLost = 3;
 }

@@ -70,7 +70,8 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
             if (settings.OverrideProblem(key, value) is { } problem) throw new LaunchFailure(ExitCodes.Usage, problem);
         using var engine = new Engine(EngineOptionsFor(), MakeBackend(options with { MsaaSamples = MsaaSamples(settings) }));
         engine.Settings = settings;
-        if (!options.Headless) RaylibAudioDevice.Attach(engine);
+        // The sound device goes with the game's own window; a stand-in window (a test's) plays silently.
+        if (engine.Backend is RaylibBackend) RaylibAudioDevice.Attach(engine);
         PhysicsDebug.Enabled = options.PhysicsDebug;
         GameStartup.Prepare(engine);
         RegisterScenes(engine);
@@ -79,7 +80,7 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
 
         var first = FirstScene(engine);
         if (!engine.Scenes.LoadNow(first)) throw new LaunchFailure(ExitCodes.Fatal, $"the first scene '{first}' could not be loaded");
-        if (options.Autoplay) Game.Core.AutoplayDriver.Attach();
+        var autoplay = options.Autoplay ? Game.Core.AutoplayDriver.Attach() : null;
         if (options.Tour is { } kind) AttachTour(kind, options.Screenshot!);
         if (engine.Backend is RaylibBackend window) GiveTheWindowItsIcon(window);
 
@@ -88,7 +89,8 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
 
         if (options.Tour is null && options.Screenshot is { } shot && !engine.Backend.SaveScreenshot(shot))
             throw new LaunchFailure(ExitCodes.Fatal, $"the screenshot '{shot}' could not be saved");
-        return ExitCodes.Ok;
+        // A level-round lost (and replayed) or left without a solver is a failure, whatever came after it.
+        return autoplay is { AllWon: false } ? ExitCodes.AutoplayLost : ExitCodes.Ok;
     }
 
     /// <summary>The screenshot tour, outliving scene loads; it ends the run when its last picture is taken.</summary>
@@ -102,6 +104,7 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
             var level = obj.AddComponent<Tour.LevelTour>();
             level.prefix = prefix;
             level.lose = kind == "lose";
+            level.startOnly = kind == "start";
         }
     }
 

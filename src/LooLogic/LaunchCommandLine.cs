@@ -29,7 +29,7 @@ public sealed class LaunchCommandLine
     private readonly Option<string> contactSheet = new("--contact-sheet") { Description = "Write a picture of every level of the list, in order, captioned, and exit", HelpName = "FILE" };
     private readonly Option<int> contactRound = new("--contact-round") { Description = "The round the contact sheet shows (0..3, default 0)", HelpName = "N" };
     private readonly Option<string> screenshotSet = new("--screenshot-set") { Description = "Write pictures of every level and of the screens around them into this folder, and exit", HelpName = "DIR" };
-    private readonly Option<string> tour = new("--tour") { Description = "Take one screenshot tour (level, lose or panels), pictures named after --screenshot; used by --screenshot-set", HelpName = "KIND" };
+    private readonly Option<string> tour = new("--tour") { Description = "Take one screenshot tour (level, lose or panels) or one contact-sheet tile (start), pictures named after --screenshot; used by --screenshot-set and --contact-sheet", HelpName = "KIND" };
 
     public LaunchCommandLine()
     {

@@ -16,6 +16,9 @@ public sealed class AutoplayDriver : Behaviour
 
     public int completed, failed, skipped;
 
+    /// <summary>No level-round has been lost or met without a solver so far.</summary>
+    public bool AllWon => failed == 0 && skipped == 0;
+
     /// <summary>The shown level the run began at; coming back to it after the last level of the last round ends the run.</summary>
     private int? firstShown;
 

@@ -8,26 +8,32 @@ namespace LooLogic.Tour;
 
 /// <summary>
 /// Pictures of one level: its overlay, its start, the middle of its play and its success, played by its family's
-/// solver; or, when <see cref="lose"/> is set, its start and its failure, lost the way the family's solver knows.
+/// solver; or, when <see cref="lose"/> is set, its start and its failure, lost the way the family's solver knows;
+/// or, when <see cref="startOnly"/> is set, only its first playable frame.
 /// </summary>
 internal sealed class LevelTour : Behaviour
 {
     public string prefix = "tour";
-    public bool lose;
+    public bool lose, startOnly;
 
     protected override void Start() => StartCoroutine(Run());
 
     private IEnumerator Run()
     {
         yield return OverlayUp();
-        if (!lose) Shoot(prefix, "overlay");
+        if (!lose && !startOnly) Shoot(prefix, "overlay");
         yield return PressPlay();
+        yield return Pause(0.3f);
+        Shoot(prefix, "start");
+        if (startOnly)
+        {
+            Engine.Current.Quit();
+            yield break;
+        }
         var level = RunningLevel();
         var script = level?.GetComponent<LevelScript>();
         var solver = level is null ? null : Autoplay.SolverFor(level);
         var play = level is null || solver is null ? null : lose ? solver.Lose(level) : solver.Solve(level);
-        yield return Pause(0.3f);
-        Shoot(prefix, "start");
         if (play is null || script is null)
         {
             Log.Warn($"tour: no solver can {(lose ? "lose" : "play")} '{level?.name}'; only its start is shown");

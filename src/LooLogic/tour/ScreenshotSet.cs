@@ -16,8 +16,14 @@ internal sealed class ScreenshotSet(LaunchOptions options, string contentRoot)
     private const int AtOnce = 4;
     private const string PathFamily = "Levels/PathDrawing/";
 
-    /// <summary>The tours a child run can take: <c>--tour level</c>, <c>--tour lose</c> or <c>--tour panels</c>.</summary>
-    public static readonly string[] Kinds = ["level", "lose", "panels"];
+    /// <summary>The tours a child run can take: <c>--tour level</c>, <c>lose</c>, <c>panels</c> or <c>start</c> (the contact sheet's).</summary>
+    public static readonly string[] Kinds = ["level", "lose", "panels", "start"];
+
+    /// <summary>
+    /// Keeps a child's game running when it loses the focus: the children share one display, each new window takes
+    /// the focus from the others, and a game left in the background pauses.
+    /// </summary>
+    public static readonly string[] KeepRunningUnfocused = ["--set", Engine.PauseWhenAwaySetting + "=false"];
 
     public int Run()
     {
@@ -65,6 +71,7 @@ internal sealed class ScreenshotSet(LaunchOptions options, string contentRoot)
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(ScreenshotSet).Assembly.Location);
         var args = new List<string> { "--tour", kind, "--screenshot", prefix, "--data-dir", data, "--window", "540x960", "--seconds", "600", "--level", "1" };
         if (level is not null) args.AddRange(["--set", "levelPaths=" + level]);
+        args.AddRange(KeepRunningUnfocused);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var game = Process.Start(start)!;
         _ = game.StandardOutput.ReadToEndAsync();

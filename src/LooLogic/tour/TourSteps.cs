@@ -41,12 +41,27 @@ internal static class TourSteps
         yield return ScriptedPresses.ClearAds();
     }
 
-    /// <summary>Presses the overlay's play button and waits until the level gives control and its camera settles.</summary>
+    /// <summary>Presses tried before the tour gives up on the overlay's play button.</summary>
+    private const int PlayPresses = 5;
+
+    /// <summary>
+    /// Presses the overlay's play button, and again while the level has not begun to start (a press can fall on a
+    /// frame the overlay does not take it), then waits until the level gives control and its camera settles.
+    /// </summary>
     public static IEnumerator PressPlay()
     {
-        yield return Press(ReferenceUIObjects.Instance?.canvas_mainMenu?.transform.Find("Play/Button")?.sceneObject);
+        for (var press = 0; press < PlayPresses && !LevelStarting(); press++)
+        {
+            yield return Press(ReferenceUIObjects.Instance?.canvas_mainMenu?.transform.Find("Play/Button")?.sceneObject);
+            yield return Until(LevelStarting, 1f);
+        }
+        if (!LevelStarting()) Log.Warn($"tour: {PlayPresses} presses on the overlay's play button did not start the level");
         yield return SolverMoves.WaitForControl(RunningLevel()?.GetComponent<LevelScript>());
     }
+
+    /// <summary>Play has been taken: control is given or on its way.</summary>
+    private static bool LevelStarting() =>
+        GameManager.Instance is { } game && (game.HaveControl || game.IsInvoking(nameof(GameManager.GiveControl)));
 
     /// <summary>
     /// Until the complete or the failed panel shows, then a moment for its parts to settle. Generous: a solver draws

@@ -21,9 +21,7 @@ internal sealed class GamePlayHarness : IDisposable
     public GamePlayHarness(string[] levelPaths, Action<Preferences>? storedBefore = null, bool online = true, string firstScene = "GamePlay",
         bool adsOnWorkerThreads = false, int seed = 12345)
     {
-        var content = Path.Combine(root, "content");
-        CopyTree(RepoPaths.Content, content);
-        CopyTree(Path.Combine(AppContext.BaseDirectory, "Fixtures"), Path.Combine(content, "Resources", "Fixtures"));
+        var content = CopyContentWithFixtures(root);
         UseLevels(Path.Combine(content, "scenes", "GamePlay.json"), levelPaths);
         Engine = new Platform.Engine(new EngineOptions
         {
@@ -163,6 +161,15 @@ internal sealed class GamePlayHarness : IDisposable
         Engine.Dispose();
         try { Directory.Delete(root, recursive: true); }
         catch (IOException) { }
+    }
+
+    /// <summary>A copy of the repository's content in <paramref name="root"/>/content, the test fixtures among its resources (<c>Fixtures/...</c>).</summary>
+    public static string CopyContentWithFixtures(string root)
+    {
+        var content = Path.Combine(root, "content");
+        CopyTree(RepoPaths.Content, content);
+        CopyTree(Path.Combine(AppContext.BaseDirectory, "Fixtures"), Path.Combine(content, "Resources", "Fixtures"));
+        return content;
     }
 
     private static void UseLevels(string sceneFile, string[] levelPaths)
