@@ -7,11 +7,14 @@ internal static class KeyMap
 {
     public static readonly (KeyCode key, KeyboardKey raylib)[] All = Build();
 
+    /// <summary>Our key for a keyboard key, for the keys raylib reports by their code.</summary>
+    public static readonly Dictionary<KeyboardKey, KeyCode> ByRaylib = All.ToDictionary(m => m.raylib, m => m.key);
+
     private static (KeyCode, KeyboardKey)[] Build()
     {
         var list = new List<(KeyCode, KeyboardKey)>
         {
-            (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Space, KeyboardKey.Space), (KeyCode.Return, KeyboardKey.Enter),
+            (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Space, KeyboardKey.Space), (KeyCode.Return, KeyboardKey.Enter), (KeyCode.KeypadEnter, KeyboardKey.KpEnter),
             (KeyCode.Backspace, KeyboardKey.Backspace), (KeyCode.Tab, KeyboardKey.Tab),
             (KeyCode.LeftArrow, KeyboardKey.Left), (KeyCode.RightArrow, KeyboardKey.Right),
             (KeyCode.UpArrow, KeyboardKey.Up), (KeyCode.DownArrow, KeyboardKey.Down),

@@ -40,6 +40,7 @@ public sealed partial class RaylibBackend
         var saved = capturePath is null || Capture(capturePath);
         Rl.EndDrawing();
         NoteMouse();
+        NoteKeys();
         return saved;
     }
 

@@ -21,7 +21,9 @@ public sealed partial class RaylibBackend : IPlatformBackend
     private readonly List<bool> rawDowns = [];
     private readonly X11RawButtons? rawButtons;
     private bool mouseDown;
-    private Action? pollMouse;
+    private readonly List<(KeyCode key, bool down)> keyEdges = [];
+    private readonly HashSet<KeyCode> keysDown = [];
+    private Action? pollEvents;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> saying why when no window can be had.</summary>
     public RaylibBackend(RaylibWindowOptions options)
@@ -101,10 +103,10 @@ public sealed partial class RaylibBackend : IPlatformBackend
     }
 
     /// <summary>F11, or Alt with Enter, switches between the window and borderless fullscreen; the game keeps its 9:16 area.</summary>
-    private void ToggleFullscreenOnKey()
+    private void ToggleFullscreenOnKey(InputState input)
     {
-        var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
-        if (Rl.IsKeyPressed(KeyboardKey.F11) || alt && (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter)))
+        var alt = input.KeyHeld(KeyCode.LeftAlt) || input.KeyHeld(KeyCode.RightAlt);
+        if (input.KeyPressed(KeyCode.F11) || alt && (input.KeyPressed(KeyCode.Return) || input.KeyPressed(KeyCode.KeypadEnter)))
             ToggleFullscreen();
     }
 
@@ -148,8 +150,8 @@ public sealed partial class RaylibBackend : IPlatformBackend
         }
         if (targetFrameRate > 0)
         {
-            // The mouse is read between the sleeps, so a click shorter than a frame is seen.
-            FramePacer.WaitUntil(clock, lastFrame + 1.0 / targetFrameRate, pollMouse ??= PollMouse);
+            // Input is read between the sleeps, so a click or key tap shorter than a frame is seen.
+            FramePacer.WaitUntil(clock, lastFrame + 1.0 / targetFrameRate, pollEvents ??= PollEvents);
         }
         var now = clock.Elapsed.TotalSeconds;
         var delta = (float)Math.Min(now - lastFrame, 0.25);
@@ -161,22 +163,47 @@ public sealed partial class RaylibBackend : IPlatformBackend
     public void PollInput(InputState input, double unscaledTime)
     {
         CloseRequested |= Rl.WindowShouldClose();
-        ToggleFullscreenOnKey();
         lastWindowed = WindowPlacement.OfWindow(Metrics) ?? lastWindowed;
         input.BeginFrame(unscaledTime, WindowSize);
-        PollMouse();
+        PollEvents();
         foreach (var (at, down) in mouseEdges) input.ReportPointerEdge(at, down);
         mouseEdges.Clear();
         input.ReportPointer(Metrics.CursorToWindow(Rl.GetMousePosition()), rawButtons is null ? Rl.IsMouseButtonDown(MouseButton.Left) : mouseDown);
+        foreach (var (key, down) in keyEdges) input.ReportKeyEdge(key, down);
+        keyEdges.Clear();
         foreach (var (key, raylib) in KeyMap.All) input.ReportKey(key, Rl.IsKeyDown(raylib));
         input.EndReport();
+        ToggleFullscreenOnKey(input);
     }
 
     // Polled between frames too, so each press and release is placed where the pointer was at the time.
-    private void PollMouse()
+    private void PollEvents()
     {
         Rl.PollInputEvents();
         NoteMouse();
+        NoteKeys();
+    }
+
+    // raylib's key state is only what its last poll left, and each poll (the one inside EndDrawing too) forgets the
+    // one before; its queue of keys pressed during the poll keeps a tap that was already released again.
+    private void NoteKeys()
+    {
+        for (var code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
+        {
+            if (!KeyMap.ByRaylib.TryGetValue((KeyboardKey)code, out var key)) continue;
+            // Pressed again while it was down: it was let go in between.
+            if (keysDown.Contains(key)) NoteKey(key, false);
+            NoteKey(key, true);
+        }
+        foreach (var (key, raylib) in KeyMap.All) NoteKey(key, Rl.IsKeyDown(raylib));
+    }
+
+    private void NoteKey(KeyCode key, bool down)
+    {
+        if (down == keysDown.Contains(key)) return;
+        if (down) keysDown.Add(key);
+        else keysDown.Remove(key);
+        keyEdges.Add((key, down));
     }
 
     // The X server's raw button events keep every press and release in order; without them, raylib's state after

@@ -18,8 +18,7 @@ public sealed class EmojiCollection : Behaviour
         private set => GameState.Current.Emojis = value;
     }
 
-    /// <summary>Next pool index for the emoji shown in front of a camera; cycles 5 to 8.</summary>
-    /// <summary>The next happy reaction to pop up.</summary>
+    /// <summary>Pool index of the next happy emoji shown in front of a camera; cycles 5 to 8.</summary>
     public static int count
     {
         get => GameState.Current.NextEmoji;

@@ -13,9 +13,13 @@ public sealed class InputState
     public const int MaxPendingEdges = 32;
 
     private readonly HashSet<KeyCode> held = [];
+    private readonly HashSet<KeyCode> heldBefore = [];
+    private readonly HashSet<KeyCode> reportedKeys = [];
+    private readonly List<(KeyCode key, bool down)> pendingKeyEdges = [];
+    private readonly HashSet<KeyCode> queuedKeysDown = [];
+    private readonly HashSet<KeyCode> keysTakenThisFrame = [];
     private readonly List<(Vector2 window, bool down)> pendingEdges = [];
     private bool queuedDown;
-    private readonly HashSet<KeyCode> heldBefore = [];
     private Vector2 rawWindowPointer;
     private bool rawDown;
     private Vector2 lastScreenPointer;
@@ -80,8 +84,28 @@ public sealed class InputState
     /// <summary>The backend's key state for this frame; edges are worked out against last frame.</summary>
     public void ReportKey(KeyCode key, bool down)
     {
-        if (down) held.Add(key);
-        else held.Remove(key);
+        if (down) reportedKeys.Add(key);
+        else reportedKeys.Remove(key);
+    }
+
+    /// <summary>
+    /// A key press or release the backend saw between frames, in the order seen. Each key takes one a frame, so a
+    /// tap shorter than a frame still gives a pressed frame, then a released one, as the pointer does.
+    /// </summary>
+    public void ReportKeyEdge(KeyCode key, bool down)
+    {
+        if (down == queuedKeysDown.Contains(key)) return;
+        if (pendingKeyEdges.Count >= MaxPendingEdges)
+        {
+            // Full: the newest edge cancels this key's last one (its opposite), or is dropped when it has none pending.
+            var last = pendingKeyEdges.Count - 1;
+            while (last >= 0 && pendingKeyEdges[last].key != key) last--;
+            if (last < 0) return;
+            pendingKeyEdges.RemoveAt(last);
+        }
+        else pendingKeyEdges.Add((key, down));
+        if (down) queuedKeysDown.Add(key);
+        else queuedKeysDown.Remove(key);
     }
 
     /// <summary>Starts a frame: remembers last frame's keys and takes the window size.</summary>
@@ -108,6 +132,7 @@ public sealed class InputState
             windowPointer = ToWindow(position);
             down = nowDown;
         }
+        TakeKeyEdges();
         if (pendingEdges.Count > 0)
         {
             (windowPointer, down) = pendingEdges[0];
@@ -127,6 +152,26 @@ public sealed class InputState
             : null;
         wasDown = down;
         lastScreenPointer = screen;
+    }
+
+    // The reported keys, then for each key with presses or releases waiting, the first of them.
+    private void TakeKeyEdges()
+    {
+        held.Clear();
+        held.UnionWith(reportedKeys);
+        keysTakenThisFrame.Clear();
+        for (var i = 0; i < pendingKeyEdges.Count;)
+        {
+            var (key, down) = pendingKeyEdges[i];
+            if (!keysTakenThisFrame.Add(key))
+            {
+                i++;
+                continue;
+            }
+            if (down) held.Add(key);
+            else held.Remove(key);
+            pendingKeyEdges.RemoveAt(i);
+        }
     }
 
     /// <summary>

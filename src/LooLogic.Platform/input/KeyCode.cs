@@ -123,4 +123,6 @@ public enum KeyCode
     LeftAlt,
     /// <summary>The right Alt key (AltGr on some layouts).</summary>
     RightAlt,
+    /// <summary>The Enter key of the number pad.</summary>
+    KeypadEnter,
 }

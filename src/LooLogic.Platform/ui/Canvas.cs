@@ -12,8 +12,19 @@ public sealed class Canvas : Behaviour, IOverlayDrawable
     private bool mappingValid;
     private long mappedFrame = -1;
 
-    /// <summary>Screen space over everything, or placed in the world; read each frame.</summary>
-    public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
+    private RenderMode renderMode_ = RenderMode.ScreenSpaceOverlay;
+
+    /// <summary>Screen space over everything, or placed in the world; its rectangle and everything in it are placed again.</summary>
+    public RenderMode renderMode
+    {
+        get => renderMode_;
+        set
+        {
+            if (value == renderMode_) return;
+            renderMode_ = value;
+            if (IsAttached) sceneObject.Engine.UiChanged();
+        }
+    }
     /// <summary>Draw and pointer order among screen-space canvases: higher is on top and takes the pointer first.</summary>
     public int sortingOrder;
 

@@ -8,13 +8,23 @@ namespace LooLogic.Platform;
 public sealed partial class Text : Graphic
 {
     private string text_ = "";
+    private float fontSize_ = 48f;
     private int version;
 
     /// <summary>The sprites inline sprite tags use when a label has none of its own.</summary>
     public static SpriteAtlas? defaultSpriteAsset { get; set; }
 
     /// <summary>Font size in canvas units; not used while <see cref="autoSize"/> picks the size.</summary>
-    public float fontSize = 48f;
+    public float fontSize
+    {
+        get => fontSize_;
+        set
+        {
+            if (value == fontSize_) return;
+            fontSize_ = value;
+            FitterChanged();
+        }
+    }
     /// <summary>Where the text sits in its rectangle.</summary>
     public TextAnchor alignment = TextAnchor.MiddleCenter;
 
@@ -65,9 +75,14 @@ public sealed partial class Text : Graphic
             if (value == text_) return;
             text_ = value;
             version++;
-            // A fitted label sizes itself to its text.
-            if (IsAttached && GetComponent<ContentSizeFitter>() is not null) sceneObject.Engine.UiChanged();
+            FitterChanged();
         }
+    }
+
+    // A fitted label sizes itself to its text.
+    private void FitterChanged()
+    {
+        if (IsAttached && GetComponent<ContentSizeFitter>() is not null) sceneObject.Engine.UiChanged();
     }
 
     /// <summary>The font size used at the last layout (differs from <see cref="fontSize"/> with auto-size).</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using LooLogic.Game.Tests.Window;
 using Xunit.Abstractions;
 
@@ -14,8 +13,6 @@ namespace LooLogic.Game.Tests.Cli;
 [Collection(ProcessWideCollection.Name)]
 public class RealMouseTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-
     [WindowFact(Private = true, Tool = "xdotool")]
     public void AQuickClickOnPlayAndADragToTheStallWinLevelOne() => WinLevelOne(scale: 1);
 
@@ -29,82 +26,28 @@ public class RealMouseTests(ITestOutputHelper output)
         using var display = VirtualDisplay.StartPrivate(scale == 1 ? "" : "-noreset -screen 0 2560x2048x24");
         Assert.True(display.Unavailable is null, $"no private X server: {display.Unavailable}");
         if (scale != 1) display.SetResource($"Xft.dpi:\t{96 * scale}");
-        var xdotool = VirtualDisplay.FindOnPath("xdotool")!;
-        var dir = Directory.CreateTempSubdirectory("loologic-mouse-").FullName;
-        var log = Path.Combine(dir, "log.txt");
-        var analytics = Path.Combine(dir, "data", "analytics.jsonl");
-        var info = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "LooLogic.dll")}\" --level 1 --window 540x960 --seconds 150 --data-dir \"{Path.Combine(dir, "data")}\" --log \"{log}\"")
+        using var game = DrivenGame.Start(display, "--level 1 --window 540x960 --seconds 150", output);
+        var window = game.Window;
+        // The overlay is up once the ads stand-in has loaded its banner, a few frames into the scene.
+        game.WaitForLog("Banner loaded");
+        Assert.Contains($"Window 540×960 open at scale {scale} ({540 * scale}×{960 * scale} pixels)", game.Log, StringComparison.Ordinal);
+        Assert.Contains($"Geometry: {540 * scale}x{960 * scale}", game.Xdo($"getwindowgeometry {window}"), StringComparison.Ordinal);
+        // A busy machine may take a while to give control; the play click and the stroke are tried again until
+        // the level is won. The stroke never wins before play is pressed, and only the quick click can press it.
+        var won = false;
+        for (var attempt = 0; attempt < 8 && !won; attempt++)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        info.Environment["DISPLAY"] = display.Name;
-        using var game = Process.Start(info)!;
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        try
-        {
-            var window = WaitFor(() => Xdo(xdotool, display.Name!, "search --name ^LooLogic$").Split('\n')[0].Trim(), "the game's window");
-            // The overlay is up once the ads stand-in has loaded its banner, a few frames into the scene.
-            WaitFor(() => File.Exists(log) && ReadShared(log).Contains("Banner loaded", StringComparison.Ordinal) ? "yes" : "", "the gameplay overlay");
-            Assert.Contains($"Window 540×960 open at scale {scale} ({540 * scale}×{960 * scale} pixels)", ReadShared(log), StringComparison.Ordinal);
-            Assert.Contains($"Geometry: {540 * scale}x{960 * scale}", Xdo(xdotool, display.Name!, $"getwindowgeometry {window}"), StringComparison.Ordinal);
-            // A busy machine may take a while to give control; the play click and the stroke are tried again until
-            // the level is won. The stroke never wins before play is pressed, and only the quick click can press it.
-            var won = false;
-            for (var attempt = 0; attempt < 8 && !won; attempt++)
-            {
-                Thread.Sleep(1500);
-                // The overlay's play button, left in its bottom row.
-                Xdo(xdotool, display.Name!, $"mousemove --window {window} {185 * scale} {900 * scale} click 1");
-                Thread.Sleep(2500);
-                var drag = $"mousemove --window {window} {270 * scale} {830 * scale} mousedown 1";
-                for (var y = 820; y >= 570; y -= 10) drag += $" sleep 0.03 mousemove --window {window} {270 * scale} {y * scale}";
-                Xdo(xdotool, display.Name!, drag + " sleep 0.1 mouseup 1");
-                var deadline = DateTime.UtcNow.AddSeconds(5);
-                while (!(won = File.Exists(analytics) && ReadShared(analytics).Contains("Level 1 Completed", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
-                    Thread.Sleep(200);
-            }
-            Assert.True(won, "level 1 was not won (analytics: " + (File.Exists(analytics) ? ReadShared(analytics) : "none") + ")");
+            Thread.Sleep(1500);
+            // The overlay's play button, left in its bottom row.
+            game.Xdo($"mousemove --window {window} {185 * scale} {900 * scale} click 1");
+            Thread.Sleep(2500);
+            var drag = $"mousemove --window {window} {270 * scale} {830 * scale} mousedown 1";
+            for (var y = 820; y >= 570; y -= 10) drag += $" sleep 0.03 mousemove --window {window} {270 * scale} {y * scale}";
+            game.Xdo(drag + " sleep 0.1 mouseup 1");
+            var deadline = DateTime.UtcNow.AddSeconds(5);
+            while (!(won = game.Analytics.Contains("Level 1 Completed", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
+                Thread.Sleep(200);
         }
-        finally
-        {
-            if (!game.HasExited) game.Kill();
-            game.WaitForExit(10_000);
-            if (File.Exists(log)) output.WriteLine(ReadShared(log));
-            Directory.Delete(dir, recursive: true);
-        }
+        Assert.True(won, "level 1 was not won (analytics: " + game.Analytics + ")");
     }
-
-    private static string WaitFor(Func<string> probe, string what)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (DateTime.UtcNow < deadline)
-        {
-            var got = probe();
-            if (got.Length > 0) return got;
-            Thread.Sleep(200);
-        }
-        throw new TimeoutException($"waited {Patience.TotalSeconds} s for {what}");
-    }
-
-    private static string Xdo(string xdotool, string display, string args)
-    {
-        var info = new ProcessStartInfo(xdotool, args) { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.Environment["DISPLAY"] = display;
-        using var p = Process.Start(info)!;
-        var said = p.StandardOutput.ReadToEndAsync();
-        p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        return said.Result;
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        return new StreamReader(stream).ReadToEnd();
-    }
-
 }

@@ -1,6 +1,6 @@
 namespace LooLogic.Platform.Tests.Input;
 
-/// <summary>Presses and releases closer together than a frame still reach the game, each on its own frame, in order.</summary>
+/// <summary>Presses and releases (of the finger or a key) closer together than a frame still reach the game, each on its own frame, in order.</summary>
 public class QuickClickTests
 {
     private static readonly Vector2 Window = new(540, 960);
@@ -73,5 +73,88 @@ public class QuickClickTests
         Assert.NotEmpty(edges);
         Assert.Equal(string.Concat(Enumerable.Repeat("v^", edges.Count / 2)), string.Concat(edges));
         Assert.False(input.PointerHeld);
+    }
+
+    /// <summary>
+    /// Key edges seen between frames, and the state reported after them ('v' press, '^' release, one string a frame);
+    /// what each frame reads: P pressed, H held, R released, '.' nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("v^", "", "P R .")]
+    [InlineData("v^v^", "", "P R P R .")]
+    [InlineData("v", "held", "P H H")]
+    [InlineData("^v", "held", "R P H")]
+    public void KeyTapsShorterThanAFrameArePressedThenReleased(string edges, string state, string frames)
+    {
+        var input = new InputState();
+        var seen = new List<char>();
+        var expected = frames.Split(' ');
+        // A held key's opening '^' needs the key down first.
+        if (edges.StartsWith('^')) Frame(input, 0, i => { i.ReportKeyEdge(KeyCode.F11, true); i.ReportKey(KeyCode.F11, true); });
+        for (var n = 0; n < expected.Length; n++)
+        {
+            Frame(input, (n + 1) / 60.0, i =>
+            {
+                if (n == 0) foreach (var e in edges) i.ReportKeyEdge(KeyCode.F11, e == 'v');
+                i.ReportKey(KeyCode.F11, state == "held");
+            });
+            seen.Add(input.KeyPressed(KeyCode.F11) ? 'P' : input.KeyReleased(KeyCode.F11) ? 'R' : input.KeyHeld(KeyCode.F11) ? 'H' : '.');
+        }
+        Assert.Equal(frames.Replace(" ", ""), string.Concat(seen));
+    }
+
+    [Fact]
+    public void AFloodOfKeyTapsKeepsEachKeysPressesAndReleasesInStep()
+    {
+        var input = new InputState();
+        var keys = new[] { KeyCode.A, KeyCode.D };
+        var edges = keys.ToDictionary(k => k, _ => new List<char>());
+        void Note()
+        {
+            foreach (var k in keys)
+            {
+                if (input.KeyPressed(k)) edges[k].Add('v');
+                if (input.KeyReleased(k)) edges[k].Add('^');
+            }
+        }
+        Frame(input, 0, i =>
+        {
+            for (var n = 0; n < 100; n++)
+                foreach (var k in keys)
+                {
+                    i.ReportKeyEdge(k, true);
+                    i.ReportKeyEdge(k, false);
+                }
+        });
+        Note();
+        for (var n = 1; n <= 2 * InputState.MaxPendingEdges; n++)
+        {
+            Frame(input, n / 60.0);
+            Note();
+        }
+        foreach (var k in keys)
+        {
+            Assert.NotEmpty(edges[k]);
+            Assert.Equal(string.Concat(Enumerable.Repeat("v^", edges[k].Count / 2)), string.Concat(edges[k]));
+            Assert.False(input.KeyHeld(k));
+        }
+    }
+
+    [Fact]
+    public void AltAndEnterTappedTogetherAreHeldAndPressedInTheSameFrame()
+    {
+        var input = new InputState();
+        Frame(input, 0, i =>
+        {
+            i.ReportKeyEdge(KeyCode.LeftAlt, true);
+            i.ReportKeyEdge(KeyCode.Return, true);
+            i.ReportKeyEdge(KeyCode.Return, false);
+            i.ReportKeyEdge(KeyCode.LeftAlt, false);
+        });
+        Assert.True(input.KeyHeld(KeyCode.LeftAlt));
+        Assert.True(input.KeyPressed(KeyCode.Return));
+        Frame(input, 1 / 60.0);
+        Assert.True(input.KeyReleased(KeyCode.LeftAlt));
+        Assert.True(input.KeyReleased(KeyCode.Return));
     }
 }

@@ -10,12 +10,15 @@ public class SettledUiChangeTests
     public sealed class Settled : IDisposable
     {
         internal readonly UiFixture Ui = new();
-        internal readonly RectTransform Panel, Fill, Spare, Label, Button, Cover;
+        internal readonly RectTransform Root, Panel, Fill, Spare, Label, Button, Cover;
         internal readonly RectTransform[] Rows;
 
         internal Settled()
         {
             var canvas = Ui.Canvas();
+            Root = canvas.GetComponent<RectTransform>()!;
+            // Its size as a world-space canvas; on the screen it spans the reference space.
+            Root.sizeDelta = new Vector2(400, 300);
             Panel = UiFixture.Rect(canvas, "panel", Vector2.Zero, new Vector2(600, 900));
             Fill = UiFixture.Rect(Panel.sceneObject, "fill", Vector2.Zero, Vector2.Zero);
             Fill.Stretch();
@@ -50,6 +53,10 @@ public class SettledUiChangeTests
           s => UiFixture.WindowRect(s.Rows[2]).y < UiFixture.WindowRect(s.Rows[0]).y },
         { "a fitted label's text grew: the label widens", s => s.Label.GetComponent<Text>()!.text = "Hello there, a longer line",
           s => s.Label.rect.width > 300 },
+        { "a fitted label's font grew: the label widens", s => s.Label.GetComponent<Text>()!.fontSize = 200,
+          s => s.Label.rect.width > 150 },
+        { "the canvas placed in the world: it takes its own size", s => s.Root.GetComponent<Canvas>()!.renderMode = RenderMode.WorldSpace,
+          s => s.Root.rect.size == new Vector2(400, 300) },
         { "a rectangle reparented: it is placed in its new parent", s => s.Spare.transform.SetParent(s.Panel.transform, worldPositionStays: false),
           s => UiFixture.WindowRect(s.Spare).center == UiFixture.WindowRect(s.Panel).center + new Vector2(0, -350) },
         { "the panel hidden and shown again: its rows are placed", s => { s.Panel.sceneObject.SetActive(false); s.Ui.Frame(3); s.Panel.sceneObject.SetActive(true); },

@@ -34,6 +34,7 @@ internal sealed class GamePause(GameManager host, GameSound sound)
         SetActive(host.pnGamePlay, false);
         SetActive(host.pnSettings, true);
         ShowObjective(false);
+        Log.Info("Level paused: settings open");
     }
 
     public void CloseSettings()
@@ -43,6 +44,7 @@ internal sealed class GamePause(GameManager host, GameSound sound)
         SetActive(host.pnGamePlay, true);
         SetActive(host.pnSettings, false);
         ShowObjective(true);
+        Log.Info("Settings closed: level goes on");
     }
 
     /// <summary>Back to the level after a pause: time, audio and the in-level panel all come back.</summary>

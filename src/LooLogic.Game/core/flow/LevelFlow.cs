@@ -163,6 +163,7 @@ internal sealed class LevelFlow(GameManager host, GameSound sound, ConfettiFrami
     public void GiveControl()
     {
         haveControl = true;
+        Log.Info($"Level {level} in play");
         OnGameStart();
     }
 
