@@ -33,7 +33,8 @@ internal sealed class ContactSheet(LaunchOptions options, string contentRoot)
             {
                 var prefix = Path.Combine(work, $"{i:000}");
                 var shot = prefix + "-start.png";
-                for (var attempt = 0; attempt < 2 && !File.Exists(shot); attempt++) Shoot(TileArguments(levels[i], options.ContactRound, prefix, Path.Combine(work, $"data{i}")));
+                var shown = i + 1 + options.ContactRound * levels.Count;
+                for (var attempt = 0; attempt < 2 && !File.Exists(shot); attempt++) Shoot(TileArguments(shown, options.Settings, prefix, Path.Combine(work, $"data{i}")));
                 shots[i] = File.Exists(shot) ? shot : null;
                 if (shots[i] is null) Log.Warn($"Contact sheet: level {i + 1} ('{levels[i]}') could not be pictured");
             });
@@ -53,14 +54,15 @@ internal sealed class ContactSheet(LaunchOptions options, string contentRoot)
     }
 
     /// <summary>
-    /// The command line of one tile's run: the level alone in the list, at the asked round, pictured by the start tour
-    /// as <c>PREFIX-start.png</c> once play has been pressed and the level has given control, the way a player starts it.
+    /// The command line of one tile's run: shown level <paramref name="shown"/> (its badge reads as a player would see
+    /// it), with the sheet's own <c>--set</c> pairs, pictured by the start tour as <c>PREFIX-start.png</c> once play
+    /// has been pressed and the level has given control, the way a player starts it.
     /// </summary>
-    internal static string[] TileArguments(string level, int round, string prefix, string data) =>
+    internal static string[] TileArguments(int shown, IReadOnlyDictionary<string, string> settings, string prefix, string data) =>
     [
-        // With a one-level list, shown level 1 + round is that level in that round.
-        "--tour", "start", "--screenshot", prefix, "--set", "levelPaths=" + level, "--level", (1 + round).ToString(CultureInfo.InvariantCulture),
+        "--tour", "start", "--screenshot", prefix, "--level", shown.ToString(CultureInfo.InvariantCulture),
         "--data-dir", data, "--window", "540x960", "--seconds", TileSeconds.ToString(CultureInfo.InvariantCulture),
+        .. settings.SelectMany(pair => new[] { "--set", $"{pair.Key}={pair.Value}" }),
         .. Tour.ScreenshotSet.KeepRunningUnfocused,
     ];
 

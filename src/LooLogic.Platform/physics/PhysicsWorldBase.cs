@@ -142,4 +142,11 @@ public abstract class PhysicsWorldBase<TWorld, TBody, TCollider, THost> : Engine
     private protected static bool Wants(TCollider a, TCollider b, ContactHooks kind) => ((ReceiverHooks(a) | ReceiverHooks(b)) & kind) != 0;
 
     private static ContactHooks ReceiverHooks(TCollider c) => ContactHooksCache.OfCollider(c.sceneObject, c.Attached?.sceneObject);
+
+    /// <summary>Calls the behaviours that hear <paramref name="kind"/> on the collider's object and on its body's, when that is another.</summary>
+    private protected static void DeliverTo(TCollider self, ContactHooks kind, Action<Behaviour> call)
+    {
+        ContactHooksCache.Deliver(self.sceneObject, kind, call);
+        if (self.Attached is { } rb && !ReferenceEquals(rb.sceneObject, self.sceneObject)) ContactHooksCache.Deliver(rb.sceneObject, kind, call);
+    }
 }

@@ -131,8 +131,7 @@ public sealed partial class PhysicsWorld2D
         Action<Behaviour> call = isCollision
             ? b => b.CallCollision2D(kind, made ??= new Collision2D(self, other, points, relVel))
             : b => b.CallTrigger2D(kind, other);
-        ContactHooksCache.Deliver(self.sceneObject, kind, call);
-        if (self.Attached is { } rb && !ReferenceEquals(rb.sceneObject, self.sceneObject)) ContactHooksCache.Deliver(rb.sceneObject, kind, call);
+        DeliverTo(self, kind, call);
     }
 
     private readonly record struct Pair(Collider2D A, Collider2D B, Contact? Contact);

@@ -196,8 +196,7 @@ public sealed partial class PhysicsWorld3D
         Action<Behaviour> call = isCollision
             ? b => b.CallCollision(e.Kind, made ??= new Collision(self, other, points, relVel))
             : b => b.CallTrigger(e.Kind, other);
-        ContactHooksCache.Deliver(self.sceneObject, e.Kind, call);
-        if (self.Attached is { } rb && !ReferenceEquals(rb.sceneObject, self.sceneObject)) ContactHooksCache.Deliver(rb.sceneObject, e.Kind, call);
+        DeliverTo(self, e.Kind, call);
     }
 
     private readonly record struct ContactEvent(ContactHooks Kind, Collider A, Collider B, ContactPoint[] Points, Vector3 RelativeVelocity);

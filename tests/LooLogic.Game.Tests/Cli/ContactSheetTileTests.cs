@@ -67,7 +67,7 @@ public sealed class ContactSheetTileTests : IDisposable
     public void TheTilesPictureIsTheLevelInPlay(float frameSeconds, int focusLostAtFrame, int pressesLost)
     {
         var prefix = Path.Combine(dir, "tile");
-        var parsed = new LaunchCommandLine().Parse(ContactSheet.TileArguments("Levels/PathDrawing/Level01", 0, prefix, Path.Combine(dir, "data")));
+        var parsed = new LaunchCommandLine().Parse(ContactSheet.TileArguments(1, new Dictionary<string, string> { ["levelPaths"] = "Levels/PathDrawing/Level01" }, prefix, Path.Combine(dir, "data")));
         Assert.Null(parsed.Error);
         var window = new SlowWindow(frameSeconds, focusLostAtFrame, pressesLost);
         using var log = Log.Capture();

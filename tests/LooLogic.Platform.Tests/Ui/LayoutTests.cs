@@ -2,6 +2,18 @@ namespace LooLogic.Platform.Tests.Ui;
 
 public class LayoutTests
 {
+    /// <summary>A 1000 × 160 bar laying out a row of two children, 100 and 300 wide, 20 apart inside 10 of padding, stretching their widths.</summary>
+    private static (HorizontalLayoutGroup row, RectTransform a, RectTransform b) Row(UiFixture ui)
+    {
+        var bar = UiFixture.Rect(ui.Canvas(), "bar", Vector2.Zero, new Vector2(1000, 160));
+        var row = bar.sceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 20;
+        row.paddingLeft = row.paddingRight = 10;
+        row.childControlWidth = row.childControlHeight = true;
+        row.childForceExpandWidth = true;
+        return (row, UiFixture.Rect(bar.sceneObject, "a", Vector2.Zero, new Vector2(100, 40)), UiFixture.Rect(bar.sceneObject, "b", Vector2.Zero, new Vector2(300, 40)));
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
@@ -85,16 +97,9 @@ public class LayoutTests
     public void RowWithForceExpandSharesTheWidthAndFillsTheHeight()
     {
         using var ui = new UiFixture(1080, 1920);
-        var canvas = ui.Canvas();
-        var bar = UiFixture.Rect(canvas, "bar", Vector2.Zero, new Vector2(1000, 160));
-        var row = bar.sceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 20;
-        row.paddingLeft = row.paddingRight = 10;
-        row.childControlWidth = row.childControlHeight = true;
-        row.childForceExpandWidth = row.childForceExpandHeight = true;
-        var a = UiFixture.Rect(bar.sceneObject, "a", Vector2.Zero, new Vector2(100, 40));
-        var b = UiFixture.Rect(bar.sceneObject, "b", Vector2.Zero, new Vector2(300, 40));
-        var skipped = UiFixture.Rect(bar.sceneObject, "skipped", Vector2.Zero, new Vector2(50, 50));
+        var (row, a, b) = Row(ui);
+        row.childForceExpandHeight = true;
+        var skipped = UiFixture.Rect(row.sceneObject, "skipped", Vector2.Zero, new Vector2(50, 50));
         skipped.sceneObject.AddComponent<LayoutElement>().ignoreLayout = true;
         ui.Frame();
 
@@ -112,14 +117,7 @@ public class LayoutTests
     public void ALayoutElementSharesTheSpareWidthByItsFlexibleWidthOrAsAPlainChildWhenItIsNotSet(float flexibleWidth, float aWidth, float bWidth)
     {
         using var ui = new UiFixture(1080, 1920);
-        var bar = UiFixture.Rect(ui.Canvas(), "bar", Vector2.Zero, new Vector2(1000, 160));
-        var row = bar.sceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 20;
-        row.paddingLeft = row.paddingRight = 10;
-        row.childControlWidth = row.childControlHeight = true;
-        row.childForceExpandWidth = true;
-        var a = UiFixture.Rect(bar.sceneObject, "a", Vector2.Zero, new Vector2(100, 40));
-        var b = UiFixture.Rect(bar.sceneObject, "b", Vector2.Zero, new Vector2(300, 40));
+        var (_, a, b) = Row(ui);
         var element = b.sceneObject.AddComponent<LayoutElement>();
         element.preferredWidth = 200;
         element.flexibleWidth = flexibleWidth;
@@ -134,16 +132,9 @@ public class LayoutTests
     public void ARowSharesItsWidthAgainWhenAChildJoinsOrLeaves()
     {
         using var ui = new UiFixture(1080, 1920);
-        var bar = UiFixture.Rect(ui.Canvas(), "bar", Vector2.Zero, new Vector2(1000, 160));
-        var row = bar.sceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 20;
-        row.paddingLeft = row.paddingRight = 10;
-        row.childControlWidth = row.childControlHeight = true;
-        row.childForceExpandWidth = true;
-        var a = UiFixture.Rect(bar.sceneObject, "a", Vector2.Zero, new Vector2(100, 40));
-        var b = UiFixture.Rect(bar.sceneObject, "b", Vector2.Zero, new Vector2(300, 40));
+        var (row, a, b) = Row(ui);
         ui.Frame();
-        var c = UiFixture.Rect(bar.sceneObject, "c", Vector2.Zero, new Vector2(100, 40));
+        var c = UiFixture.Rect(row.sceneObject, "c", Vector2.Zero, new Vector2(100, 40));
         ui.Frame(2);
         Assert.Equal([246.67f, 446.67f, 246.67f], new[] { a, b, c }.Select(r => MathF.Round(r.rect.width, 2)));
 

@@ -124,12 +124,7 @@ public sealed partial class EnemyCutPlayer : Behaviour
         Tweens.Kill(TweenId);
         Invoke(nameof(TurnJumpOn), 0.1f);
         transform.TweenRotate(new Vector3(0f, 90f * xDirection, 0f), 0.1f);
-        if (rigidBody == null) return;
-        rigidBody.isKinematic = false;
-        rigidBody.mass = 5f;
-        rigidBody.drag = 0f;
-        rigidBody.velocity = Vector3.Zero;
-        rigidBody.AddForce(Vector3.UnitY * force, ForceMode.Impulse);
+        if (rigidBody != null) SpringHandler.Toss(rigidBody, force);
     }
 
     private void TurnJumpOn() => isJumping = true;

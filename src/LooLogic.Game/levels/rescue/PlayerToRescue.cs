@@ -114,11 +114,7 @@ public sealed partial class PlayerToRescue : Behaviour
         SetRootMotion(false);
         animatorPlayer?.SetTrigger("InAir");
         transform.TweenRotate(new Vector3(0f, 90f * xDirection, 0f), 0.1f).SetId(TweenId);
-        if (rigidBody == null) return;
-        rigidBody.velocity = Vector3.Zero;
-        rigidBody.isKinematic = false;
-        SetMassAndDrag(5f, 0f);
-        rigidBody.AddForce(Vector3.UnitY * force, ForceMode.Impulse);
+        if (rigidBody != null) SpringHandler.Toss(rigidBody, force);
     }
 
     /// <summary>An animal is near: the child stops and cowers, facing it.</summary>

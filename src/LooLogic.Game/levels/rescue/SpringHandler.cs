@@ -24,6 +24,16 @@ public sealed class SpringHandler : Behaviour
     public ParticleCollider? particleCollider;
     public ParticleRigidbody? particleRigidbody;
 
+    /// <summary>Tosses <paramref name="body"/> straight up: dynamic again, without drag and at one mass whatever it is, so a force throws all alike.</summary>
+    public static void Toss(Rigidbody body, float force)
+    {
+        body.isKinematic = false;
+        body.mass = 5f;
+        body.drag = 0f;
+        body.velocity = Vector3.Zero;
+        body.AddForce(Vector3.UnitY * force, ForceMode.Impulse);
+    }
+
     protected override void Awake()
     {
         rigidBody ??= GetComponent<Rigidbody>();

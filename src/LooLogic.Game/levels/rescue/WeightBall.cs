@@ -37,12 +37,7 @@ public sealed class WeightBall : Behaviour
     /// <summary>A spring tosses the ball up with <paramref name="force"/>.</summary>
     public void SpringHit(float force)
     {
-        if (rigidBody == null) return;
-        rigidBody.isKinematic = false;
-        rigidBody.mass = 5f;
-        rigidBody.drag = 0f;
-        rigidBody.velocity = Vector3.Zero;
-        rigidBody.AddForce(Vector3.UnitY * force, ForceMode.Impulse);
+        if (rigidBody != null) SpringHandler.Toss(rigidBody, force);
     }
 
     protected override void OnTriggerEnter(Collider other)

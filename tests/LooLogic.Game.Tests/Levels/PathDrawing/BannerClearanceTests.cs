@@ -20,9 +20,7 @@ public sealed class BannerClearanceTests
     public void NoStallIsUnderTheBannerFromTheFirstStrokeToTheResult(string levelPath)
     {
         using var h = new GamePlayHarness([levelPath, levelPath]);
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        var level = h.RunningLevel!.GetComponent<DrawPathLevel>()!;
+        var level = PathPlay.Start(h);
         var stalls = level.GetComponentsInChildren<StallFigure>();
         Assert.NotEmpty(stalls);
         h.Game.StartCoroutine(new PathDrawingSolver().Solve(h.RunningLevel!));

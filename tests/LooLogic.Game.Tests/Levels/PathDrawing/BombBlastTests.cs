@@ -12,9 +12,7 @@ public sealed class BombBlastTests
     public void SteppingOnTheBombBlowsItAwayAndKnocksTheWalkerOverBackwards()
     {
         using var h = new GamePlayHarness(["Levels/PathDrawing/Level06", "Levels/PathDrawing/Level06"]);
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        var level = h.RunningLevel!.GetComponent<DrawPathLevel>()!;
+        var level = PathPlay.Start(h);
         var girl = level.allPlayers.Single();
         var bomb = level.GetComponentsInChildren<Bomb>().OrderBy(b => MathF.Abs(b.transform.position.X)).First();
         var stroke = PathDrawingSolver.DrawStroke(h.Engine.Input, [girl.transform.position, bomb.transform.position, bomb.transform.position + new Vector3(0f, 0f, 2.5f)]);

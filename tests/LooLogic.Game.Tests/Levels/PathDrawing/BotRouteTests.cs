@@ -23,9 +23,7 @@ public sealed class BotRouteTests
         {
             using var h = new GamePlayHarness([path], p => p.Round = round, seed: seed);
             using var log = Log.Capture();
-            h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-            h.Seconds(1.2f);
-            var level = h.RunningLevel!.GetComponent<DrawPathLevel>()!;
+            var level = PathPlay.Start(h);
             var bots = level.allPlayers.Where(p => p.IsBot && p.GetComponent<BotPathPoints>()!.allPaths.Count > 1).ToList();
             routes = bots.Sum(b => b.GetComponent<BotPathPoints>()!.allPaths.Count);
             var taken = bots.Select(b => (b.name, b.GetComponent<BotPathPoints>()!.allPaths.FindIndex(r => r.wayPoints.SequenceEqual(b.pathPoints)))).ToList();

@@ -20,9 +20,7 @@ public sealed class FootprintTests
     public void PrintsAreSpacedByEachWalkersSpeedAndGoWhenTheySetOff()
     {
         using var h = new GamePlayHarness([BotLevel]);
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        var level = h.RunningLevel!.GetComponent<DrawPathLevel>()!;
+        var level = PathPlay.Start(h);
         var bot = level.allPlayers.Single(p => p.IsBot);
         var plans = new PathPlanner(level).PlanAll();
         var (boy, route) = plans[0];

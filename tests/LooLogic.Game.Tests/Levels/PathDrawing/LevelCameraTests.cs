@@ -14,9 +14,7 @@ public sealed class LevelCameraTests
     {
         using var h = new GamePlayHarness([Level, Level]);
         var home = Camera.main!.transform.position;
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        var first = h.RunningLevel!.GetComponent<DrawPathLevel>()!;
+        var first = PathPlay.Start(h);
 
         // Replay and skip both put the level up again while the old one still stands.
         h.Game.LoadLevel();

@@ -24,9 +24,7 @@ public sealed class PausedDrawingTests
     public void AStrokeDrawnUnderThePauseCardNeverBecomesARoute(int framesBefore, bool heldOnResume)
     {
         using var h = new GamePlayHarness([Crossroads]);
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        var level = h.RunningLevel!.GetComponent<DrawPathLevel>()!;
+        var level = PathPlay.Start(h);
         var boy = level.allPlayers.Single(p => p.name == "Boy");
         var route = new PathPlanner(level).PlanAll().Single(p => p.who == boy).route;
 

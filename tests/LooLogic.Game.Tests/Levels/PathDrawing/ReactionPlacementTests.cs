@@ -22,9 +22,7 @@ public sealed class ReactionPlacementTests
     public void EveryReactionIsOnScreenAndClearOfTheBannerAndOfFaces(string levelPath, bool win)
     {
         using var h = new GamePlayHarness([levelPath, levelPath]);
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        var level = h.RunningLevel!.GetComponent<DrawPathLevel>()!;
+        var level = PathPlay.Start(h);
         h.Game.StartCoroutine(win ? new PathDrawingSolver().Solve(h.RunningLevel!) : StraightUp(h, level));
         Assert.True(h.Until(() => level.HasResult, 20f), "the level never ended");
         Assert.Equal(win, level.Won);

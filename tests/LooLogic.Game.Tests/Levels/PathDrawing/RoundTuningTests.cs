@@ -43,9 +43,7 @@ public sealed class RoundTuningTests
     public void LaterRoundsBringExtraBotsThatWalkWithTheOthers(int round, int extras)
     {
         using var h = new GamePlayHarness(["Levels/PathDrawing/Level01"], p => p.Round = round);
-        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
-        var level = h.RunningLevel!.GetComponent<DrawPathLevel>()!;
+        var level = PathPlay.Start(h);
         Assert.Equal(extras, level.roundExtras.Count(e => e.activeSelf));
         Assert.Equal(extras, level.allPlayers.Count(p => p.IsBot));
         Assert.All(level.allPlayers, p => Assert.True(p.sceneObject.activeInHierarchy));

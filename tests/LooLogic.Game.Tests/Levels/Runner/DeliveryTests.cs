@@ -8,8 +8,6 @@ namespace LooLogic.Game.Tests.Levels.Runner;
 
 public sealed class DeliveryTests
 {
-    private static string Fixture(string name) => "Fixtures/Levels/Runner/" + name;
-
     private static List<Transform> Poops(Level21Manager level) =>
         [.. level.mainCamera!.Children.Where(c => c.sceneObject.CompareTag(Tags.Poop))];
 

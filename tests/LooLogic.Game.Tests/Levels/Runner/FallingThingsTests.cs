@@ -8,8 +8,6 @@ namespace LooLogic.Game.Tests.Levels.Runner;
 
 public sealed class FallingThingsTests
 {
-    private static string Fixture(string name) => "Fixtures/Levels/Runner/" + name;
-
     [Theory]
     [InlineData(100f, 0)]
     [InlineData(130f, 1)]

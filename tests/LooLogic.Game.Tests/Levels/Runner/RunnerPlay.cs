@@ -8,6 +8,9 @@ namespace LooLogic.Game.Tests.Levels.Runner;
 /// <summary>Starting a runner-family level in the real gameplay scene and driving the finger through it.</summary>
 internal static class RunnerPlay
 {
+    /// <summary>The path of a runner fixture level.</summary>
+    public static string Fixture(string name) => "Fixtures/Levels/Runner/" + name;
+
     /// <summary>Presses play and waits until the player has control; the level's root script.</summary>
     public static T Start<T>(GamePlayHarness h) where T : LevelScript => h.PressPlay<T>();
 
