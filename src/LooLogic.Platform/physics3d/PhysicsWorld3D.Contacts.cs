@@ -201,16 +201,36 @@ public sealed partial class PhysicsWorld3D
 
     private readonly record struct ContactEvent(ContactHooks Kind, Collider A, Collider B, ContactPoint[] Points, Vector3 RelativeVelocity);
 
-    /// <summary>Trigger pairs are recorded and kept out of the solver.</summary>
-    private sealed class TriggerFilter(PhysicsWorld3D world) : INarrowPhaseFilter
+    /// <summary>Trigger pairs are recorded and kept out of the solver; the normals of the others are cleaned for bodies held to a plane.</summary>
+    private sealed class ContactFilter(PhysicsWorld3D world) : INarrowPhaseFilter
     {
+        // Below this a component of a unit normal is rounding, not direction (a box turned a quarter by a quaternion
+        // that cannot be exact tilts its faces by about 1e-7).
+        private const float Rounding = 1e-6f;
+
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
         {
-            if (world.triggerCount == 0) return true;
-            if (!world.byShape.TryGetValue(shapeA.ShapeId, out var a) || !world.byShape.TryGetValue(shapeB.ShapeId, out var b)) return true;
-            if (!a.isTrigger && !b.isTrigger) return true;
-            world.overlappingNow[Key(a, b)] = Ordered(a, b);
-            return false;
+            if (world.triggerCount > 0 && world.byShape.TryGetValue(shapeA.ShapeId, out var a) && world.byShape.TryGetValue(shapeB.ShapeId, out var b)
+                && (a.isTrigger || b.isTrigger))
+            {
+                world.overlappingNow[Key(a, b)] = Ordered(a, b);
+                return false;
+            }
+            if (shapeA.RigidBody.AllowedMotion != MotionAxes.All || shapeB.RigidBody.AllowedMotion != MotionAxes.All) DropRounding(ref normal);
+            return true;
+        }
+
+        // A normal a rounding error off an axis gives a friction direction a hair off a locked axis. The solver's
+        // inverse mass along it is then a denormal instead of zero, the mass it takes from it overflows to infinity,
+        // and the friction impulse (infinity times nothing) turns the body's velocity to NaN. Without the hairs the
+        // direction lies exactly along the locked axis, which the solver leaves alone.
+        private static void DropRounding(ref JVector normal)
+        {
+            var x = MathF.Abs(normal.X) < Rounding ? 0f : normal.X;
+            var y = MathF.Abs(normal.Y) < Rounding ? 0f : normal.Y;
+            var z = MathF.Abs(normal.Z) < Rounding ? 0f : normal.Z;
+            if (x == normal.X && y == normal.Y && z == normal.Z) return;
+            normal = JVector.Normalize(new JVector(x, y, z));
         }
     }
 

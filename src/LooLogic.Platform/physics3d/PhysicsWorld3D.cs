@@ -22,7 +22,7 @@ public sealed partial class PhysicsWorld3D : PhysicsWorldBase<PhysicsWorld3D, Ri
     public PhysicsWorld3D()
     {
         World = new World();
-        World.NarrowPhaseFilter = new TriggerFilter(this);
+        World.NarrowPhaseFilter = new ContactFilter(this);
         World.BroadPhaseFilter = new LayerFilter(this);
     }
 

@@ -77,8 +77,9 @@ public class NavGridTests
         var finder = new NavPathfinder(grid);
         var corners = new List<Vector3>(64);
         finder.FindPath(new Vector3(-4, 0, 3), new Vector3(4, 0, -3), corners);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++) finder.FindPath(new Vector3(-4, 0, 3 - i * 0.1f), new Vector3(4, 0, -3), corners);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() =>
+        {
+            for (var i = 0; i < 20; i++) finder.FindPath(new Vector3(-4, 0, 3 - i * 0.1f), new Vector3(4, 0, -3), corners);
+        }));
     }
 }

@@ -42,6 +42,34 @@ public class BodyTests
         Assert.Single(log.Warnings);
     }
 
+    /// <summary>
+    /// A ball held to the x-y plane (free to spin only about z) dropped onto a kinematic box turned a quarter about y,
+    /// whose faces the turn tilts by a rounding error: the friction across the plane must not blow the ball up.
+    /// </summary>
+    [Theory]
+    [InlineData(-2.89f, 2.7f, 0f)]
+    [InlineData(-2.875f, 3f, -0.6f)]
+    [InlineData(-2.835f, 3.1f, 0.3f)]
+    [InlineData(-2.255f, 2.8f, 0.6f)]
+    public void ABallHeldToAPlaneLandsOnABoxTurnedAQuarterWithoutBlowingUp(float x, float y, float speed)
+    {
+        using var engine = NewEngine();
+        using var log = Log.Capture();
+        Floor();
+        var box = Box("box", new Vector3(-2.4f, 0.7f, 0), new Vector3(0.9f, 1.4f, 1.3f));
+        box.transform.rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2, 0, 0);
+        var boxBody = box.GetComponent<Rigidbody>()!;
+        boxBody.isKinematic = true;
+        boxBody.constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionZ;
+        var ball = Ball("ball", new Vector3(x, y, 0), 0.45f);
+        var rb = ball.GetComponent<Rigidbody>()!;
+        rb.constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezePositionZ;
+        rb.velocity = new Vector3(speed, 0, 0);
+        engine.RunSeconds(2f);
+        Assert.Empty(log.Warnings);
+        Assert.True(float.IsFinite(rb.velocity.X) && float.IsFinite(ball.transform.position.Y));
+    }
+
     [Fact]
     public void ScriptMoveTeleportsTheBody()
     {

@@ -1,4 +1,5 @@
 using LooLogic.Game.Tests.Flow;
+using LooLogic.Platform.Tests;
 
 namespace LooLogic.Game.Tests.Levels.PathDrawing;
 
@@ -18,8 +19,6 @@ public sealed class FrameAllocationTests
         Assert.True(h.Game.HaveControl);
         // The first seconds after loading fill caches and run the one-off starts of the level and its services.
         h.Seconds(5f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        h.Frames(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() => h.Frames(600)));
     }
 }
