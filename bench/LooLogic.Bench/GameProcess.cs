@@ -2,12 +2,12 @@ using System.Diagnostics;
 
 namespace LooLogic.Bench;
 
-/// <summary>Starts the game's executable built beside the benchmarks, its output discarded.</summary>
+/// <summary>Starts the game's executable built beside the benchmarks (or the one at <c>path</c>), its output discarded.</summary>
 internal static class GameProcess
 {
-    public static Process Start(IEnumerable<string> arguments)
+    public static Process Start(IEnumerable<string> arguments, string? path = null)
     {
-        var host = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "LooLogic.exe" : "LooLogic");
+        var host = path ?? Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "LooLogic.exe" : "LooLogic");
         var start = File.Exists(host) ? new ProcessStartInfo(host) : new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "LooLogic.dll") } };
         start.RedirectStandardOutput = start.RedirectStandardError = true;
         start.UseShellExecute = false;

@@ -39,7 +39,8 @@ public sealed partial class ContentStore
                         }
                     break;
                 case ValueKind.Array or ValueKind.List:
-                    if (seen.Add(value)) foreach (var item in (IEnumerable)value) Mark(item);
+                    // Points, numbers and colours cannot hold anything to keep: not worth boxing each one to ask.
+                    if (!FieldShapes.HoldsOnlyLeaves(value.GetType()) && seen.Add(value)) foreach (var item in (IEnumerable)value) Mark(item);
                     break;
                 case ValueKind.Plain:
                     if (!value.GetType().IsValueType && !seen.Add(value)) break;

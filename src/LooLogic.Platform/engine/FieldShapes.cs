@@ -60,6 +60,17 @@ internal static class FieldShapes
         return data ? ValueKind.Plain : ValueKind.Opaque;
     }
 
+    private static readonly ConcurrentDictionary<Type, bool> LeafElements = new();
+
+    /// <summary>True for an array or list whose element type is a leaf: nothing in it can reach a reference.</summary>
+    public static bool HoldsOnlyLeaves(Type collection) => LeafElements.GetOrAdd(collection, static t =>
+    {
+        if (t.IsArray) return IsLeafType(t.GetElementType()!);
+        for (var k = t; k is not null; k = k.BaseType)
+            if (k.IsGenericType && k.GetGenericTypeDefinition() == typeof(List<>)) return IsLeafType(k.GetGenericArguments()[0]);
+        return false;
+    });
+
     private static bool IsList(Type t)
     {
         for (var k = t; k is not null; k = k.BaseType)

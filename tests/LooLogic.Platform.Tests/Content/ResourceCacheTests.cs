@@ -56,6 +56,23 @@ public class ResourceCacheTests
     }
 
     [Fact]
+    public void APrefabPointedAtOnlyFromAListOfALiveComponentIsKept()
+    {
+        using var content = Content();
+        var store = content.Store;
+        var coin = store.Load("Coin")!;
+        var route = content.Engine.Scenes.ActiveScene.Spawn("route").AddComponent<LinkProbe>();
+        route.waypoints.Add(coin.transform);
+
+        Assert.Equal(0, store.UnloadUnusedAssets());
+        Assert.False(coin.IsDestroyed);
+
+        route.waypoints.Clear();
+        Assert.Equal(1, store.UnloadUnusedAssets());
+        Assert.True(coin.IsDestroyed);
+    }
+
+    [Fact]
     public void APrefabMayHoldItselfAsAnAsset()
     {
         using var content = new TempContent(("Resources/Self.json", """{ "name": "Self", "components": [ { "type": "LinkProbe", "prefab": { "asset": "Self" } } ] }"""));
