@@ -4,9 +4,9 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Audio;
 
 /// <summary>
-/// Where a reaction may show on screen: inside the game area with a margin, off the objective banner, and off every
-/// character's face. A reaction that would break a rule moves, in the view plane, to the nearest spot that keeps
-/// them all, trying upwards first, then sideways, then down.
+/// Where a reaction may show on screen: inside the game area with a margin, off the objective banner and the ad strip
+/// at the bottom, and off every character's face. A reaction that would break a rule moves, in the view plane, to the
+/// nearest spot that keeps them all, trying upwards first, then sideways, then down.
 /// </summary>
 public static class ReactionFraming
 {
@@ -31,10 +31,18 @@ public static class ReactionFraming
         return Clamp(centre, halfSize, screen);
     }
 
-    /// <summary>The objective banner and those of <paramref name="faces"/> in view of <paramref name="cam"/>, as screen rectangles put in <paramref name="rects"/>.</summary>
+    /// <summary>The strip along the bottom of a screen of <paramref name="screen"/> pixels where a banner ad sits (bottom-left origin).</summary>
+    public static Rect BottomStrip(Vector2 screen) =>
+        new(0f, 0f, screen.X, screen.Y * (1f - HouseAdScreens.BannerArea.yMin / InputState.ReferenceSize.Y));
+
+    /// <summary>
+    /// The objective banner, the bottom ad strip and those of <paramref name="faces"/> in view of <paramref name="cam"/>,
+    /// as screen rectangles put in <paramref name="rects"/>.
+    /// </summary>
     public static void Obstacles(Camera cam, IReadOnlyList<FaceExpressions> faces, List<Rect> rects)
     {
         rects.Clear();
+        rects.Add(BottomStrip(cam.PixelSize));
         if (ReferenceUIObjects.Instance?.tweenAnimation_levelObjectiveBG is { } banner && banner && banner.sceneObject.activeInHierarchy
             && banner.GetComponent<RectTransform>() is { } rt && ScreenRect(rt) is { } bannerRect)
             rects.Add(bannerRect);

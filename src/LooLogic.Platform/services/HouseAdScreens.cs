@@ -30,6 +30,9 @@ public sealed partial class HouseAdScreens : EngineSystem
     /// <summary>Seconds left on the card's countdown (0 when none is up).</summary>
     public float Remaining => card?.Remaining ?? 0f;
 
+    /// <summary>Where the banner strip sits, in the 1080×1920 reference space (top-left origin): levels keep their characters above it.</summary>
+    public static Rect BannerArea => HouseAdLayout.Banner;
+
     /// <summary>Whether the banner strip is shown; it is not drawn while a card is up.</summary>
     public bool BannerVisible { get; private set; }
 

@@ -41,8 +41,8 @@ public class RealMouseTests(ITestOutputHelper output)
             // The overlay's play button, left in its bottom row.
             game.Xdo($"mousemove --window {window} {185 * scale} {900 * scale} click 1");
             Thread.Sleep(2500);
-            var drag = $"mousemove --window {window} {270 * scale} {830 * scale} mousedown 1";
-            for (var y = 820; y >= 570; y -= 10) drag += $" sleep 0.03 mousemove --window {window} {270 * scale} {y * scale}";
+            var drag = $"mousemove --window {window} {270 * scale} {780 * scale} mousedown 1";
+            for (var y = 770; y >= 520; y -= 10) drag += $" sleep 0.03 mousemove --window {window} {270 * scale} {y * scale}";
             game.Xdo(drag + " sleep 0.1 mouseup 1");
             var deadline = DateTime.UtcNow.AddSeconds(5);
             while (!(won = game.Analytics.Contains("Level 1 Completed", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)

@@ -34,9 +34,9 @@ public sealed class RecordReplayTests : IDisposable
     public void ARecordedRunReplaysToTheSameResultAndStoredState()
     {
         // Play on level 1 (the overlay's bottom row, left), then a stroke from the boy up to the stall, as a player's finger would.
-        var script = new List<string> { Event(1.0, "down", 0.34f, 0.94f), Event(1.1, "up", 0.34f, 0.94f), Event(3.0, "down", 0.5f, 0.865f) };
-        for (var i = 1; i <= 30; i++) script.Add(Event(3.0 + i * 0.03, "move", 0.5f, 0.865f - i * 0.009f));
-        script.Add(Event(4.0, "up", 0.5f, 0.595f));
+        var script = new List<string> { Event(1.0, "down", 0.34f, 0.94f), Event(1.1, "up", 0.34f, 0.94f), Event(3.0, "down", 0.5f, 0.81f) };
+        for (var i = 1; i <= 30; i++) script.Add(Event(3.0 + i * 0.03, "move", 0.5f, 0.81f - i * 0.009f));
+        script.Add(Event(4.0, "up", 0.5f, 0.54f));
         var input = Path.Combine(dir, "script.jsonl");
         File.WriteAllLines(input, script);
         var recording = Path.Combine(dir, "recording.jsonl");

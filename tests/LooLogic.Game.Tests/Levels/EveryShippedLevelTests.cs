@@ -43,14 +43,20 @@ public static class EveryShippedLevelTests
     public static TheoryData<string> Levels(int quarter)
     {
         var data = new TheoryData<string>();
+        var all = All();
+        for (var i = quarter; i < all.Count; i += Quarters) data.Add(all[i]);
+        return data;
+    }
+
+    /// <summary>Every shipped level path (Levels/&lt;Family&gt;/LevelNN), in name order.</summary>
+    public static List<string> All()
+    {
         var folder = Path.Combine(RepoPaths.Content, "Resources", "Levels");
-        var all = Directory.EnumerateFiles(folder, "Level*.json", SearchOption.AllDirectories)
+        return [.. Directory.EnumerateFiles(folder, "Level*.json", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(Path.Combine(RepoPaths.Content, "Resources"), f).Replace('\\', '/'))
             .Where(r => !r.Contains("/Parts/", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal)
-            .ToList();
-        for (var i = quarter; i < all.Count; i += Quarters) data.Add(all[i][..^".json".Length]);
-        return data;
+            .Select(r => r[..^".json".Length])];
     }
 
     private static void WinEveryRound(string path)

@@ -62,8 +62,9 @@ public sealed class StallFigure : Behaviour
         var white = Color.Hex("#FFFFFF");
         var ceramic = Color.Hex("#E8F1F5");
         RigParts.Piece(at, "Bowl Base", "cylinder", ceramic, new Vector3(0f, 0.12f, -0.05f), new Vector3(0.32f, 0.12f, 0.36f));
-        RigParts.Piece(at, "Bowl", "sphere", white, new Vector3(0f, 0.34f, -0.08f), new Vector3(0.52f, 0.22f, 0.6f), shadow: true);
-        RigParts.Piece(at, "Seat", "torus", Color.Hex("#F7F7F7"), new Vector3(0f, 0.45f, -0.08f), new Vector3(0.6f, 0.5f, 0.7f));
+        RigParts.Piece(at, "Bowl", "sphere", white, new Vector3(0f, 0.27f, -0.08f), new Vector3(0.52f, 0.22f, 0.6f), shadow: true);
+        // The ring's tube rises 0.05 over its centre line: its top is where a sitting figure rests.
+        RigParts.Piece(at, "Seat", "torus", Color.Hex("#F7F7F7"), new Vector3(0f, Toilet.SeatHeight - 0.05f, -0.08f), new Vector3(0.6f, 0.5f, 0.7f));
         RigParts.Piece(at, "Tank", "roundedBox", white, new Vector3(0f, 0.72f, 0.22f), new Vector3(0.56f, 0.5f, 0.22f), shadow: true);
         RigParts.Piece(at, "Flush Button", "cylinder", Color.Hex("#C7D3DA"), new Vector3(0f, 0.98f, 0.22f), new Vector3(0.1f, 0.02f, 0.1f));
     }

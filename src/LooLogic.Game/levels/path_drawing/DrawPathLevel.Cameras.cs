@@ -37,7 +37,7 @@ public sealed partial class DrawPathLevel
     /// <summary>
     /// The failure close-up: the face camera stands in front of <paramref name="who"/> (the way it faces, or
     /// <paramref name="turningTo"/> when it is turning round), a little above its head, and looks back at it, so
-    /// the player sees the face and the reactions over it.
+    /// the player sees the face and the reactions over it, clear of the HUD above and the ad strip below.
     /// </summary>
     public void FilmFailure(PlayerFollowPath who, Vector3? turningTo = null)
     {
@@ -45,12 +45,13 @@ public sealed partial class DrawPathLevel
         var facing = (turningTo ?? who.transform.forward) with { Y = 0f };
         facing = facing.LengthSquared() > 1e-6f ? Vector3.Normalize(facing) : Vector3.UnitZ;
         vc_lookAtPlayerFace.Follow = who.transform;
-        vc_lookAtPlayerFace.LookAt = who.transform;
+        // Aimed at the head, not the feet: the whole figure sits between the HUD and the ad strip, the face in the middle.
+        vc_lookAtPlayerFace.LookAt = who.transform.Find("Hips/Body/Head") ?? who.transform;
         vc_lookAtPlayerFace.followOffset = facing * FailureShotDistance + new Vector3(0f, FailureShotHeight, 0f);
         ChangeCameraToThis(vc_lookAtPlayerFace);
     }
 
-    private const float FailureShotDistance = 3.6f, FailureShotHeight = 2.6f;
+    private const float FailureShotDistance = 4.4f, FailureShotHeight = 2.9f;
 
     private void ReleaseMainCamera()
     {

@@ -23,8 +23,15 @@ public sealed class Toilet : Behaviour
     public Vector3 DoorOpenAngle => doorOpenAngle;
     public Vector3 DoorCloseAngle => doorCloseAngle;
 
+    /// <summary>Height of the seat ring's top over the floor: a full-size figure sitting down rests its bottom there.</summary>
+    public const float SeatHeight = 0.42f;
+
     /// <summary>Where a seated character stands: the end point, or the stall itself when it has none.</summary>
     public Vector3 SeatPosition => endPoint != null ? endPoint.position : transform.position;
+
+    /// <summary>Where <paramref name="sitter"/> stands to sit: a figure smaller than the stall is lifted so it sits on the ring, not in it.</summary>
+    public Vector3 SeatFor(Transform sitter) =>
+        SeatPosition + Vector3.UnitY * (SeatHeight * MathF.Max(0f, transform.lossyScale.Y - sitter.lossyScale.Y));
 
     protected override void Start() => ShowSign(color);
 

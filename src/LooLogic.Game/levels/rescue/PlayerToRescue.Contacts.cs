@@ -99,7 +99,7 @@ public sealed partial class PlayerToRescue
         SetRootMotion(false);
         if (rigidBody != null) rigidBody.isKinematic = true;
         transform.TweenRotate(new Vector3(0f, 180f, 0f), 0.3f).SetId(TweenId);
-        transform.TweenMove(toilet.SeatPosition, 0.5f).SetId(TweenId).OnComplete(() =>
+        transform.TweenMove(toilet.SeatFor(transform), 0.5f).SetId(TweenId).OnComplete(() =>
         {
             if (isDead) return;
             toilet.ToiletOccupied();
@@ -107,6 +107,8 @@ public sealed partial class PlayerToRescue
             else toilet.door.TweenLocalRotate(toilet.DoorCloseAngle, 0.3f).SetEase(Ease.InOutSine).OnComplete(Seated);
         });
         animatorPlayer?.SetFloat("AnimNumber", 1f);
+        // A run asked for while already running is still pending and would take the child off the seat again.
+        animatorPlayer?.ResetTrigger("Run");
         animatorPlayer?.SetTrigger("Sit");
         SoundManager.Instance?.PlayJumpSound(1f);
     }

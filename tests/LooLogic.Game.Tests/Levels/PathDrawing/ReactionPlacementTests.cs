@@ -7,7 +7,7 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Tests.Levels.PathDrawing;
 
 /// <summary>
-/// The reactions a level ends with show whole on the 540×960 screen, clear of the objective banner and of the
+/// The reactions a level ends with show whole on the 540×960 screen, clear of the objective banner, of the bottom ad strip and of the
 /// characters' faces, for as long as they are up and whichever camera films them.
 /// </summary>
 public sealed class ReactionPlacementTests
@@ -34,6 +34,7 @@ public sealed class ReactionPlacementTests
             var cam = Camera.main!;
             var keepOff = Faces(cam);
             if (h.Ui.tweenAnimation_levelObjectiveBG is { } banner && banner.sceneObject.activeInHierarchy) keepOff.Add(("banner", WindowRect(banner.sceneObject)));
+            keepOff.Add(("bottom strip", Rect.FromMinMax(new Vector2(0f, Window.Y * HouseAdScreens.BannerArea.yMin / InputState.ReferenceSize.Y), Window)));
             foreach (var emoji in SceneObject.FindObjectsOfType<Emoji>())
             {
                 if (Box(cam, emoji) is not { } box) continue;

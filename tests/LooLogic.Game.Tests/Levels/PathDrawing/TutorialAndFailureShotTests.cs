@@ -9,6 +9,7 @@ public sealed class TutorialAndFailureShotTests
 {
     private const string First = "Levels/PathDrawing/Level01";
     private const string Second = "Levels/PathDrawing/Level02";
+    private const float WindowHeight = 960f, HudBottom = 200f;
 
     [Fact]
     public void TheHandGlidesFromTheBoyToHisDoorAndGoesWithASkippedLevel()
@@ -57,8 +58,25 @@ public sealed class TutorialAndFailureShotTests
         var toCamera = (cam - boy.transform.position) with { Y = 0f };
         var facing = boy.transform.forward with { Y = 0f };
         Assert.True(Vector3.Dot(Vector3.Normalize(toCamera), Vector3.Normalize(facing)) > 0.5f, "the close-up films his back");
+        // Framed in the clear middle of the screen: the head under the HUD's buttons, the body not left high over empty floor.
+        var (top, middle, bottom) = OnScreen(Camera.main!, boy);
+        Assert.True(top >= HudBottom, $"his head reaches {top:0} px from the top, up among the HUD's buttons (to {HudBottom:0} px)");
+        Assert.InRange(middle, 0.35f * WindowHeight, 0.65f * WindowHeight);
+        Assert.True(bottom <= WindowHeight * HouseAdScreens.BannerArea.yMin / InputState.ReferenceSize.Y, $"his feet reach {bottom:0} px, into the bottom strip");
         Assert.False(h.Ui.tweenAnimation_levelObjectiveBG!.sceneObject.activeSelf);
         Assert.True(h.Until(() => h.Shown(h.Ui.panel_LevelFailed), 3f));
         Assert.Equal("He never reached a toilet", h.Ui.txt_failReason!.text);
+    }
+
+    /// <summary>The window rows (top-left origin) of the top, the middle and the bottom of what is drawn of <paramref name="who"/>.</summary>
+    private static (float top, float middle, float bottom) OnScreen(Camera cam, PlayerFollowPath who)
+    {
+        var rows = who.transform.Find("Hips")!.sceneObject.GetComponentsInChildren<MeshRenderer>()
+            .SelectMany(r =>
+            {
+                var (lo, hi) = r.worldBounds;
+                return Enumerable.Range(0, 8).Select(k => WindowHeight - cam.WorldToScreenPoint(new Vector3((k & 1) == 0 ? lo.X : hi.X, (k & 2) == 0 ? lo.Y : hi.Y, (k & 4) == 0 ? lo.Z : hi.Z)).Y);
+            }).ToList();
+        return (rows.Min(), (rows.Min() + rows.Max()) / 2f, rows.Max());
     }
 }
