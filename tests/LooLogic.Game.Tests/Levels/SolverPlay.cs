@@ -14,8 +14,10 @@ internal static class SolverPlay
     {
         using var h = new GamePlayHarness([path], p => p.Round = round, seed: seed);
         using var log = Log.Capture();
+        // The solver starts the frame after play is pressed, as autoplay's does: it waits for control itself, and a
+        // level must not need the seconds a slower start would give its bodies to settle.
         h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
-        h.Seconds(1.2f);
+        h.Frames(1);
         var root = h.RunningLevel!;
         if (root.GetComponent<LevelScript>() is not { } level) return $"{path}: its root has no level script";
         if (Autoplay.SolverFor(root) is not { } solver) return $"{path}: no registered solver knows it";
