@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace LooLogic.Bench;
 
-/// <summary>A throwaway copy of content/ whose gameplay scene lists only <paramref name="levels"/>, and a fresh data folder.</summary>
+/// <summary>A throwaway copy of content/ whose gameplay scene lists only <paramref name="levels"/> (all of them when none are given), and a fresh data folder.</summary>
 internal sealed class ContentCopy : IDisposable
 {
     private readonly string top = Directory.CreateTempSubdirectory("loologic-bench-").FullName;
@@ -14,6 +14,7 @@ internal sealed class ContentCopy : IDisposable
             Directory.CreateDirectory(Path.Combine(Root, Path.GetRelativePath(from, dir)));
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
             File.Copy(file, Path.Combine(Root, Path.GetRelativePath(from, file)));
+        if (levels.Length == 0) return;
         var sceneFile = Path.Combine(Root, "scenes", "GamePlay.json");
         var scene = JsonNode.Parse(File.ReadAllText(sceneFile))!;
         var manager = scene["objects"]!.AsArray().Select(o => o!).First(o => o["name"]!.GetValue<string>() == "LevelManager");

@@ -41,7 +41,7 @@ internal static class PlayFrameBenchmark
     }
 
     /// <summary>Each family's largest level asset, as "Levels/Family/LevelNN".</summary>
-    private static IEnumerable<string> BusiestLevels()
+    internal static IEnumerable<string> BusiestLevels()
     {
         var levels = Path.Combine(RepositoryPaths.FindContentRoot(), "Resources", "Levels");
         foreach (var family in Directory.EnumerateDirectories(levels).Order(StringComparer.Ordinal))

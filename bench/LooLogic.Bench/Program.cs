@@ -27,6 +27,7 @@ public static class Program
         ["headless-speed"] = HeadlessSpeedBenchmark.Run,
         ["level-load"] = LevelLoadBenchmark.Run,
         ["play-frame"] = PlayFrameBenchmark.Run,
+        ["frame-shots"] = FrameShots.Run,
         ["startup"] = StartupBenchmark.Run,
         ["memory"] = MemoryBenchmark.Run,
         ["idle-frame"] = IdleFrameBenchmark.Run,

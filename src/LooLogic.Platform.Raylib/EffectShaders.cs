@@ -36,22 +36,20 @@ internal sealed unsafe class EffectShaders
     public static Texture2D? MainTexture(Material material) =>
         material.shader == ShaderKind.MaskStamp ? material.GetTexture(ShaderProperty.ColorTex) : material.mainTexture;
 
-    /// <summary>Binds the second and third textures and the values of <paramref name="shader"/> when it is one of these.</summary>
+    /// <summary>Points the second and third maps at their textures and sets the values of <paramref name="shader"/> (bound) when it is one of these.</summary>
     public void Prepare(MeshShader shader, Material material, Func<Texture2D?, RlTexture> upload)
     {
         if (ReferenceEquals(shader, blend))
         {
             shader.Material.Maps[1].Texture = upload(material.GetTexture(ShaderProperty.SecondTex));
-            var amount = MaterialSampler.BlendAmount(material);
-            Rl.SetShaderValue(shader.Shader, blendLoc, &amount, ShaderUniformDataType.Float);
+            shader.SetFloat(blendLoc, MaterialSampler.BlendAmount(material));
         }
         else if (ReferenceEquals(shader, mask))
         {
             shader.Material.Maps[1].Texture = upload(material.GetTexture(ShaderProperty.DirtTex));
             shader.Material.Maps[2].Texture = upload(material.GetTexture(ShaderProperty.MaskTex));
             var c = material.GetColor(ShaderProperty.DirtColor);
-            var v = new Vector4(c.r, c.g, c.b, c.a);
-            Rl.SetShaderValue(shader.Shader, dirtColorLoc, &v, ShaderUniformDataType.Vec4);
+            shader.SetVec4(dirtColorLoc, new Vector4(c.r, c.g, c.b, c.a));
         }
     }
 }

@@ -30,6 +30,9 @@ internal abstract class GpuCache<TKey, TGpu> : IDisposable where TKey : class
 
     protected bool Holds(TKey key) => entries.ContainsKey(key);
 
+    /// <summary>Uploads and refreshes so far; each may have rebound GL objects behind a drawer's back.</summary>
+    public long Changes { get; private set; }
+
     /// <summary>The GPU copy of <paramref name="key"/>, uploading or refreshing it as needed, marked used this frame.</summary>
     protected TGpu Use(TKey key)
     {
@@ -37,11 +40,13 @@ internal abstract class GpuCache<TKey, TGpu> : IDisposable where TKey : class
         {
             e = new Entry { Gpu = Upload(key), Version = VersionOf(key) };
             entries[key] = e;
+            Changes++;
         }
         else if (e.Version != VersionOf(key))
         {
             Refresh(key, ref e.Gpu);
             e.Version = VersionOf(key);
+            Changes++;
         }
         e.LastUsed = frame;
         return e.Gpu;

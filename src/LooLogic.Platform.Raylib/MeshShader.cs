@@ -6,11 +6,13 @@ using RlMaterial = Raylib_cs.Material;
 namespace LooLogic.Platform.Raylib;
 
 /// <summary>
-/// One compiled mesh shader and the raylib material that carries it into DrawMesh, plus how its draws
-/// blend and whether they write depth. Owns the shader and the material's map array.
+/// One compiled mesh shader and the raylib material that carries its textures and tint into <see cref="MeshDrawer"/>,
+/// plus how its draws blend and whether they write depth. Its uniforms are set while the drawer has it bound, and a
+/// vec4 that did not change is not sent again. Owns the shader and the material's map array.
 /// </summary>
 internal sealed unsafe class MeshShader : IDisposable
 {
+    private readonly Dictionary<int, Vector4> sent = [];
     private readonly int uvTransformLoc;
     private readonly int lightDirLoc;
     private readonly int lightColorLoc;
@@ -49,12 +51,18 @@ internal sealed unsafe class MeshShader : IDisposable
         }
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocation(shader, "matModel");
         shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Rl.GetShaderLocation(shader, "matNormal");
+        // Each sampler reads the texture unit of its material map, set once: the program keeps it.
+        for (var i = 0; i < MeshDrawer.Slots; i++)
+        {
+            var loc = shader.Locs[(int)ShaderLocationIndex.MapAlbedo + i];
+            if (loc != -1) Rl.SetShaderValue(shader, loc, i, ShaderUniformDataType.Int);
+        }
         var material = Rl.LoadMaterialDefault();
         material.Shader = shader;
         return new MeshShader(shader, material, blend, depthWrite);
     }
 
-    /// <summary>Sets the sun, ambient and eye position for the coming camera pass.</summary>
+    /// <summary>Sets the sun, ambient and eye position for the coming camera pass; the shader must be bound.</summary>
     public void SetLighting(Vector3 direction, Color sun, Color ambient, Vector3 eye)
     {
         SetVec3(viewPosLoc, eye);
@@ -64,19 +72,31 @@ internal sealed unsafe class MeshShader : IDisposable
         SetVec3(ambientLoc, new Vector3(ambient.r, ambient.g, ambient.b));
     }
 
-    /// <summary>Points the material at this draw's texture and tint.</summary>
+    /// <summary>Points the material at this draw's texture and tint; the shader must be bound.</summary>
     public void Prepare(Raylib_cs.Texture2D texture, Color tint, Vector2 uvScale, Vector2 uvOffset)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRl();
-        if (uvTransformLoc < 0) return;
-        var v = new Vector4(uvScale, uvOffset.X, uvOffset.Y);
-        Rl.SetShaderValue(Shader, uvTransformLoc, &v, ShaderUniformDataType.Vec4);
+        SetVec4(uvTransformLoc, new Vector4(uvScale, uvOffset.X, uvOffset.Y));
+    }
+
+    /// <summary>Sends a vec4 uniform unless it already holds <paramref name="v"/>; the shader must be bound.</summary>
+    public void SetVec4(int loc, Vector4 v)
+    {
+        if (loc < 0 || sent.TryGetValue(loc, out var was) && was == v) return;
+        sent[loc] = v;
+        Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
+    }
+
+    /// <summary>Sends a float uniform; the shader must be bound.</summary>
+    public void SetFloat(int loc, float v)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
     }
 
     private void SetVec3(int loc, Vector3 v)
     {
-        if (loc >= 0) Rl.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
+        if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
     }
 
     public void Dispose()

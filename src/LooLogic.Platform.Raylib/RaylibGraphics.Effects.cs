@@ -14,11 +14,16 @@ internal sealed partial class RaylibGraphics
     /// <summary>The shader for a material, putting the effect shaders into the table on first need.</summary>
     private MeshShader ShaderFor(Material material)
     {
-        effects ??= new EffectShaders(Shaders);
+        if (effects is null)
+        {
+            // Compiling binds and unbinds programs.
+            meshDrawer.Release();
+            effects = new EffectShaders(Shaders);
+        }
         return Shaders.For(material.shader);
     }
 
-    /// <summary>Points the shader at the material's textures and values. A render texture shown as "_MainTex" wins; its rows run bottom-up, so v is flipped.</summary>
+    /// <summary>Points the (bound) shader at the material's textures and values. A render texture shown as "_MainTex" wins; its rows run bottom-up, so v is flipped.</summary>
     private void PrepareMaterial(MeshShader shader, Material material)
     {
         var scale = material.mainTextureScale;
@@ -36,6 +41,7 @@ internal sealed partial class RaylibGraphics
     /// </summary>
     public bool BeginTargetCamera(Camera camera, RenderTexture target, RenderWorld world)
     {
+        meshDrawer.Release();
         if (!Targets.TryGet(target, out var gpu)) return false;
         Rlgl.DrawRenderBatchActive();
         Rl.BeginTextureMode(gpu);

@@ -10,6 +10,7 @@ internal sealed partial class RaylibGraphics
     // System.Numerics projections map depth to 0..1; OpenGL clips at -1..1 (z' = 2z - w).
     private static readonly Matrix4x4 DepthToGl = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
+    private readonly MeshDrawer meshDrawer = new();
     private (RlBlendMode blend, bool depthWrite, bool cull) state = (RlBlendMode.Alpha, true, true);
     private bool batchPending;
 
@@ -22,6 +23,7 @@ internal sealed partial class RaylibGraphics
     /// </summary>
     public void BeginCamera(Camera camera, Rect area, RenderWorld world)
     {
+        meshDrawer.Release();
         Rlgl.DrawRenderBatchActive();
         var r = Metrics.ToFramebuffer(area);
         Rlgl.Viewport(r.X, r.Y, r.Width, r.Height);
@@ -40,13 +42,18 @@ internal sealed partial class RaylibGraphics
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(camera.ViewMatrix.ToRl());
         Rlgl.EnableDepthTest();
-        foreach (var s in Shaders.All) s.SetLighting(world.SunDirection, world.SunColor, world.AmbientColor, camera.transform.position);
+        foreach (var s in Shaders.All)
+        {
+            meshDrawer.Bind(s);
+            s.SetLighting(world.SunDirection, world.SunColor, world.AmbientColor, camera.transform.position);
+        }
         InCameraPass = true;
     }
 
     /// <summary>Ends the camera pass and restores the 2D set-up in window points.</summary>
     public void EndCamera()
     {
+        meshDrawer.Release();
         SetState(RlBlendMode.Alpha, true, true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -73,7 +80,9 @@ internal sealed partial class RaylibGraphics
 
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Material material)
     {
-        if (!InCameraPass || !Meshes.TryGet(mesh, out var gpu)) return;
+        if (!InCameraPass) return;
+        var uploads = Meshes.Changes + Textures.Changes;
+        if (!Meshes.TryGet(mesh, out var gpu)) return;
         var shader = ShaderFor(material);
         SetState(shader.Blend ?? RlBlendMode.Alpha, shader.DepthWrite, true);
         if (batchPending)
@@ -81,13 +90,17 @@ internal sealed partial class RaylibGraphics
             Rlgl.DrawRenderBatchActive();
             batchPending = false;
         }
+        meshDrawer.Bind(shader);
         PrepareMaterial(shader, material);
-        Rl.DrawMesh(gpu, shader.Material, world.ToRl());
+        if (Meshes.Changes + Textures.Changes != uploads) meshDrawer.Forget();
+        meshDrawer.Draw(gpu, shader, world.ToRl());
     }
 
     public void DrawTriangles3D(ReadOnlySpan<Vertex3D> vertices, Texture2D? texture, BlendMode blend)
     {
         if (!InCameraPass || vertices.Length < 3) return;
+        // raylib's batch binds its own shader and vertex array whenever it draws.
+        meshDrawer.Release();
         SetState(ToRl(blend), false, false);
         BeginTexturedQuads(texture is null ? Rlgl.GetTextureIdDefault() : Textures.Get(texture).Id);
         for (var i = 0; i + 2 < vertices.Length; i += 3)
@@ -104,6 +117,7 @@ internal sealed partial class RaylibGraphics
     public void DrawLine3D(Vector3 from, Vector3 to, Color color)
     {
         if (!InCameraPass) return;
+        meshDrawer.Release();
         SetState(RlBlendMode.Alpha, true, false);
         Rl.DrawLine3D(from, to, color.ToRl());
         batchPending = true;
@@ -143,6 +157,7 @@ internal sealed partial class RaylibGraphics
     private void SetState(RlBlendMode blend, bool depthWrite, bool cull)
     {
         if (state == (blend, depthWrite, cull)) return;
+        meshDrawer.Release();
         Rlgl.DrawRenderBatchActive();
         batchPending = false;
         if (blend != state.blend) Rlgl.SetBlendMode(blend);

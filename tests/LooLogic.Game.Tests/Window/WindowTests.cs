@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using LooLogic.Platform.Raylib;
 using Xunit.Abstractions;
 using Rl = Raylib_cs.Raylib;
@@ -7,17 +6,13 @@ using LooLogic.Platform.Tests;
 
 namespace LooLogic.Game.Tests.Window;
 
-/// <summary>
-/// The real backend in a real (virtual) window. Everything runs on one dedicated thread, since the GL
-/// context belongs to the thread that opened it, and with a time limit, so a stuck display fails instead of hanging.
-/// </summary>
+/// <summary>The real backend in a real (virtual) window, on a thread of its own (<see cref="WindowThread"/>).</summary>
 [Collection(ProcessWideCollection.Name)]
 public class WindowTests(ITestOutputHelper output)
 {
     private const string ProbeText = "Probe 42";
     private const float ProbeSize = 30f;
     private static readonly Color Magenta = new(1f, 0f, 1f);
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
     private sealed class TextProbe : Behaviour, IOverlayDrawable
     {
@@ -57,20 +52,7 @@ public class WindowTests(ITestOutputHelper output)
     }
 
     [WindowFact]
-    public void ShowcaseDrawsLitShapesCrispTextAndKeepsItsAspect()
-    {
-        using var display = VirtualDisplay.Acquire();
-        Assert.True(display.Unavailable is null, $"the display went away after the probe found one: {display.Unavailable}");
-        ExceptionDispatchInfo? failure = null;
-        var thread = new Thread(() =>
-        {
-            try { RunInWindow(); }
-            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
-        }) { IsBackground = true, Name = "window test" };
-        thread.Start();
-        Assert.True(thread.Join(Limit), $"the window test did not finish within {Limit.TotalSeconds} s on display {display.Name}");
-        failure?.Throw();
-    }
+    public void ShowcaseDrawsLitShapesCrispTextAndKeepsItsAspect() => WindowThread.Run(RunInWindow);
 
     private void RunInWindow()
     {
