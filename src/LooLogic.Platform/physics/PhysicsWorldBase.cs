@@ -58,6 +58,26 @@ public abstract class PhysicsWorldBase<TWorld, TBody, TCollider, THost> : Engine
     /// <summary>A collider is leaving, its shapes and pairs already gone.</summary>
     private protected virtual void Left(TCollider c) { }
 
+    internal void AddBody(TBody rb)
+    {
+        if (rb.Body is not null) return;
+        SolverChanging();
+        rb.World = Self;
+        PutInSolver(rb);
+        bodies.Add(rb);
+        // Colliders already in the world on the object or below move over onto the body.
+        foreach (var c in rb.GetComponentsInChildren<TCollider>())
+            if (Holds(c)) Attach(c);
+        BodyJoined(rb);
+        PhysicsDebug.Register(Engine);
+    }
+
+    /// <summary>Makes the body's solver body where its transform stands, with all its settings.</summary>
+    private protected abstract void PutInSolver(TBody rb);
+
+    /// <summary>A body has joined, its colliders on it.</summary>
+    private protected virtual void BodyJoined(TBody rb) { }
+
     internal void RemoveBody(TBody rb)
     {
         if (rb.Body is null) return;
@@ -100,14 +120,42 @@ public abstract class PhysicsWorldBase<TWorld, TBody, TCollider, THost> : Engine
     }
 
     /// <summary>Makes the collider's shapes on the body it belongs to, or on a static body of its own.</summary>
-    private protected abstract void Attach(TCollider c);
-
-    /// <summary>Takes the collider's shapes out of the solver.</summary>
-    private protected abstract void Detach(TCollider c);
-
-    /// <summary>The collider now hangs on no body: it leaves its rigidbody's list, whose mass is worked out again.</summary>
-    private protected static void Unhook(TCollider c)
+    private protected void Attach(TCollider c)
     {
+        Detach(c);
+        var rb = FindHostBody(c);
+        THost host;
+        if (rb is not null)
+        {
+            host = rb.Body!;
+            c.Attached = rb;
+            rb.Colliders.Add(c);
+        }
+        else
+        {
+            host = StaticHost(c);
+            c.OwnsHost = true;
+            statics.Add(c);
+        }
+        c.Host = host;
+        c.ResetReports();
+        c.BuiltScale = c.transform.lossyScale;
+        c.SyncedVersion = c.transform.Version;
+        ShapesOn(c, host, rb);
+        rb?.RefreshMass();
+    }
+
+    /// <summary>Takes the collider's shapes out of the solver; it then hangs on no body, and its rigidbody's mass is worked out again.</summary>
+    private protected void Detach(TCollider c)
+    {
+        SolverChanging();
+        if (c.Host is null) return;
+        if (c.OwnsHost)
+        {
+            RemoveFromSolver(c.Host);
+            statics.Remove(c);
+        }
+        ShapesOff(c, fromBody: !c.OwnsHost);
         var rb = c.Attached;
         rb?.Colliders.Remove(c);
         c.Attached = null;
@@ -115,6 +163,18 @@ public abstract class PhysicsWorldBase<TWorld, TBody, TCollider, THost> : Engine
         c.OwnsHost = false;
         rb?.RefreshMass();
     }
+
+    /// <summary>A solver body of its own for a static collider, where its transform stands.</summary>
+    private protected abstract THost StaticHost(TCollider c);
+
+    /// <summary>Builds the collider's shapes on <paramref name="host"/>, placed in the frame of <paramref name="rb"/> (its own when null), with its surface.</summary>
+    private protected abstract void ShapesOn(TCollider c, THost host, TBody? rb);
+
+    /// <summary>Forgets the collider's shapes, first taking them off the body they were on when <paramref name="fromBody"/>.</summary>
+    private protected abstract void ShapesOff(TCollider c, bool fromBody);
+
+    /// <summary>Something the solver holds is about to change.</summary>
+    private protected virtual void SolverChanging() { }
 
     /// <summary>The nearest rigidbody in the solver on the collider's object or its parents.</summary>
     private protected static TBody? FindHostBody(TCollider c)

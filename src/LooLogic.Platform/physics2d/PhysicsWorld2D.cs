@@ -39,18 +39,14 @@ public sealed partial class PhysicsWorld2D : PhysicsWorldBase<PhysicsWorld2D, Ri
     /// <summary>The static body that joints without a connected body hold on to.</summary>
     internal Body Ground => ground ??= World.CreateBody(AVector2.Zero, 0f, BodyType.Static);
 
-    internal void AddBody(Rigidbody2D rb)
+    private protected override void PutInSolver(Rigidbody2D rb)
     {
-        if (rb.Body is not null) return;
-        rb.World = this;
         var p = rb.transform.position;
         rb.ApplyAll(World.CreateBody(new AVector2(p.X, p.Y), AetherMath.AngleZ(rb.transform.rotation), BodyType.Dynamic));
-        bodies.Add(rb);
-        foreach (var c in rb.GetComponentsInChildren<Collider2D>())
-            if (c.World == this) Attach(c);
-        rb.RefreshMass();
-        PhysicsDebug.Register(Engine);
     }
+
+    // Its shapes set the inertia; the mass stays as set.
+    private protected override void BodyJoined(Rigidbody2D rb) => rb.RefreshMass();
 
     private protected override void RemoveFromSolver(Body body) => World.Remove(body);
 
@@ -62,55 +58,34 @@ public sealed partial class PhysicsWorld2D : PhysicsWorldBase<PhysicsWorld2D, Ri
 
     private protected override void Left(Collider2D c) => colliders.Remove(c);
 
-    private protected override void Attach(Collider2D c)
+    private protected override Body StaticHost(Collider2D c)
     {
-        Detach(c);
-        var rb = FindHostBody(c);
-        var scale3 = c.transform.lossyScale;
-        var scale = new Vector2(scale3.X, scale3.Y);
-        Body host;
-        ShapeFrame2D frame;
         var p = c.transform.position;
+        var host = World.CreateBody(new AVector2(p.X, p.Y), AetherMath.AngleZ(c.transform.rotation), BodyType.Static);
+        host.Tag = c;
+        return host;
+    }
+
+    private protected override void ShapesOn(Collider2D c, Body host, Rigidbody2D? rb)
+    {
+        var scale = new Vector2(c.BuiltScale.X, c.BuiltScale.Y);
+        var frame = new ShapeFrame2D(scale, Vector2.Zero, 0f);
         if (rb is not null)
         {
-            host = rb.Body!;
+            var p = c.transform.position;
             var hostAngle = host.Rotation;
             var local = AetherMath.Rotate(new Vector2(p.X, p.Y) - host.Position.ToNum(), -hostAngle);
             frame = new ShapeFrame2D(scale, local, AetherMath.AngleZ(c.transform.rotation) - hostAngle);
-            c.Attached = rb;
-            rb.Colliders.Add(c);
         }
-        else
-        {
-            host = World.CreateBody(new AVector2(p.X, p.Y), AetherMath.AngleZ(c.transform.rotation), BodyType.Static);
-            host.Tag = c;
-            frame = new ShapeFrame2D(scale, Vector2.Zero, 0f);
-            c.OwnsHost = true;
-            statics.Add(c);
-        }
-        c.Host = host;
-        c.ResetReports();
-        c.BuiltScale = scale3;
-        c.SyncedVersion = c.transform.Version;
         c.BuildFixtures(host, frame);
         c.ApplySurface();
-        rb?.RefreshMass();
     }
 
-    private protected override void Detach(Collider2D c)
+    private protected override void ShapesOff(Collider2D c, bool fromBody)
     {
-        if (c.Host is null) return;
-        if (c.OwnsHost)
-        {
-            World.Remove(c.Host);
-            statics.Remove(c);
-        }
-        else
-        {
-            foreach (var f in c.Fixtures) c.Host.Remove(f);
-        }
+        if (fromBody)
+            foreach (var f in c.Fixtures) c.Host!.Remove(f);
         c.Fixtures.Clear();
-        Unhook(c);
     }
 
     /// <summary>One step: remakes changed joints and shapes, moves the static colliders after their transforms, steps the solver, and collects contacts.</summary>

@@ -42,17 +42,7 @@ public sealed partial class PhysicsWorld3D : PhysicsWorldBase<PhysicsWorld3D, Ri
 
     internal IEnumerable<Collider> AllColliders => byShape.Values.Distinct();
 
-    internal void AddBody(Rigidbody rb)
-    {
-        if (rb.Body is not null) return;
-        solverChanged = true;
-        rb.World = this;
-        rb.ApplyAll(World.CreateRigidBody());
-        bodies.Add(rb);
-        foreach (var c in rb.GetComponentsInChildren<Collider>())
-            if (c.World == this) Attach(c);
-        PhysicsDebug.Register(Engine);
-    }
+    private protected override void PutInSolver(Rigidbody rb) => rb.ApplyAll(World.CreateRigidBody());
 
     private protected override void RemoveFromSolver(RigidBody body)
     {
@@ -87,37 +77,24 @@ public sealed partial class PhysicsWorld3D : PhysicsWorldBase<PhysicsWorld3D, Ri
         c.Host.Restitution = mat?.bounciness ?? 0f;
     }
 
-    private protected override void Attach(Collider c)
+    private protected override RigidBody StaticHost(Collider c)
     {
-        Detach(c);
-        solverChanged = true;
-        var rb = FindHostBody(c);
-        var scale = c.transform.lossyScale;
-        RigidBody host;
-        ShapeFrame frame;
+        var host = World.CreateRigidBody();
+        host.MotionType = MotionType.Static;
+        host.Position = c.transform.position.ToJ();
+        host.Orientation = c.transform.rotation.ToJ();
+        host.Tag = c;
+        return host;
+    }
+
+    private protected override void ShapesOn(Collider c, RigidBody host, Rigidbody? rb)
+    {
+        var frame = new ShapeFrame(c.BuiltScale, Vector3.Zero, Quaternion.Identity);
         if (rb is not null)
         {
-            host = rb.Body!;
             var inv = Quaternion.Inverse(rb.transform.rotation);
-            frame = new ShapeFrame(scale, Vector3.Transform(c.transform.position - rb.transform.position, inv), Quaternion.Normalize(inv * c.transform.rotation));
-            c.Attached = rb;
-            rb.Colliders.Add(c);
+            frame = new ShapeFrame(c.BuiltScale, Vector3.Transform(c.transform.position - rb.transform.position, inv), Quaternion.Normalize(inv * c.transform.rotation));
         }
-        else
-        {
-            host = World.CreateRigidBody();
-            host.MotionType = MotionType.Static;
-            host.Position = c.transform.position.ToJ();
-            host.Orientation = c.transform.rotation.ToJ();
-            host.Tag = c;
-            frame = new ShapeFrame(scale, Vector3.Zero, Quaternion.Identity);
-            c.OwnsHost = true;
-            statics.Add(c);
-        }
-        c.Host = host;
-        c.ResetReports();
-        c.BuiltScale = scale;
-        c.SyncedVersion = c.transform.Version;
         foreach (var s in c.BuildShapes(frame))
         {
             host.AddShape(s, MassInertiaUpdateMode.Preserve);
@@ -125,26 +102,17 @@ public sealed partial class PhysicsWorld3D : PhysicsWorldBase<PhysicsWorld3D, Ri
             byShape[s.ShapeId] = c;
         }
         RefreshSurface(c);
-        rb?.RefreshMass();
     }
 
-    private protected override void Detach(Collider c)
+    private protected override void ShapesOff(Collider c, bool fromBody)
     {
-        solverChanged = true;
-        if (c.Host is null) return;
-        if (c.OwnsHost)
-        {
-            World.Remove(c.Host);
-            statics.Remove(c);
-        }
-        else
-        {
-            foreach (var s in c.Shapes) c.Host.RemoveShape(s, MassInertiaUpdateMode.Preserve);
-        }
+        if (fromBody)
+            foreach (var s in c.Shapes) c.Host!.RemoveShape(s, MassInertiaUpdateMode.Preserve);
         foreach (var s in c.Shapes) byShape.Remove(s.ShapeId);
         c.Shapes.Clear();
-        Unhook(c);
     }
+
+    private protected override void SolverChanging() => solverChanged = true;
 
     /// <summary>One step: remakes changed joints and shapes, moves the static colliders after their transforms, steps the solver, and collects contacts.</summary>
     protected internal override void FixedStep(float dt)

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using LooLogic.Game.Core;
 using LooLogic.Platform;
 using LooLogic.Platform.Tests;
+using LooLogic.Platform.Tests.Fakes;
 
 namespace LooLogic.Game.Tests.Flow;
 
@@ -16,7 +17,7 @@ namespace LooLogic.Game.Tests.Flow;
 internal sealed class GamePlayHarness : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("loologic-gameplay-").FullName;
-    private readonly TestBackend backend = new();
+    private readonly StandInBackend backend = new() { Pointer = new Vector2(270, 480), Keys = [] };
 
     public GamePlayHarness(string[] levelPaths, Action<Preferences>? storedBefore = null, bool online = true, string firstScene = "GamePlay",
         bool adsOnWorkerThreads = false, int seed = 12345)
@@ -130,9 +131,9 @@ internal sealed class GamePlayHarness : IDisposable
 
     public void PressKey(KeyCode key)
     {
-        backend.Keys.Add(key);
+        backend.Keys!.Add(key);
         Frames(1);
-        backend.Keys.Remove(key);
+        backend.Keys!.Remove(key);
         Frames(1);
     }
 
@@ -179,31 +180,5 @@ internal sealed class GamePlayHarness : IDisposable
         Directory.CreateDirectory(to);
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
             File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)), overwrite: true);
-    }
-
-    private sealed class TestBackend : IPlatformBackend
-    {
-        // Read once: a fresh array every frame would show up in the frame-allocation tests.
-        private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
-
-        public Vector2 Pointer { get; set; } = new(270, 480);
-        public bool Down { get; set; }
-        public HashSet<KeyCode> Keys { get; } = [];
-        public bool IsHeadless => true;
-        public bool CloseRequested => false;
-        public Vector2 WindowSize => new(540, 960);
-        public float NextFrameDelta(int targetFrameRate) => 1 / 60f;
-
-        public void PollInput(InputState input, double unscaledTime)
-        {
-            input.BeginFrame(unscaledTime, WindowSize);
-            input.ReportPointer(Pointer, Down);
-            foreach (var k in AllKeys) input.ReportKey(k, Keys.Contains(k));
-            input.EndReport();
-        }
-
-        public void Render(Platform.Engine engine) { }
-        public bool SaveScreenshot(string path) => false;
-        public void Dispose() { }
     }
 }

@@ -33,6 +33,27 @@ internal static class BottlePlanner
     /// </summary>
     private static readonly float[] MarginShares = [1f, 0.5f, 0f];
 
+    /// <summary>
+    /// The plan's grids, frame-major (frame k, cell i at k × cells + i), kept per thread and reused: planning runs every
+    /// frame, and fresh grids of this size each time would go to the large-object heap.
+    /// </summary>
+    private sealed class Grids
+    {
+        public bool[] Catches = [], Blocked = [], Viable = [];
+        public int[] From = [];
+
+        public void Fit(int length)
+        {
+            if (Catches.Length >= length) return;
+            Catches = new bool[length];
+            Blocked = new bool[length];
+            Viable = new bool[length];
+            From = new int[length];
+        }
+    }
+
+    [ThreadStatic] private static Grids? grids;
+
     public static float NextX(IReadOnlyList<FallingDrop> drops, BottleReach bottle)
     {
         var cell = bottle.Speed * FrameSeconds / CellsPerFrame;
@@ -41,18 +62,26 @@ internal static class BottlePlanner
         float At(int i) => MathF.Min(bottle.MaxX, bottle.MinX + i * cell);
         var start = Math.Clamp((int)MathF.Round((bottle.X - bottle.MinX) / cell), 0, cells - 1);
         var preferred = Preferred(drops, bottle);
-        var catches = new bool[Horizon + 1, cells];
-        foreach (var d in drops.Where(d => d.Clean)) Mark(d, bottle, cell, catches, -1f);
+        var length = (Horizon + 1) * cells;
+        var g = grids ??= new Grids();
+        g.Fit(length);
+        var catches = g.Catches.AsSpan(0, length);
+        catches.Clear();
+        foreach (var d in drops.Where(d => d.Clean)) Mark(d, bottle, cell, cells, catches, -1f);
         foreach (var share in MarginShares)
         {
-            var blocked = new bool[Horizon + 1, cells];
-            foreach (var d in drops.Where(d => !d.Clean)) Mark(d, bottle, cell, blocked, share);
-            var from = Reach(blocked, start, cells);
-            var goal = SoonestCatch(from, WaysOut(blocked, cells), catches, cells) ?? SafeNearest(from, cells, i => MathF.Abs(At(i) - preferred));
+            var blocked = g.Blocked.AsSpan(0, length);
+            blocked.Clear();
+            foreach (var d in drops.Where(d => !d.Clean)) Mark(d, bottle, cell, cells, blocked, share);
+            var from = g.From.AsSpan(0, length);
+            Reach(blocked, start, cells, from);
+            var viable = g.Viable.AsSpan(0, length);
+            WaysOut(blocked, cells, viable);
+            var goal = SoonestCatch(from, viable, catches, cells) ?? SafeNearest(from, cells, i => MathF.Abs(At(i) - preferred));
             if (share == 0f) goal ??= LongestHeld(from, cells);
-            if (goal is not { } g) continue;
-            var (k, i) = g;
-            while (k > 1) i = from[k--, i];
+            if (goal is not { } found) continue;
+            var (k, i) = found;
+            while (k > 1) i = from[k-- * cells + i];
             // The step the plan takes, from where the bottle really is rather than its cell's middle.
             return Math.Clamp(bottle.X + At(i) - At(start), bottle.MinX, bottle.MaxX);
         }
@@ -63,9 +92,8 @@ internal static class BottlePlanner
     /// Marks every cell where the bottle would touch the drop in the frames ahead, with the margins times
     /// <paramref name="share"/> (negative: the drop must be that far inside).
     /// </summary>
-    private static void Mark(FallingDrop d, BottleReach b, float cell, bool[,] grid, float share)
+    private static void Mark(FallingDrop d, BottleReach b, float cell, int cells, Span<bool> grid, float share)
     {
-        var cells = grid.GetLength(1);
         var side = share * SideMargin;
         var margin = share * HeightMargin;
         var reach = b.HalfWidth + d.Radius + side;
@@ -77,7 +105,7 @@ internal static class BottlePlanner
             var y = Height(d, k * FrameSeconds);
             if (y + d.Radius + margin < b.Bottom) break;
             if (y - d.Radius - margin > b.Bottom + b.Height) continue;
-            for (var i = lo; i <= hi; i++) grid[k, i] = true;
+            grid.Slice(k * cells + lo, hi - lo + 1).Fill(true);
         }
     }
 
@@ -90,60 +118,65 @@ internal static class BottlePlanner
     }
 
     /// <summary>For each frame and cell the bottle can be in safely, the cell it came from (-1: out of reach).</summary>
-    private static int[,] Reach(bool[,] blocked, int start, int cells)
+    private static void Reach(ReadOnlySpan<bool> blocked, int start, int cells, Span<int> from)
     {
-        var from = new int[Horizon + 1, cells];
-        for (var k = 0; k <= Horizon; k++)
-            for (var i = 0; i < cells; i++) from[k, i] = -1;
-        from[0, start] = start;
+        from.Fill(-1);
+        from[start] = start;
         for (var k = 1; k <= Horizon; k++)
+        {
+            var row = k * cells;
+            var before = row - cells;
             for (var i = 0; i < cells; i++)
             {
-                if (blocked[k, i]) continue;
+                if (blocked[row + i]) continue;
                 // The nearest cell of the frame before, so the planned path heads for its goal at once and waits there.
-                for (var step = 0; step <= CellsPerFrame && from[k, i] < 0; step++)
-                    if (i - step >= 0 && from[k - 1, i - step] >= 0) from[k, i] = i - step;
-                    else if (i + step < cells && from[k - 1, i + step] >= 0) from[k, i] = i + step;
+                for (var step = 0; step <= CellsPerFrame && from[row + i] < 0; step++)
+                    if (i - step >= 0 && from[before + i - step] >= 0) from[row + i] = i - step;
+                    else if (i + step < cells && from[before + i + step] >= 0) from[row + i] = i + step;
             }
-        return from;
+        }
     }
 
     /// <summary>For each frame and cell, whether the bottle can stay clear from there to the horizon.</summary>
-    private static bool[,] WaysOut(bool[,] blocked, int cells)
+    private static void WaysOut(ReadOnlySpan<bool> blocked, int cells, Span<bool> viable)
     {
-        var viable = new bool[Horizon + 1, cells];
-        for (var i = 0; i < cells; i++) viable[Horizon, i] = !blocked[Horizon, i];
+        viable.Clear();
+        var last = Horizon * cells;
+        for (var i = 0; i < cells; i++) viable[last + i] = !blocked[last + i];
         for (var k = Horizon - 1; k >= 0; k--)
+        {
+            var row = k * cells;
+            var after = row + cells;
             for (var i = 0; i < cells; i++)
             {
-                if (blocked[k, i]) continue;
-                for (var j = Math.Max(0, i - CellsPerFrame); j <= Math.Min(cells - 1, i + CellsPerFrame) && !viable[k, i]; j++)
-                    viable[k, i] = viable[k + 1, j];
+                if (blocked[row + i]) continue;
+                for (var j = Math.Max(0, i - CellsPerFrame); j <= Math.Min(cells - 1, i + CellsPerFrame) && !viable[row + i]; j++)
+                    viable[row + i] = viable[after + j];
             }
-        return viable;
+        }
     }
 
-    private static (int k, int i)? SoonestCatch(int[,] from, bool[,] viable, bool[,] catches, int cells)
+    private static (int k, int i)? SoonestCatch(ReadOnlySpan<int> from, ReadOnlySpan<bool> viable, ReadOnlySpan<bool> catches, int cells)
     {
         for (var k = 1; k <= Horizon; k++)
             for (var i = 0; i < cells; i++)
-                if (catches[k, i] && from[k, i] >= 0 && viable[k, i]) return (k, i);
+                if (catches[k * cells + i] && from[k * cells + i] >= 0 && viable[k * cells + i]) return (k, i);
         return null;
     }
 
-    private static (int k, int i)? SafeNearest(int[,] from, int cells, Func<int, float> distance)
+    private static (int k, int i)? SafeNearest(ReadOnlySpan<int> from, int cells, Func<int, float> distance)
     {
         var best = -1;
         for (var i = 0; i < cells; i++)
-            if (from[Horizon, i] >= 0 && (best < 0 || distance(i) < distance(best))) best = i;
+            if (from[Horizon * cells + i] >= 0 && (best < 0 || distance(i) < distance(best))) best = i;
         return best < 0 ? null : (Horizon, best);
     }
 
-    private static (int k, int i)? LongestHeld(int[,] from, int cells)
+    private static (int k, int i)? LongestHeld(ReadOnlySpan<int> from, int cells)
     {
         for (var k = Horizon - 1; k > 0; k--)
             for (var i = 0; i < cells; i++)
-                if (from[k, i] >= 0) return (k, i);
+                if (from[k * cells + i] >= 0) return (k, i);
         return null;
     }
 

@@ -51,6 +51,20 @@ public sealed partial class DrawPathLevel
         ChangeCameraToThis(vc_lookAtPlayerFace);
     }
 
+    /// <summary>
+    /// The close-up of a seat: the end camera stands straight in front of <paramref name="stall"/>, so the stall just
+    /// taken is never cut at the screen's edge; already live for an earlier seat, it glides across.
+    /// </summary>
+    public void FilmSeat(Toilet stall)
+    {
+        if (vc_end == null) return;
+        var x = stall.transform.position.X;
+        Tweens.Kill(vc_end.transform);
+        if (vc_end.IsLive) vc_end.transform.TweenMoveX(x, 0.6f).SetEase(Ease.InOutSine).SetId(vc_end.transform);
+        else vc_end.transform.position = vc_end.transform.position with { X = x };
+        ChangeCameraToThis(vc_end);
+    }
+
     private const float FailureShotDistance = 4.4f, FailureShotHeight = 2.9f;
 
     private void ReleaseMainCamera()

@@ -11,8 +11,11 @@ namespace LooLogic.Game.Levels.PathDrawing;
 [LevelSolver]
 public sealed class PathDrawingSolver : ILevelSolver
 {
-    /// <summary>Finger travel per frame while drawing, world units.</summary>
-    private const float StrokeStep = 0.06f;
+    /// <summary>
+    /// Finger speed while drawing, world units per second of game time (0.06 a frame at 60 frames a second). Paced by
+    /// game time, not by frames, so a slow machine draws the same stroke in the same game time as a fast one.
+    /// </summary>
+    private const float StrokeSpeed = 3.6f;
 
     public bool CanSolve(SceneObject levelRoot) => levelRoot.GetComponent<DrawPathLevel>() != null;
 
@@ -81,10 +84,14 @@ public sealed class PathDrawingSolver : ILevelSolver
         var at = start;
         for (var i = 1; i < route.Count; i++)
         {
-            var to = route[i];
-            var n = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(at, to) / StrokeStep));
-            for (var s = 1; s <= n; s++) yield return Vector3.Lerp(at, to, s / (float)n);
-            at = to;
+            // A frame's travel never runs past a corner, so every stretch the finger covers in one frame lies on the route.
+            while (Vector3.Distance(at, route[i]) > 1e-4f)
+            {
+                var step = StrokeSpeed * Time.deltaTime;
+                var left = Vector3.Distance(at, route[i]);
+                at = step >= left - 1e-4f ? route[i] : Vector3.Lerp(at, route[i], step / left);
+                yield return at;
+            }
         }
     }
 }

@@ -103,7 +103,7 @@ public sealed partial class PlayerFollowPath
 
     private void Seated(Toilet t)
     {
-        if (drawPathLevel != null) drawPathLevel.ChangeCameraToThis(drawPathLevel.vc_end);
+        if (drawPathLevel != null) drawPathLevel.FilmSeat(t);
         if (t.door == null)
         {
             DoorClosed();

@@ -73,8 +73,11 @@ public sealed class DeliverySolver : ILevelSolver
         var beyond = next.FirstOrDefault(c => c.Z < rig.Z - level.speedForward * Steps * StepTime);
         for (var l = 0; l < 3; l++) value[l] = beyond == default ? 0f : -MathF.Abs(beyond.X - LaneX(l - 1)) * 0.5f;
         var first = 0;
+        List<(float z, Func<float, float> xAt)> nearHurdles = [];
+        List<Vector3> nearCommodes = [];
         for (var k = Steps - 1; k >= 0; k--)
         {
+            Near(level, hurdles, next, rig, k, nearHurdles, nearCommodes);
             var earlier = new float[3];
             for (var a = 0; a < 3; a++)
             {
@@ -82,7 +85,7 @@ public sealed class DeliverySolver : ILevelSolver
                 var best = float.MinValue;
                 for (var b = Math.Max(0, a - 1); b <= Math.Min(2, a + 1); b++)
                 {
-                    var v = Segment(level, hurdles, next, rig, k, a - 1, b - 1) + value[b] - (a != b ? 0.1f : 0f);
+                    var v = Segment(level, nearHurdles, nearCommodes, rig, k, a - 1, b - 1) + value[b] - (a != b ? 0.1f : 0f);
                     if (v <= best) continue;
                     best = v;
                     if (k == 0) first = b - a;
@@ -95,6 +98,26 @@ public sealed class DeliverySolver : ILevelSolver
     }
 
     private static float LaneX(int position) => -position * Level21Manager.LaneStep;
+
+    /// <summary>
+    /// The hurdles and commodes that step <paramref name="k"/> can meet, in their order: the road it covers, widened by
+    /// the reach of a hit or a delivery and a little more, so leaving out the rest changes no outcome.
+    /// </summary>
+    private static void Near(Level21Manager level, List<(float z, Func<float, float> xAt)> hurdles, List<Vector3> next, Vector3 rig, int k,
+        List<(float z, Func<float, float> xAt)> nearHurdles, List<Vector3> nearCommodes)
+    {
+        const float slack = 0.05f;
+        var za = rig.Z - level.speedForward * (k * StepTime);
+        var zb = rig.Z - level.speedForward * ((k + 1) * StepTime);
+        var lo = MathF.Min(za, zb) - MathF.Abs(level.speedForward) * Sample - slack;
+        var hi = MathF.Max(za, zb) + slack;
+        nearHurdles.Clear();
+        foreach (var h in hurdles)
+            if (h.z > lo - HitReach && h.z < hi + HitReach) nearHurdles.Add(h);
+        nearCommodes.Clear();
+        foreach (var c in next)
+            if (c.Z > lo && c.Z < hi) nearCommodes.Add(c);
+    }
 
     /// <summary>What step <paramref name="k"/> earns going from lane <paramref name="from"/> to <paramref name="to"/> (−1, 0, 1 as the level counts them).</summary>
     private static float Segment(Level21Manager level, List<(float z, Func<float, float> xAt)> hurdles, List<Vector3> next, Vector3 rig, int k, int from, int to)

@@ -165,6 +165,7 @@ public sealed partial class CheckSwipeSpeed : LevelScript
         nextComing = false;
         PlayEffect(SoundManager.Instance?.ThrowPoop);
         Pamper.transform.TweenPunchScale(new Vector3(0.15f), 0.25f, 6);
+        flownFrom = Pamper.transform.position;
         flight = Pamper.transform.TweenLocalPath(path1, FlightSeconds).SetEase(Ease.Linear).OnComplete(PathEnd);
     }
 
@@ -179,6 +180,7 @@ public sealed partial class CheckSwipeSpeed : LevelScript
     /// <summary>The diaper reached the end of the curve: unless it went into the bin's mouth, it falls where it is.</summary>
     private void PathEnd()
     {
+        SweepFlight();
         if (hit || Pamper == null) return;
         Drop(Pamper, solidAfter: 0f);
         enabled = false;

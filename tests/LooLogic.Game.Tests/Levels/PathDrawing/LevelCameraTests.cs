@@ -1,3 +1,5 @@
+using LooLogic.Game.Art.Bathroom;
+using LooLogic.Game.Levels;
 using LooLogic.Game.Levels.PathDrawing;
 using LooLogic.Game.Tests.Flow;
 using LooLogic.Platform;
@@ -35,6 +37,35 @@ public sealed class LevelCameraTests
         h.Frames(2);
         Assert.Null(Camera.main!.GetComponent<CameraBrain>());
         Assert.Equal(home, Camera.main!.transform.position);
+    }
+
+    [Theory]
+    [InlineData("Levels/PathDrawing/Level02")]
+    [InlineData("Levels/PathDrawing/Level04")]
+    public void TheSeatCloseUpShowsTheWholeStallJustTaken(string levelPath)
+    {
+        using var h = new GamePlayHarness([levelPath, levelPath]);
+        var level = PathPlay.Start(h);
+        h.Game.StartCoroutine(new PathDrawingSolver().Solve(h.RunningLevel!));
+        var stalls = level.GetComponentsInChildren<Toilet>();
+        Toilet? last = null;
+        for (var i = 0; i < 30 * 60 && !level.HasResult; i++)
+        {
+            var free = stalls.Where(t => t.free).ToList();
+            h.Frames(1);
+            last = free.FirstOrDefault(t => !t.free) ?? last;
+        }
+        Assert.True(level.Won);
+        Assert.NotNull(last);
+        h.Seconds(1.2f);
+        var cam = Camera.main!;
+        var figure = last.GetComponent<StallFigure>()!;
+        foreach (var x in new[] { -0.5f, 0.5f })
+            foreach (var y in new[] { 0f, 1f })
+            {
+                var p = cam.WorldToScreenPoint(last.transform.TransformPoint(new Vector3(x * figure.width, y * figure.height, -figure.depth / 2f)));
+                Assert.True(p.X >= 0f && p.X <= 540f, $"{last.name}, the stall just taken, runs off the screen at x = {p.X:0} px");
+            }
     }
 
     private static bool Within(Component? c, DrawPathLevel level)
