@@ -19,8 +19,11 @@ public sealed class AutoplayDriver : Behaviour
     /// <summary>No level-round has been lost or met without a solver so far.</summary>
     public bool AllWon => failed == 0 && skipped == 0;
 
-    /// <summary>The shown level the run began at; coming back to it after the last level of the last round ends the run.</summary>
-    private int? firstShown;
+    /// <summary>The shown level the run began at and the one shown last; reaching the first again after a wrap ends the run.</summary>
+    private int? firstShown, lastShown;
+
+    /// <summary>The shown number has gone from the last level of the last round back to round 0's first.</summary>
+    private bool wrapped;
 
     /// <summary>Adds the driver to the running engine; it outlives scene loads.</summary>
     public static AutoplayDriver Attach()
@@ -63,13 +66,16 @@ public sealed class AutoplayDriver : Behaviour
             if (GameManager.Instance is not { } game || Running(game) is not { } level) continue;
             var shown = Preferences.Instance.CurrentLevel;
             var round = Preferences.Instance.Round;
-            if (shown == firstShown && completed + failed + skipped > 0)
+            // Shown numbers climb through every round and start again at 1 after the last; a replayed level keeps its number.
+            wrapped |= shown < lastShown;
+            if (wrapped && shown >= firstShown)
             {
                 Log.Info($"autoplay: back at level {shown} after the whole game; stopping");
                 Engine.Current.Quit();
                 yield break;
             }
             firstShown ??= shown;
+            lastShown = shown;
             var began = Time.time;
             if (Autoplay.SolverFor(level) is { } solver)
             {

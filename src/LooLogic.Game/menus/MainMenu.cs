@@ -67,6 +67,17 @@ public sealed class MainMenu : Behaviour
         if (!IsInvoking(nameof(HideOverlay))) Invoke(nameof(HideOverlay), HideSeconds());
     }
 
+    /// <summary>
+    /// Brings the overlay back in front of a freshly loaded level. A level lost and replayed at once comes back while
+    /// the play press's hiding is still pending: that hiding is called off and the parts come in again.
+    /// </summary>
+    public void Show()
+    {
+        CancelInvoke(nameof(HideOverlay));
+        if (sceneObject.activeSelf) OnEnable();
+        else sceneObject.SetActive(true);
+    }
+
     /// <summary>Takes the overlay away once its parts have animated out.</summary>
     public void HideOverlay() => sceneObject.SetActive(false);
 

@@ -21,13 +21,18 @@ public sealed class HttpWebRequests : IWebRequests
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    private readonly TimeProvider clock;
+
+    /// <param name="clock">What measures each request's timeout: the system clock, or a test's clock that it moves itself.</param>
+    public HttpWebRequests(TimeProvider? clock = null) => this.clock = clock ?? TimeProvider.System;
+
     /// <inheritdoc/>
     public async Task<WebReply> GetAsync(Uri address, TimeSpan timeout, int maxBodyBytes, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(address);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBodyBytes);
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        deadline.CancelAfter(timeout);
+        using var timer = new CancellationTokenSource(timeout, clock);
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel, timer.Token);
         try
         {
             var asked = address;

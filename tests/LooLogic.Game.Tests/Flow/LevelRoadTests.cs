@@ -111,6 +111,21 @@ public sealed class LevelRoadTests
     }
 
     [Fact]
+    public void ALevelLostAndReplayedBeforeTheOverlayHasGoneGetsItsOverlayBackToStay()
+    {
+        using var h = new GamePlayHarness([Win]);
+        // The overlay is still animating out when control comes; a level lost at once is replayed within that time.
+        h.Click(Play(h));
+        Assert.True(h.Until(() => h.Game.HaveControl, 1f));
+        h.Game.GameOver(0f);
+        h.Frames(2);
+        h.Click(h.Ui.panel_LevelFailed!.transform.Find("Card/Replay/Button")!.sceneObject);
+        h.Seconds(1f);
+        Assert.True(h.Shown(h.Ui.canvas_mainMenu));
+        StartLevel(h);
+    }
+
+    [Fact]
     public void SkippingWithNoRewardedAdShowsTheNotAvailablePanelAndTheLevelPlaysOn()
     {
         using var h = new GamePlayHarness([Win, Win]);

@@ -1,4 +1,5 @@
 using LooLogic.Tests.Services;
+using Microsoft.Extensions.Time.Testing;
 
 namespace LooLogic.Platform.Tests.Services;
 
@@ -31,14 +32,22 @@ public sealed class HttpWebRequestsTests
     public async Task EveryEndingIsAReplyNeverAThrow(string kind, WebRequestResult expected, int status)
     {
         using var server = new LocalHttpServer(_ => AnswerFor(kind));
-        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/?fields=country"), Timeout, 16 * 1024);
+        // The timeout runs on a clock the test moves: only a reply that never ends is given up on, and only once the
+        // server has read the request and sent the start of its answer, however busy the machine is.
+        var clock = new FakeTimeProvider();
+        var asking = new HttpWebRequests(clock).GetAsync(new Uri(server.Host + "/json/?fields=country"), Timeout, 16 * 1024);
+        if (kind == "never ends")
+        {
+            await server.Answered;
+            clock.Advance(Timeout);
+        }
+        var reply = await asking;
         Assert.Equal(expected, reply.Result);
         Assert.Equal(status, reply.Status);
         if (expected == WebRequestResult.Success) Assert.Equal("{\"country\":\"Norway\"}", reply.Body);
         else Assert.NotEmpty(reply.Error);
-        // The client may try a dropped connection again by itself; every try is the same plain GET. On a busy machine
-        // the client's second of patience can run out before the server's task has read the request it was sent.
-        for (var waited = 0; server.Requests.Count == 0 && waited < 100; waited++) await Task.Delay(50);
+        if (kind == "never ends") Assert.Equal("no complete reply within 1 s", reply.Error);
+        // The client may try a dropped connection again by itself; every try is the same plain GET.
         Assert.NotEmpty(server.Requests);
         Assert.All(server.Requests, r => Assert.Equal("GET /json/?fields=country HTTP/1.1", r));
     }
@@ -53,8 +62,8 @@ public sealed class HttpWebRequestsTests
         Assert.NotEmpty(reply.Error);
     }
 
-    // Redirect cases wait for several exchanges; a busy machine must not turn them into time-outs.
-    private static readonly TimeSpan RedirectPatience = TimeSpan.FromSeconds(20);
+    // Redirect cases wait for several exchanges; their clock never moves, so a busy machine cannot turn them into time-outs.
+    private static readonly TimeSpan RedirectPatience = TimeSpan.FromSeconds(1);
 
     public static TheoryData<string, string> ForeignRedirects => new()
     {
@@ -69,7 +78,7 @@ public sealed class HttpWebRequestsTests
     public async Task ARedirectAwayFromTheAskedHostIsNotFollowed(string where, string location)
     {
         using var server = new LocalHttpServer(_ => new LocalHttpServer.Redirect(302, location));
-        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/"), RedirectPatience, 1024);
+        var reply = await new HttpWebRequests(new FakeTimeProvider()).GetAsync(new Uri(server.Host + "/json/"), RedirectPatience, 1024);
         Assert.Equal(WebRequestResult.ProtocolError, reply.Result);
         Assert.Contains("redirect", reply.Error);
         Assert.Single(server.Requests);
@@ -80,12 +89,12 @@ public sealed class HttpWebRequestsTests
     public async Task ARedirectOnTheSameHostIsFollowedAFewTimesAtMost()
     {
         using var server = new LocalHttpServer(n => n == 0 ? new LocalHttpServer.Redirect(301, "/moved/") : new LocalHttpServer.Reply(200, "{\"country\":\"Chile\"}"));
-        var reply = await new HttpWebRequests().GetAsync(new Uri(server.Host + "/json/"), RedirectPatience, 1024);
+        var reply = await new HttpWebRequests(new FakeTimeProvider()).GetAsync(new Uri(server.Host + "/json/"), RedirectPatience, 1024);
         Assert.Equal(WebRequestResult.Success, reply.Result);
         Assert.Equal("{\"country\":\"Chile\"}", reply.Body);
 
         using var loop = new LocalHttpServer(_ => new LocalHttpServer.Redirect(302, "/again/"));
-        var looped = await new HttpWebRequests().GetAsync(new Uri(loop.Host + "/json/"), RedirectPatience, 1024);
+        var looped = await new HttpWebRequests(new FakeTimeProvider()).GetAsync(new Uri(loop.Host + "/json/"), RedirectPatience, 1024);
         Assert.Equal(WebRequestResult.ProtocolError, looped.Result);
         Assert.InRange(loop.Requests.Count, 2, 6);
     }

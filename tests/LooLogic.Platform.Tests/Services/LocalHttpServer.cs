@@ -14,6 +14,7 @@ internal sealed class LocalHttpServer : IDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly Func<int, Answer> script;
     private readonly List<string> requests = [];
+    private readonly TaskCompletionSource answered = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Task loop;
 
     /// <summary>What the server does with request number n (from 0).</summary>
@@ -32,6 +33,9 @@ internal sealed class LocalHttpServer : IDisposable
     }
 
     public string Host => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
+
+    /// <summary>Done once the server has sent its answer to a request, or as much of it as it ever will.</summary>
+    public Task Answered => answered.Task;
 
     /// <summary>Request lines received so far ("GET /json/?fields=country HTTP/1.1").</summary>
     public IReadOnlyList<string> Requests
@@ -70,6 +74,7 @@ internal sealed class LocalHttpServer : IDisposable
                 case NeverEnds:
                     await Head(stream, 200, 1000);
                     await stream.WriteAsync("{\"coun"u8.ToArray(), stop.Token);
+                    answered.TrySetResult();
                     await Task.Delay(Timeout.Infinite, stop.Token);
                     break;
                 case Drop: client.Client.LingerState = new LingerOption(true, 0); break;
@@ -77,6 +82,7 @@ internal sealed class LocalHttpServer : IDisposable
                     await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {r.Status} Moved\r\nLocation: {r.Location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), stop.Token);
                     break;
             }
+            answered.TrySetResult();
         }
         catch (Exception) { }
     }

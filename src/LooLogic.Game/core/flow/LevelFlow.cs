@@ -133,7 +133,8 @@ internal sealed class LevelFlow(GameManager host, GameSound sound, ConfettiFrami
 
         haveControl = false;
         SetActive(host.pnGamePlay, false);
-        SetActive(ui?.canvas_mainMenu, true);
+        if (ui?.canvas_mainMenu?.GetComponent<Menus.MainMenu>() is { } overlay) overlay.Show();
+        else SetActive(ui?.canvas_mainMenu, true);
 
         AudioListener.pause = false;
         host.smiley?.transform.TweenScale(0.22f, 0.1f);
