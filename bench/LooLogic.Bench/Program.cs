@@ -30,6 +30,7 @@ public static class Program
         ["frame-shots"] = FrameShots.Run,
         ["startup"] = StartupBenchmark.Run,
         ["memory"] = MemoryBenchmark.Run,
+        ["shots"] = Shots.Run,
         ["idle-frame"] = IdleFrameBenchmark.Run,
     };
 

@@ -8,8 +8,9 @@ namespace LooLogic.Bench;
 /// <c>startup [runs=5] [game=PATH]</c>: each run a fresh process with a fresh data folder, as a player starts the game.
 /// Times process start to the first drawn frame (the splash) and to the main menu drawn (<c>--scene MainMenu</c>),
 /// against a bare raylib window this benchmark opens in a process of its own in the same runs; then the splash → main
-/// menu road, and how much longer than a usual frame its scene switches took: loading the bars' designed waits did not hide. The game
-/// is the build beside the benchmarks unless <c>game=</c> names another (a published one). Needs a display (xvfb-run).
+/// menu road, and how much longer than a usual frame its scene switches took: loading the bars' designed waits did not hide; then
+/// the first press on play in the main menu, to GamePlay's first drawn frame. The game is the build beside the benchmarks unless
+/// <c>game=</c> names another (a published one); the road and the press run under this program's own build. Needs a display (xvfb-run).
 /// </summary>
 internal static class StartupBenchmark
 {
@@ -17,6 +18,7 @@ internal static class StartupBenchmark
     {
         if (args is ["--bare-window", var frames]) return BareWindow.Run(int.Parse(frames, CultureInfo.InvariantCulture));
         if (args is ["--journey"]) return JourneyRun.Run();
+        if (args is ["--gameplay-entry"]) return GameplayEntryRun.Run();
         if (!RaylibBackend.CanOpenWindow(out var reason))
         {
             Console.WriteLine($"startup: {reason}; run it under xvfb-run");
@@ -25,6 +27,7 @@ internal static class StartupBenchmark
         var game = GamePath(args);
         var runs = Runs(args);
         List<double> bare = [], first = [], menu = [], road = [], beyond = [], worst = [], usual = [];
+        List<double> entry = [], switching = [], entryFrame = [], pressToDrawn = [];
         for (var i = 0; i < runs; i++)
         {
             bare.Add(SecondsUntilLine(Self, "startup --bare-window 1", FirstFrameLine));
@@ -35,6 +38,11 @@ internal static class StartupBenchmark
             beyond.Add(journey[1]);
             worst.Add(journey[2]);
             usual.Add(journey[3]);
+            var way = ChildLine("startup --gameplay-entry", GameplayEntryRun.Line);
+            entry.Add(way[0]);
+            switching.Add(way[1]);
+            entryFrame.Add(way[2]);
+            pressToDrawn.Add(way[3]);
         }
         Console.WriteLine($"startup: {runs} runs of each, min / median / max, game {game}");
         Console.WriteLine($"  bare raylib window, first frame     {Spread(bare, "F3")} s");
@@ -44,6 +52,10 @@ internal static class StartupBenchmark
         Console.WriteLine($"    scene switches past a usual frame {Spread(beyond, "F3")} s   (aim 0: loading hidden in the waits)");
         Console.WriteLine($"    usual (median) frame on the road  {Spread(usual, "F4")} s");
         Console.WriteLine($"    longest frame on the road         {Spread(worst, "F3")} s");
+        Console.WriteLine($"  into GamePlay: switch + first frame {Spread(entry, "F3")} s   (aim ≤ 0.250 s)");
+        Console.WriteLine($"    the switch, the scene built       {Spread(switching, "F3")} s");
+        Console.WriteLine($"    first frame, the level loaded     {Spread(entryFrame, "F3")} s");
+        Console.WriteLine($"    play pressed → GamePlay drawn     {Spread(pressToDrawn, "F3")} s   (the menu's fade to black included)");
         return 0;
     }
 
@@ -54,12 +66,14 @@ internal static class StartupBenchmark
         finally { Directory.Delete(data, recursive: true); }
     }
 
-    // The road is run by this program in a process of its own, so each run starts cold as the game does.
-    private static double[] Journey()
+    // The road and the press are run by this program in a process of their own, so each run starts cold as the game does.
+    private static double[] Journey() => ChildLine("startup --journey", JourneyRun.Line);
+
+    private static double[] ChildLine(string arguments, string prefix)
     {
-        var (_, output) = PeakResidentMegabytes(Self, "startup --journey");
-        var line = output.LastOrDefault(l => l.StartsWith(JourneyRun.Line, StringComparison.Ordinal))
-            ?? throw new InvalidOperationException("the splash → main menu run printed no result");
-        return [.. line[JourneyRun.Line.Length..].Split(' ').Take(4).Select(s => double.Parse(s, CultureInfo.InvariantCulture))];
+        var (_, output) = PeakResidentMegabytes(Self, arguments);
+        var line = output.LastOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal))
+            ?? throw new InvalidOperationException($"'{arguments}' printed no result");
+        return [.. line[prefix.Length..].Split(' ').Take(4).Select(s => double.Parse(s, CultureInfo.InvariantCulture))];
     }
 }

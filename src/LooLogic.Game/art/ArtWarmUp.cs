@@ -18,19 +18,24 @@ public static class ArtWarmUp
         MenuArt.Register();
         return Task.Run(async () =>
         {
-            Parallel.ForEach(SpritesInOrder(), SoundBank.WorkerLimit, name => SpriteLibrary.Get(name));
+            Parallel.ForEach(SpritesInOrder(), SoundBank.WorkerLimit, name =>
+            {
+                SpriteLibrary.Get(name);
+                ScratchLimit.AfterPiece();
+            });
             HandScratchMemoryBack();
             await SoundBank.WarmUpInBackground();
             HandScratchMemoryBack();
         });
     });
 
-    // Drawing and synthesising leave large scratch arrays behind; one compacting collection while the main thread waits
-    // on the window or the splash gives their memory back before more piles up.
-    private static void HandScratchMemoryBack()
+    // Drawing and synthesising leave large scratch arrays behind; one collection while the main thread waits on the
+    // window or the splash gives their memory back to the system (not just to the heap) before more piles up.
+    internal static void HandScratchMemoryBack()
     {
+        ShapeCanvas.ReleaseScratch();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Starts the work once; later calls give the same task.</summary>

@@ -38,7 +38,7 @@ public static class ReactionArt
 
     private static Texture2D Emoji(int index)
     {
-        var c = new ShapeCanvas(E, E);
+        using var c = new ShapeCanvas(E, E);
         var m = new Vector2(64);
         var body = index == 2 ? Red : Yellow;
         c.Fill(p => ShapeCanvas.Circle(p, m + new Vector2(0, 3), 58), index == 2 ? Color.Hex("#D9473C") : YellowDark);
@@ -147,10 +147,10 @@ public static class ReactionArt
         const int w = 160, h = 1024;
         var band = (int)(FaceBand * h);
         var tex = new Texture2D(w, h, "faceAtlas") { repeat = true };
-        new ShapeCanvas(w, h).CopyTo(tex, 0, 0);
+        using (var clear = new ShapeCanvas(w, h)) clear.CopyTo(tex, 0, 0);
         for (var i = 0; i < FaceOffsets.Length; i++)
         {
-            var face = new ShapeCanvas(w, band);
+            using var face = new ShapeCanvas(w, band);
             DrawFace(face, i);
             var top = (int)MathF.Round((FaceOffsets[i] % 1f) * h);
             face.CopyTo(tex, 0, top);
@@ -197,7 +197,7 @@ public static class ReactionArt
     private static Texture2D Bubble(bool tailLeft)
     {
         const int w = 256, h = 160;
-        var c = new ShapeCanvas(w, h);
+        using var c = new ShapeCanvas(w, h);
         var tx = tailLeft ? 60f : w - 60f;
         float Shape(Vector2 p) => MathF.Min(ShapeCanvas.RoundedBox(p, new Vector2(128, 64), new Vector2(118, 56), 40),
             ShapeCanvas.Polygon(p, [new(tx - 22, 100), new(tx + 22, 100), new(tailLeft ? tx - 26 : tx + 26, 154)]));

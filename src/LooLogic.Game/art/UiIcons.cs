@@ -37,7 +37,7 @@ public static class UiIcons
 
     private static Sprite Draw(string name)
     {
-        var c = new ShapeCanvas(Size, Size);
+        using var c = new ShapeCanvas(Size, Size);
         var w = Color.white;
         var mid = new Vector2(128);
         switch (name)

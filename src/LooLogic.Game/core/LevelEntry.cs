@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using LooLogic.Game.Core;
 using LooLogic.Platform;
@@ -8,6 +9,10 @@ namespace LooLogic.Game;
 public static class LevelEntry
 {
     public const string GamePlayScene = "GamePlay";
+
+    // The gameplay scene file is large and the main menu asks for its level list on its first frame: the list is read
+    // once per version of the file (the splash reads it on a worker) and kept until the file changes.
+    private static readonly ConcurrentDictionary<string, (DateTime written, IReadOnlyList<string>? paths)> FileLevels = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Readies the stored progress so that the gameplay scene opens at shown level <paramref name="shownLevel"/>,
@@ -43,6 +48,22 @@ public static class LevelEntry
         ArgumentNullException.ThrowIfNull(settings);
         if (settings.GetString(LevelManager.LevelPathsSetting) is { Length: > 0 } list)
             return list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var written = File.GetLastWriteTimeUtc(gamePlaySceneFile);
+        if (FileLevels.TryGetValue(gamePlaySceneFile, out var known) && known.written == written) return known.paths;
+        var paths = ReadLevelPaths(gamePlaySceneFile);
+        FileLevels[gamePlaySceneFile] = (written, paths);
+        return paths;
+    }
+
+    /// <summary>Reads the gameplay scene file's level list on a worker, so the main menu finds it read.</summary>
+    public static Task ReadLevelListInBackground(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.IsHeadless ? Task.CompletedTask : Task.Run(() => LargestShownLevel(engine));
+    }
+
+    private static IReadOnlyList<string>? ReadLevelPaths(string gamePlaySceneFile)
+    {
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(gamePlaySceneFile),

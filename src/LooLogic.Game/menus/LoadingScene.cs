@@ -20,6 +20,7 @@ public sealed class LoadingScene : Behaviour
     {
         Time.timeScale = 1f;
         async = SceneManager.LoadSceneAsync(LevelEntry.GamePlayScene);
+        _ = Art.GameplayWarmUp.Start(sceneObject.Engine);
         if (async is null)
         {
             Log.Error("LoadingScene: the GamePlay scene could not be loaded");

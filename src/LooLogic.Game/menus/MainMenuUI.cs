@@ -74,6 +74,7 @@ public sealed partial class MainMenuUI : Behaviour
     private IEnumerator PreloadGamePlay()
     {
         async = SceneManager.LoadSceneAsync(LevelEntry.GamePlayScene);
+        _ = Art.GameplayWarmUp.Start(sceneObject.Engine);
         if (async is null)
         {
             Log.Error("MainMenuUI: the GamePlay scene could not be loaded");

@@ -27,7 +27,7 @@ public static class MenuArt
 
     private static Sprite DrawLogo()
     {
-        var c = new ShapeCanvas(512, 512);
+        using var c = new ShapeCanvas(512, 512);
         var outline = 10f;
         float Tank(Vector2 p) => ShapeCanvas.RoundedBox(p, new Vector2(256, 150), new Vector2(120, 78), 40);
         float Bowl(Vector2 p) => MathF.Min(ShapeCanvas.RoundedBox(p, new Vector2(256, 300), new Vector2(170, 60), 60),
@@ -76,7 +76,7 @@ public static class MenuArt
 
     private static Sprite DrawTiles()
     {
-        var c = new ShapeCanvas(128, 128);
+        using var c = new ShapeCanvas(128, 128);
         c.Fill(_ => -10f, Color.white.WithAlpha(0f));
         for (var y = 0; y < 2; y++)
             for (var x = 0; x < 2; x++)

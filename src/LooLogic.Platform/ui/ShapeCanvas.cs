@@ -1,14 +1,18 @@
+using System.Buffers;
+
 namespace LooLogic.Platform;
 
 /// <summary>
 /// Draws anti-aliased vector shapes into a texture: each shape is a signed distance in pixels (negative inside), and the
 /// coverage of its 1-pixel edge is blended over what is there. UI art and icons are drawn with it once, at a high
-/// resolution, so they stay crisp when the window is large.
+/// resolution, so they stay crisp when the window is large. Its working pixels (four floats each) are pooled: disposing
+/// the canvas gives them to the next one, so drawing dozens of pictures at start-up does not pile up dead scratch.
 /// </summary>
-public sealed class ShapeCanvas
+public sealed class ShapeCanvas : IDisposable
 {
     private const int BlockSize = 8;
-    private readonly float[] rgba;
+    private static ArrayPool<float> scratch = NewPool();
+    private float[] rgba;
 
     /// <summary>A transparent canvas of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public ShapeCanvas(int width, int height)
@@ -17,8 +21,24 @@ public sealed class ShapeCanvas
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         this.width = width;
         this.height = height;
-        rgba = new float[width * height * 4];
+        var length = width * height * 4;
+        rgba = scratch.Rent(length);
+        Array.Clear(rgba, 0, length);
     }
+
+    /// <summary>Gives the working pixels back for the next canvas; the canvas can be neither drawn on nor copied after.</summary>
+    public void Dispose()
+    {
+        if (rgba.Length == 0) return;
+        scratch.Return(rgba);
+        rgba = [];
+    }
+
+    /// <summary>Drops the pooled working pixels of disposed canvases, once the pictures of a while have been drawn.</summary>
+    public static void ReleaseScratch() => scratch = NewPool();
+
+    // Sized for the largest pictures the game draws (1024 × 1024); a few of each size, for the warm-up's parallel workers.
+    private static ArrayPool<float> NewPool() => ArrayPool<float>.Create(1024 * 1024 * 4, 8);
 
     /// <summary>Width in pixels.</summary>
     public int width { get; }
@@ -32,6 +52,7 @@ public sealed class ShapeCanvas
     public void Fill(Func<Vector2, float> distance, Color color, float soften = 1f)
     {
         ArgumentNullException.ThrowIfNull(distance);
+        ThrowIfDisposed();
         soften = MathF.Max(soften, 0.5f);
         var reach = soften / 2f;
         ForEachBlock(distance, reach, (x0, y0, x1, y1, side) =>
@@ -55,6 +76,7 @@ public sealed class ShapeCanvas
     public void Erase(Func<Vector2, float> distance)
     {
         ArgumentNullException.ThrowIfNull(distance);
+        ThrowIfDisposed();
         ForEachBlock(distance, 0.5f, (x0, y0, x1, y1, side) =>
         {
             if (side > 0) return;
@@ -66,6 +88,8 @@ public sealed class ShapeCanvas
                 }
         });
     }
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(rgba.Length == 0, this);
 
     private delegate void BlockAction(int x0, int y0, int x1, int y1, int side);
 
@@ -110,6 +134,7 @@ public sealed class ShapeCanvas
     public void CopyTo(Texture2D texture, int x, int y)
     {
         ArgumentNullException.ThrowIfNull(texture);
+        ThrowIfDisposed();
         var px = texture.Pixels;
         for (var row = 0; row < height && y + row < texture.height; row++)
             for (var col = 0; col < width && x + col < texture.width; col++)

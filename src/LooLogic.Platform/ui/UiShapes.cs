@@ -53,14 +53,14 @@ public static class UiShapes
 
     private static Sprite Whole(string name, int size, Action<ShapeCanvas> draw)
     {
-        var canvas = new ShapeCanvas(size, size);
+        using var canvas = new ShapeCanvas(size, size);
         draw(canvas);
         return Sprite.Whole(canvas.ToTexture(name), default, 2f, name);
     }
 
     private static Sprite RoundedSprite(string name, int size, float radius)
     {
-        var canvas = new ShapeCanvas(size, size);
+        using var canvas = new ShapeCanvas(size, size);
         var c = new Vector2(size / 2f);
         canvas.Fill(p => ShapeCanvas.RoundedBox(p, c, new Vector2(size / 2f - 1f), radius), Color.white);
         var border = MathF.Ceiling(radius + 2f);
@@ -69,7 +69,7 @@ public static class UiShapes
 
     private static Sprite ShadowSprite(string name, int size, float radius, float blur)
     {
-        var canvas = new ShapeCanvas(size, size);
+        using var canvas = new ShapeCanvas(size, size);
         var c = new Vector2(size / 2f);
         var half = new Vector2(size / 2f - blur - 2f);
         canvas.Fill(p => ShapeCanvas.RoundedBox(p, c, half, MathF.Min(radius, half.X)), Color.white, soften: blur * 2f);
@@ -79,7 +79,7 @@ public static class UiShapes
 
     private static Sprite BarSprite()
     {
-        var canvas = new ShapeCanvas(1024, 96);
+        using var canvas = new ShapeCanvas(1024, 96);
         canvas.Fill(p => ShapeCanvas.RoundedBox(p, new Vector2(512, 48), new Vector2(511, 47), 47f), Color.white);
         return Sprite.Whole(canvas.ToTexture(Bar), default, 2f, Bar);
     }

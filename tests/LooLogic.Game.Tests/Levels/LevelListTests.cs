@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using LooLogic.Game.Core;
 using LooLogic.Game.Tests.Flow;
+using LooLogic.Platform;
 using LooLogic.Platform.Tests;
 
 namespace LooLogic.Game.Tests.Levels;
@@ -22,6 +23,25 @@ public sealed partial class LevelListTests
     private static string Puzzle(string path) =>
         TrailingNumber().Replace(JsonNode.Parse(File.ReadAllText(Path.Combine(RepoPaths.Content, "Resources", path + ".json")),
             documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!["name"]!.GetValue<string>(), "");
+
+    [Fact]
+    public void TheKeptLevelListFollowsTheSceneFileWhenItChanges()
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory("loologic-levels-").FullName, "GamePlay.json");
+        static string Scene(params string[] levels) =>
+            $$"""{ "objects": [ { "name": "LevelManager", "components": [ { "type": "LevelManager", "levelPaths": [{{string.Join(", ", levels.Select(l => $"\"{l}\""))}}] } ] } ] }""";
+        try
+        {
+            File.WriteAllText(file, Scene("Levels/A", "Levels/B"));
+            Assert.Equal(["Levels/A", "Levels/B"], LevelEntry.LevelPaths(file, GameSettings.Empty));
+            File.WriteAllText(file, Scene("Levels/C"));
+            File.SetLastWriteTimeUtc(file, File.GetLastWriteTimeUtc(file).AddSeconds(1));
+            Assert.Equal(["Levels/C"], LevelEntry.LevelPaths(file, GameSettings.Empty));
+            File.Delete(file);
+            Assert.Null(LevelEntry.LevelPaths(file, GameSettings.Empty));
+        }
+        finally { Directory.Delete(Path.GetDirectoryName(file)!, recursive: true); }
+    }
 
     [Fact]
     public void EveryShippedLevelIsInTheListOnceAndNoTwoNeighboursAreTheSamePuzzle()

@@ -64,6 +64,30 @@ public class ShapeCanvasTests
         Assert.Equal(new Color(1f, 0f, 0f, 0f), texture.GetPixel(30, 30));
     }
 
+    [Fact]
+    public void ACanvasOnPixelsGivenBackByAnEarlierOneStartsClear()
+    {
+        using (var first = new ShapeCanvas(64, 64)) first.Fill(_ => -10f, Color.red);
+        ShapeCanvas.ReleaseScratch();
+        for (var i = 0; i < 2; i++)
+        {
+            using (var dirty = new ShapeCanvas(64, 64)) dirty.Fill(_ => -10f, Color.red);
+            using var next = new ShapeCanvas(64, 64);
+            Assert.All(next.ToTexture("next").Pixels.ToArray(), b => Assert.Equal(0, b));
+        }
+    }
+
+    [Fact]
+    public void ADisposedCanvasRefusesToDrawOrCopy()
+    {
+        var canvas = new ShapeCanvas(16, 16);
+        canvas.Dispose();
+        canvas.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => canvas.Fill(_ => -10f, Color.white));
+        Assert.Throws<ObjectDisposedException>(() => canvas.Erase(_ => -10f));
+        Assert.Throws<ObjectDisposedException>(() => canvas.ToTexture("gone"));
+    }
+
     private static Func<Vector2, float> Shape(string name) => name switch
     {
         "circle off the block grid" => p => ShapeCanvas.Circle(p, new Vector2(29.3f, 35.7f), 17.2f),

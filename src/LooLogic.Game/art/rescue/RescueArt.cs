@@ -21,7 +21,7 @@ public static class RescueArt
     private static Texture2D HelpBubble()
     {
         const int w = 192, h = 160;
-        var c = new ShapeCanvas(w, h);
+        using var c = new ShapeCanvas(w, h);
         float Shape(Vector2 p) => MathF.Min(ShapeCanvas.RoundedBox(p, new Vector2(96, 64), new Vector2(84, 56), 44),
             ShapeCanvas.Polygon(p, [new(70, 104), new(104, 104), new(64, 154)]));
         c.Fill(p => Shape(p - new Vector2(0, 4)), Ink.WithAlpha(0.25f), soften: 6);

@@ -98,7 +98,11 @@ public static class SoundBank
     internal static ParallelOptions WorkerLimit { get; } = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
 
     // Reading a clip's samples is what makes them.
-    private static readonly Lazy<Task> WarmUp = new(() => Task.Run(() => Parallel.ForEach(Recipes.Keys, WorkerLimit, name => _ = Get(name).Data.Length)));
+    private static readonly Lazy<Task> WarmUp = new(() => Task.Run(() => Parallel.ForEach(Recipes.Keys, WorkerLimit, name =>
+    {
+        _ = Get(name).Data.Length;
+        ScratchLimit.AfterPiece();
+    })));
 
     /// <summary>Makes every clip on worker threads, so the first play of each needs no wait; later calls give the same task.</summary>
     public static Task WarmUpInBackground() => WarmUp.Value;
