@@ -143,7 +143,7 @@ public sealed class AutoplayDriver : Behaviour
     {
         yield return Tap(ReferenceUIObjects.Instance?.pauseBtn);
         yield return new WaitForSecondsRealtime(0.5f);
-        yield return Tap(GameManager.Instance?.pnSettings?.transform.Find("Card/Home/Button")?.sceneObject);
+        yield return Tap(GameManager.Instance?.pnSettings?.transform.Find("Card/Links/Home/Button")?.sceneObject);
     }
 
     private static IEnumerator ClearAds() => ScriptedPresses.ClearAds();
