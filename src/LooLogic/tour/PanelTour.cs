@@ -13,11 +13,9 @@ namespace LooLogic.Tour;
 /// 20, 40 and 80 % of the gift box, the spinner before and after its spin, the full gift box before and after
 /// opening, and the panel after a full box is declined (0 %).
 /// </summary>
-internal sealed class PanelTour : Behaviour
+internal sealed class PanelTour : TourBehaviour
 {
     private const int BoughtItems = 5;
-
-    public string prefix = "tour";
 
     private static Preferences Prefs => Preferences.Instance;
     private static ReferenceUIObjects Ui => ReferenceUIObjects.Instance!;
@@ -75,7 +73,7 @@ internal sealed class PanelTour : Behaviour
         yield return Press("Panels/Level Complete/Gift Screen/Card/Lose It/Button");
         yield return Pause(1f);
         Shoot(prefix, "complete-0");
-        Engine.Current.Quit();
+        End();
     }
 
     private IEnumerator StoreVisit()
