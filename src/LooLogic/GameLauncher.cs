@@ -52,6 +52,8 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
     {
         CheckFiles();
         options = WithRecordingHeader(options);
+        // A tour plays levels: without a level or a scene it starts at the first one rather than the splash.
+        if (options.Tour is not null && options.Level is null && options.Scene is null) options = options with { Level = 1 };
         if (options.Autoplay && Autoplay.Solvers.Count == 0)
         {
             Log.Info("autoplay: no level solver is registered yet");

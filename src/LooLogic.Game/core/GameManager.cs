@@ -166,8 +166,8 @@ public sealed class GameManager : Behaviour
     public void btn_Levels() => pause.OpenLevels();
     public void DestroyBlack(SceneObject screen) => SceneSwitches.SetActive(screen, false);
     public void TurnOnffVibration() => Preferences.Instance.Vibrate = Preferences.Instance.Vibrate == 0 ? 1 : 0;
-    public void TurnOnffEffects(SceneObject handle) => pause.ToggleEffects(handle);
-    public void TurnOnOffMusic(SceneObject handle) => pause.ToggleMusic(handle);
+    public void TurnOnffEffects(SceneObject handle) => GamePause.ToggleEffects();
+    public void TurnOnOffMusic(SceneObject handle) => pause.ToggleMusic();
     public void TurnOnffNotifications() => Preferences.Instance.Notification = Preferences.Instance.Notification == 0 ? 1 : 0;
 
     /// <summary>The no-connection panel's retry: checks again a second of real time later.</summary>

@@ -23,6 +23,9 @@ public sealed partial class ReferenceUIObjects : Behaviour
     public RectTransform? storeBackButton;
 
     public TweenAnimation? tweenAnimation_levelObjectiveBG;
+
+    /// <summary>The place of the level's objective banner (the banner slides and pops inside it).</summary>
+    public SceneObject? ObjectiveBanner => tweenAnimation_levelObjectiveBG?.transform.parent?.sceneObject;
     public Text? txt_levelObjective, txt_failReason;
 
     public Text? txt_decorBuyPrice, LevelNoTxt;

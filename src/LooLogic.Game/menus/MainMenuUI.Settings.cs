@@ -56,10 +56,10 @@ public sealed partial class MainMenuUI
         Prefs.Vibrate = value ? 0 : 1;
     }
 
-    /// <summary>The music switch: off silences the music, on brings it back at full volume; the switch shows on while music plays.</summary>
-    public void TurnOnOffMusic(SceneObject? handle) => FlipMusic(but2);
+    /// <summary>The music switch: off silences the music, on brings it back at full volume (the switch shows the stored setting).</summary>
+    public void TurnOnOffMusic(SceneObject? handle) => FlipMusic();
 
-    public void TurnOnOffMusi(SceneObject? handle) => FlipMusic(but2);
+    public void TurnOnOffMusi(SceneObject? handle) => FlipMusic();
 
     /// <summary>The effects switch: turns effects off, or back on at full volume.</summary>
     public void TurnOnffEffects(SceneObject? handle) => FlipEffects();
@@ -100,7 +100,7 @@ public sealed partial class MainMenuUI
         exitConfirmation.SetActive(true);
     }
 
-    private void FlipMusic(Image? button)
+    private void FlipMusic()
     {
         PlaySound();
         Prefs.Music = Prefs.Music != 0f ? 0f : 1f;
@@ -113,7 +113,6 @@ public sealed partial class MainMenuUI
             if (on && !GamePlaySound.isPlaying && GamePlaySound.isActiveAndEnabled) GamePlaySound.Play();
             else if (!on) GamePlaySound.Pause();
         }
-        ShowSwitch(button, on, instant: false);
     }
 
     private void FlipEffects()
@@ -122,19 +121,5 @@ public sealed partial class MainMenuUI
         Prefs.Effects = Prefs.Effects != 0f ? 0f : 1f;
         currentSoundEffectVolume = Prefs.Effects;
         slider_sound?.SetValueWithoutNotify(Prefs.Effects);
-        ShowSwitch(but1, Prefs.Effects != 0f, instant: false);
-    }
-
-    /// <summary>Slides the switch's handle to its on or off end on real time (the panel stops game time) and colours it.</summary>
-    private static void ShowSwitch(Image? button, bool on, bool instant)
-    {
-        if (button != null) button.color = on ? SwitchColors.TrackOn : SwitchColors.TrackOff;
-        if (Handle(button) is not { } handle) return;
-        if (handle.GetComponent<RectTransform>() is { } rt)
-        {
-            if (instant) rt.anchoredPosition = on ? HandleOn : HandleOff;
-            else rt.TweenAnchorPos(on ? HandleOn : HandleOff, 0.2f).SetEase(Ease.InOutSine).SetUpdate(true);
-        }
-        if (handle.GetComponent<Image>() is { } knob) knob.color = SwitchColors.Knob;
     }
 }

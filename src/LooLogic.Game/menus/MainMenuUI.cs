@@ -11,8 +11,6 @@ namespace LooLogic.Game.Menus;
 /// </summary>
 public sealed partial class MainMenuUI : Behaviour
 {
-    private static readonly Vector2 HandleOn = new(-51f, 0f), HandleOff = new(-190f, 0f);
-
     public SceneObject? panel_setting, MainMenu, PnSettings, loadingToGameplay, exitConfirmation;
 
     /// <summary>An object of the menu scene carrying a level's script, kept still here: the menu only shows it.</summary>
@@ -60,8 +58,6 @@ public sealed partial class MainMenuUI : Behaviour
         currentSoundEffectVolume = Prefs.Effects;
         slider_sound?.SetValueWithoutNotify(Prefs.Effects);
         slider_music?.SetValueWithoutNotify(Prefs.Music);
-        ShowSwitch(but1, Prefs.Effects != 0f, instant: true);
-        ShowSwitch(but2, Prefs.Music != 0f, instant: true);
         if (GamePlaySound != null)
         {
             GamePlaySound.clip ??= SoundBank.Get("BgMusic");

@@ -9,13 +9,20 @@ namespace LooLogic.Tour;
 
 /// <summary>
 /// Pictures of the screens around the levels, a player's way through them on one level played again and again:
-/// the settings card, the store empty and with five items bought, the pause card, the level-complete panel at
-/// 20, 40 and 80 % of the gift box, the spinner before and after its spin, the full gift box before and after
-/// opening, and the panel after a full box is declined (0 %).
+/// the overlay's settings card, the store empty and with five items bought, the pause card, the level-complete panel
+/// at 20, 40 and 80 % of the gift box, the spinner before and after its spin, the full gift box before and after
+/// opening, the panel after a full box is declined (0 %), and, home from a pause, the main menu's settings card.
 /// </summary>
 internal sealed class PanelTour : TourBehaviour
 {
     private const int BoughtItems = 5;
+
+    /// <summary>Every picture this tour takes, in order: the screenshot set fails a run that left one out.</summary>
+    public static readonly string[] Moments =
+    [
+        "settings", "store-empty", "store-five", "pause", "complete-20", "spinner-before", "spinner-after",
+        "complete-40", "complete-80", "gift-before", "gift-after", "complete-0", "settings-menu",
+    ];
 
     private static Preferences Prefs => Preferences.Instance;
     private static ReferenceUIObjects Ui => ReferenceUIObjects.Instance!;
@@ -73,7 +80,24 @@ internal sealed class PanelTour : TourBehaviour
         yield return Press("Panels/Level Complete/Gift Screen/Card/Lose It/Button");
         yield return Pause(1f);
         Shoot(prefix, "complete-0");
+        yield return HomeAndItsSettings();
         End();
+    }
+
+    // Home from a pause in the next level, then the main menu's own settings card.
+    private IEnumerator HomeAndItsSettings()
+    {
+        yield return ClaimAndGoOn();
+        yield return OverlayUp();
+        yield return PressPlay();
+        yield return Press(Ui.pauseBtn);
+        yield return Pause(0.5f);
+        yield return Press("Panels/Settings/Card/Links/Home/Button");
+        yield return Until(() => SceneManager.GetActiveScene().name == "MainMenu" && SceneObject.Find("Canvas/Main/Settings/Button") is not null, 30f);
+        yield return Pause(1.5f);
+        yield return Press("Canvas/Main/Settings/Button");
+        yield return Pause(0.8f);
+        Shoot(prefix, "settings-menu");
     }
 
     private IEnumerator StoreVisit()

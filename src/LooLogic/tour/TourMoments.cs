@@ -6,15 +6,9 @@ namespace LooLogic.Tour;
 /// </summary>
 internal static class TourMoments
 {
-    public static readonly string[] Panels =
-    [
-        "settings", "store-empty", "store-five", "pause", "complete-20", "spinner-before", "spinner-after",
-        "complete-40", "complete-80", "gift-before", "gift-after", "complete-0",
-    ];
-
     public static IReadOnlyList<string> Expected(string kind) => kind switch
     {
-        "panels" => Panels,
+        "panels" => PanelTour.Moments,
         "lose" => ["start", "failure|success"],
         "start" => ["start"],
         _ => ["overlay", "start", "success|failure"],

@@ -27,7 +27,7 @@ public sealed class ScreenshotSetBookkeepingTests : IDisposable
     [InlineData("level", "overlay start mid", 0, "no picture of success|failure")]
     [InlineData("level", "overlay start unfinished", 0, "no picture of success|failure")]
     [InlineData("panels", "settings store-empty store-five pause complete-20 spinner-before spinner-after", 0,
-        "no picture of complete-40, complete-80, gift-before, gift-after, complete-0")]
+        "no picture of complete-40, complete-80, gift-before, gift-after, complete-0, settings-menu")]
     // Every picture, but the child said it broke down.
     [InlineData("level", LevelShots, 4, "exited with code 4")]
     [InlineData("start", "", 1, "exited with code 1; no picture of start")]

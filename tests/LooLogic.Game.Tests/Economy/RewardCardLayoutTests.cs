@@ -95,6 +95,7 @@ public sealed class RewardCardLayoutTests
         Assert.True(amount.isActiveAndEnabled && amount.color.a > 0.99f, "the payout's amount is not shown");
         Assert.Contains("500", amount.text);
         Assert.Empty(Faults(GiftCard, ["Gift Box", "Coins In Box", "Caption"]));
+        Assert.False(h.Shown(Find(Card)), "the complete card shows round the gift screen while it pays");
         h.Seconds(2f);
         AssertPanelWhole(h);
     }

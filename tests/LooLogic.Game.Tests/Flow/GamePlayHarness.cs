@@ -118,6 +118,15 @@ internal sealed class GamePlayHarness : IDisposable
 
     public void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f - 1e-3f));
 
+    /// <summary>Where a UI element lies on the 540×960 window, in pixels, y down.</summary>
+    public static Rect WindowRect(RectTransform rt)
+    {
+        Assert.True(rt.TryGetLocalToWindow(out var m));
+        var a = Vector2.Transform(rt.rect.position, m);
+        var b = Vector2.Transform(rt.rect.position + rt.rect.size, m);
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     /// <summary>Presses and releases the finger at the centre of a UI button, as a player would.</summary>
     public void Click(SceneObject buttonObject)
     {

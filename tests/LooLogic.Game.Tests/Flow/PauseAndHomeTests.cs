@@ -65,6 +65,47 @@ public sealed class PauseAndHomeTests
     }
 
     [Fact]
+    public void TheObjectiveBannerFadesBehindThePauseCardWithoutMovingTheLevelAndComesBackOnResume()
+    {
+        using var h = new GamePlayHarness(["Levels/PathDrawing/Level01"]);
+        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
+        h.Seconds(1.5f);
+        var banner = h.Ui.ObjectiveBanner!;
+        Assert.True(banner.activeInHierarchy, "the level shows no objective banner");
+        float Alpha() => banner.GetComponent<CanvasGroup>()?.alpha ?? 1f;
+        Assert.Equal(1f, Alpha());
+        var shift = Camera.main!.lensShift;
+
+        h.Click(h.Ui.pauseBtn!);
+        h.Seconds(1f);
+        Assert.True(h.Shown(h.Game.pnSettings));
+        Assert.Equal(0f, Alpha());
+        Assert.Equal(shift, Camera.main!.lensShift);
+
+        h.Click(h.Game.pnSettings!.transform.Find("Card/Resume/Button")!.sceneObject);
+        h.Frames(2);
+        Assert.Equal(1f, Alpha());
+        Assert.True(banner.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("Levels/PathDrawing/Level01")]
+    [InlineData("Levels/DragAndPipes/Level01")]
+    public void HomeFromThePauseCardLeavesTheLevelWithoutAnError(string level)
+    {
+        using var h = new GamePlayHarness([level]);
+        using var log = Log.Capture();
+        h.Click(h.Ui.canvas_mainMenu!.transform.Find("Play/Button")!.sceneObject);
+        h.Seconds(1f);
+        h.Click(h.Ui.pauseBtn!);
+        h.Seconds(0.5f);
+        h.Click(h.Game.pnSettings!.transform.Find("Card/Links/Home/Button")!.sceneObject);
+        Assert.True(h.Until(() => h.ActiveScene == "MainMenu", 3f));
+        h.Frames(2);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void TheVibrationSwitchFlipsTheStoredSetting()
     {
         using var h = new GamePlayHarness(OneLevel);
@@ -78,7 +119,7 @@ public sealed class PauseAndHomeTests
     public void TheEffectsSwitchTurnsEffectsOffAndOn()
     {
         using var h = new GamePlayHarness(OneLevel);
-        var knob = h.Game.pnSettings!.transform.Find("Card/Sound/Track/Button/Knob")!.sceneObject;
+        var knob = h.Game.pnSettings!.transform.Find("Card/Sound/Track/Knob")!.sceneObject;
         h.Game.TurnOnffEffects(knob);
         Assert.Equal(0f, h.Prefs.Effects);
         h.Game.TurnOnffEffects(knob);

@@ -106,9 +106,11 @@ public sealed class MainMenuSceneTests
         h.Frames(1);
         Assert.False(menu.GamePlaySound.isPlaying);
 
+        // Switched back on from outside the card: the card shows it on when it opens again.
         menu.TurnOnOffMusic(handle.sceneObject);
-        h.Seconds(0.3f);
         Assert.Equal((1f, true), (h.Prefs.Music, menu.GamePlaySound.isPlaying));
+        menu.SettingButtonClick();
+        h.Frames(1);
         Assert.Equal(new Vector2(-51f, 0f), handle.anchoredPosition);
     }
 

@@ -10,14 +10,7 @@ namespace LooLogic.Game.Tests.Menus;
 /// </summary>
 public sealed class OverlayLayoutTests
 {
-    private static Rect WindowRect(SceneObject obj)
-    {
-        var rt = obj.GetComponent<RectTransform>()!;
-        Assert.True(rt.TryGetLocalToWindow(out var m));
-        var a = Vector2.Transform(rt.rect.position, m);
-        var b = Vector2.Transform(rt.rect.position + rt.rect.size, m);
-        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
+    private static Rect WindowRect(SceneObject obj) => GamePlayHarness.WindowRect(obj.GetComponent<RectTransform>()!);
 
     private static bool Inside(Rect inner, Rect outer) =>
         inner.xMin >= outer.xMin - 0.5f && inner.xMax <= outer.xMax + 0.5f && inner.yMin >= outer.yMin - 0.5f && inner.yMax <= outer.yMax + 0.5f;
@@ -60,5 +53,32 @@ public sealed class OverlayLayoutTests
             foreach (var (name, rect) in buttons)
                 Assert.False(body.Overlaps(rect), $"{level}: {walker.name} at {body} stands behind {name} at {rect}");
         }
+    }
+
+    [Fact]
+    public void TheCoinBalanceStandsClearOfTheOverlayAndOfThePlayTimeHud()
+    {
+        using var h = new GamePlayHarness(["Levels/PathDrawing/Level01"], p => p.Coins = 120);
+        h.Seconds(1f);
+        var coins = h.Ui.currency_manager_references.coinsObj!;
+        Assert.True(coins.activeInHierarchy, "a player with coins sees no balance");
+        var overlay = h.Ui.canvas_mainMenu!;
+        var screen = new Rect(0, 0, 540, 960);
+        List<string> Faults(IEnumerable<(string name, SceneObject obj)> others)
+        {
+            var at = WindowRect(coins);
+            var faults = others.Where(o => o.obj.activeInHierarchy && WindowRect(o.obj).Overlaps(at)).Select(o => $"the balance at {at} lies over {o.name}").ToList();
+            if (!Inside(at, screen)) faults.Add($"the balance at {at} is off the screen");
+            return faults;
+        }
+
+        var onOverlay = Faults([("the title plate", overlay.transform.Find("Title")!.sceneObject), ("the gear", overlay.transform.Find("Gear")!.sceneObject)]);
+        Assert.True(onOverlay.Count == 0, string.Join("; ", onOverlay));
+
+        h.Click(overlay.transform.Find("Play/Button")!.sceneObject);
+        h.Seconds(1.5f);
+        var hud = h.Game.pnGamePlay!.transform.Children.Select(c => (c.sceneObject.name, c.sceneObject)).Append(("the objective banner", h.Ui.ObjectiveBanner!));
+        var inPlay = Faults(hud);
+        Assert.True(inPlay.Count == 0, string.Join("; ", inPlay));
     }
 }

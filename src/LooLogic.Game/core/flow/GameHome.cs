@@ -11,14 +11,12 @@ internal sealed class GameHome(GameManager host, LevelFlow flow)
 
     private static Preferences Prefs => Preferences.Instance;
 
-    /// <summary>Start-up: the screen shape, the stored theme and the settings switches as stored.</summary>
+    /// <summary>Start-up: the screen shape and the stored theme.</summary>
     public void ApplyScreenAndTheme()
     {
         cal = (float)Screen.height / Math.Max(1, Screen.width);
         if (cal < 1.5f && host.rectify4 != null) host.rectify4.transform.localScale = new Vector3(1.2f, 1f, 1f);
         host.ChangeTheme(Prefs.SelectedTheme);
-        GamePause.ShowSwitch(FirstChild(host.but1), host.but1, Prefs.Effects != 0f);
-        GamePause.ShowSwitch(FirstChild(host.but2), host.but2, Prefs.Music != 0f);
     }
 
     public static SceneObject? FirstChild(Image? button) =>

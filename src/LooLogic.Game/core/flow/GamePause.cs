@@ -33,6 +33,7 @@ internal sealed class GamePause(GameManager host, GameSound sound)
         if (Prefs.Music == 0f) sound.PauseMusic();
         SetActive(host.pnGamePlay, false);
         SetActive(host.pnSettings, true);
+        ShowObjective(false);
         Log.Info("Level paused: settings open");
     }
 
@@ -42,6 +43,7 @@ internal sealed class GamePause(GameManager host, GameSound sound)
         if (Prefs.Music == 0f) sound.PlayMusic();
         SetActive(host.pnGamePlay, true);
         SetActive(host.pnSettings, false);
+        ShowObjective(true);
         Log.Info("Settings closed: level goes on");
     }
 
@@ -50,6 +52,7 @@ internal sealed class GamePause(GameManager host, GameSound sound)
     {
         Resume();
         SetActive(host.pnGamePlay, true);
+        ShowObjective(true);
     }
 
     public void OpenLevels()
@@ -60,30 +63,22 @@ internal sealed class GamePause(GameManager host, GameSound sound)
     }
 
     /// <summary>The effects switch: turns effects off when they are on and back on at full volume when off.</summary>
-    public void ToggleEffects(SceneObject handle)
-    {
-        var on = Prefs.Effects == 0f;
-        Prefs.Effects = on ? 1f : 0f;
-        ShowSwitch(handle, host.but1, on);
-    }
+    public static void ToggleEffects() => Prefs.Effects = Prefs.Effects == 0f ? 1f : 0f;
 
     /// <summary>The music switch: silences the music or brings it back at full volume.</summary>
-    public void ToggleMusic(SceneObject handle)
+    public void ToggleMusic()
     {
         var on = Prefs.Music == 0f;
         Prefs.Music = on ? 1f : 0f;
         if (on) sound.PlayMusic();
         else sound.PauseMusic();
-        ShowSwitch(handle, host.but2, on);
     }
 
-    /// <summary>Slides a switch handle to its on or off end (on unscaled time, the panel is shown paused) and colours it.</summary>
-    public static void ShowSwitch(SceneObject? handle, Image? button, bool on)
+    // The objective banner would peek out round the pause card; it fades rather than goes, so the level's framing
+    // under it holds still behind the card.
+    private static void ShowObjective(bool show)
     {
-        if (handle == null) return;
-        handle.GetComponent<RectTransform>()?.TweenAnchorPos(on ? new Vector2(-51f, 0f) : new Vector2(-190f, 0f), 0.2f)
-            .SetEase(Ease.InOutSine).SetUpdate(true);
-        if (handle.GetComponent<Image>() is { } knob) knob.color = SwitchColors.Knob;
-        if (button != null) button.color = on ? SwitchColors.TrackOn : SwitchColors.TrackOff;
+        if (ReferenceUIObjects.Instance?.ObjectiveBanner is not { } banner) return;
+        (banner.GetComponent<CanvasGroup>() ?? banner.AddComponent<CanvasGroup>()).alpha = show ? 1f : 0f;
     }
 }

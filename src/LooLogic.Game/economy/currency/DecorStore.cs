@@ -32,8 +32,8 @@ internal sealed class DecorStore(CurrencyManager host, CoinCounter counter, Stor
         var game = GameManager.Instance;
         storeOpenedFromMenu = ui?.canvas_mainMenu is { activeInHierarchy: true } || game?.Home == null;
         SetActive(ui?.levelCompleteMainPanel, false);
-        objectiveWasShown = ObjectiveBanner(ui) is { activeSelf: true };
-        SetActive(ObjectiveBanner(ui), false);
+        objectiveWasShown = ui?.ObjectiveBanner is { activeSelf: true };
+        SetActive(ui?.ObjectiveBanner, false);
         SetActive(ui?.store, true);
         SetActive(ui?.pauseBtn, false);
         if (storeOpenedFromMenu) SetActive(ui?.canvas_mainMenu, false);
@@ -55,7 +55,7 @@ internal sealed class DecorStore(CurrencyManager host, CoinCounter counter, Stor
         tutorial.EndProps();
         ui?.themeSelector?.BackPressed();
         SetActive(ui?.store, false);
-        if (objectiveWasShown) SetActive(ObjectiveBanner(ui), true);
+        if (objectiveWasShown) SetActive(ui?.ObjectiveBanner, true);
         SetActive(ui?.decorUnlockWithCash, false);
         SetActive(ui?.decorUnlockWithAd, false);
         Log.Info("Store tutorial completed....");
@@ -80,8 +80,6 @@ internal sealed class DecorStore(CurrencyManager host, CoinCounter counter, Stor
         // The level's pause button comes back with the level, whichever way the store was reached.
         SetActive(ui?.pauseBtn, game is { isCompleted: false });
     }
-
-    private static SceneObject? ObjectiveBanner(ReferenceUIObjects? ui) => ui?.tweenAnimation_levelObjectiveBG?.transform.parent?.sceneObject;
 
     /// <summary>Selects a store item; a locked one shows its price and the two ways to unlock it.</summary>
     public void Select(Button btn)

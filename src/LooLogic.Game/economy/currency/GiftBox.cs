@@ -89,8 +89,9 @@ internal sealed class GiftBox(CurrencyManager host, CoinCounter counter)
 
     private void Pay()
     {
+        // The normal card stays hidden until the gift screen goes (CloseScreen): shown behind it, its ribbon would
+        // peek out round the gift's.
         OpenedEffect();
-        SetActive(Ui?.coins, true);
         if (Ui?.Reward is { } reward)
             foreach (var coin in host.CoinsList)
                 if (coin != null) coin.transform.position = reward.transform.position;

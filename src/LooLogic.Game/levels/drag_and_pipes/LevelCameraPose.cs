@@ -26,7 +26,10 @@ public sealed class LevelCameraPose : Behaviour
         if (scenePose != null && scenePose.Newest == this) Apply();
     }
 
-    protected override void OnDestroy() => scenePose?.Release(this);
+    protected override void OnDestroy()
+    {
+        if (scenePose != null) scenePose.Release(this);
+    }
 
     private void Apply()
     {
@@ -61,10 +64,11 @@ public sealed class LevelCameraPose : Behaviour
 
         public void Release(LevelCameraPose owner)
         {
-            if (!owners.Remove(owner) || owners.Count > 0) return;
+            // Leaving the scene takes the camera down with the level, in either order: nothing is left to give back.
+            if (!owners.Remove(owner) || owners.Count > 0 || GetComponent<Camera>() is not { } camera) return;
             transform.position = position;
             transform.rotation = rotation;
-            Camera.fieldOfView = fov;
+            camera.fieldOfView = fov;
         }
     }
 }
