@@ -10,7 +10,6 @@ public sealed partial class Sketch
     {
         steps.Add(() =>
         {
-            var wet = new float[s.Length];
             var passes = wrap ? 2 : 1;
             var feedback = 0.7f + 0.26f * Math.Clamp(size, 0f, 1f);
             var combs = CombDelays.Select(d => new float[d]).ToArray();
@@ -40,10 +39,10 @@ public sealed partial class Sketch
                         y = o - y * 0.5f;
                         allIdx[a] = (allIdx[a] + 1) % buf.Length;
                     }
-                    // A looping sketch keeps the second pass, whose tail has already wrapped in from the end.
-                    if (pass == passes - 1) wet[i] = y;
+                    // A looping sketch keeps the second pass, whose tail has already wrapped in from the end. The
+                    // sample is mixed in place: nothing later in the pass reads it again.
+                    if (pass == passes - 1) s[i] = s[i] * (1 - mix * 0.5f) + y * mix;
                 }
-            for (var i = 0; i < s.Length; i++) s[i] = s[i] * (1 - mix * 0.5f) + wet[i] * mix;
         });
         return this;
     }
@@ -56,17 +55,16 @@ public sealed partial class Sketch
             var d = Math.Max(1, (int)(delay * Rate));
             var line = new float[d];
             var passes = wrap ? 2 : 1;
-            var outBuf = new float[s.Length];
             var k = 0;
             for (var pass = 0; pass < passes; pass++)
                 for (var i = 0; i < s.Length; i++)
                 {
                     var o = line[k];
-                    line[k] = s[i] + o * feedback;
+                    var x = s[i];
+                    line[k] = x + o * feedback;
                     k = (k + 1) % d;
-                    if (pass == passes - 1) outBuf[i] = s[i] + o * mix;
+                    if (pass == passes - 1) s[i] = x + o * mix;
                 }
-            Array.Copy(outBuf, s, s.Length);
         });
         return this;
     }

@@ -175,15 +175,18 @@ public sealed partial class Sketch
     private float[] Finish()
     {
         Render();
-        var blocked = new float[s.Length];
+        // Filtered in place, the last pass writing each sample once it has been read; the sketch is done with it.
+        var blocked = s;
         const float pole = 0.9985f;
         float x1 = wrap ? s[^1] : 0f, y1 = 0f;
-        for (var pass = 0; pass < (wrap ? 2 : 1); pass++)
+        var passes = wrap ? 2 : 1;
+        for (var pass = 0; pass < passes; pass++)
             for (var i = 0; i < s.Length; i++)
             {
-                y1 = s[i] - x1 + pole * y1;
-                x1 = s[i];
-                blocked[i] = y1;
+                var x = s[i];
+                y1 = x - x1 + pole * y1;
+                x1 = x;
+                if (pass == passes - 1) blocked[i] = y1;
             }
         if (!wrap)
         {
