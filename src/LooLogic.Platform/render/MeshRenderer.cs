@@ -94,6 +94,9 @@ public class MeshRenderer : Renderer
         }
     }
 
+    /// <summary>The mesh's bounds, which hold every vertex it draws.</summary>
+    public override (Vector3 min, Vector3 max)? cullBounds => worldBounds;
+
     /// <summary>Draws the mesh with this renderer's material, if there is a mesh.</summary>
     protected internal override void Draw(IGraphics graphics, Camera camera)
     {

@@ -6,7 +6,8 @@ public readonly record struct BlobShadow(Vector3 Center, Vector2 Radii, float Al
 /// <summary>
 /// What one camera pass draws, in order: opaque renderers, the blob shadows, then transparent renderers back
 /// to front (lower <see cref="Renderer.sortingOrder"/> first). Gizmos follow, and overlays come after all cameras.
-/// Renderers whose layer the camera's culling mask leaves out are skipped.
+/// Renderers whose layer the camera's culling mask leaves out are skipped, and so are those whose
+/// <see cref="Renderer.cullBounds"/> lie wholly outside the camera's view (their shadows still fall where they fall).
 /// </summary>
 public sealed class RenderQueue
 {
@@ -34,16 +35,44 @@ public sealed class RenderQueue
         shadows.Clear();
         var eye = camera.transform.position;
         var forward = camera.transform.forward;
+        var viewProjection = camera.ViewProjection;
         foreach (var r in world.Renderers)
         {
             if (!r.visible || (camera.cullingMask & (1 << r.sceneObject.layer)) == 0) continue;
             var bounds = r.worldBounds;
+            if (r.castShadows && ShadowUnder(bounds, world.ShadowPlaneHeight, world.SunDirection) is { } s) shadows.Add(s);
+            // On software GL a draw costs the main thread even when all of it is clipped away.
+            if (r.cullBounds is { } box && OutsideView(box, viewProjection)) continue;
             if (r.IsTransparent) transparent.Add((r, Vector3.Dot((bounds.min + bounds.max) / 2f - eye, forward)));
             else opaque.Add(r);
-            if (r.castShadows && ShadowUnder(bounds, world.ShadowPlaneHeight, world.SunDirection) is { } s) shadows.Add(s);
         }
         transparent.Sort((a, b) => a.r.sortingOrder != b.r.sortingOrder ? a.r.sortingOrder.CompareTo(b.r.sortingOrder) : b.distance.CompareTo(a.distance));
         foreach (var (r, _) in transparent) transparentSorted.Add(r);
+    }
+
+    /// <summary>
+    /// Whether a world-space box lies wholly beyond one side of the clip volume of <paramref name="viewProjection"/>
+    /// (depth 0..w, as System.Numerics projects), with a hair of margin so nothing at the very edge is lost. Depth is
+    /// squeezed towards the far plane, so its margin is far thinner than the sides'.
+    /// </summary>
+    public static bool OutsideView((Vector3 min, Vector3 max) box, in Matrix4x4 viewProjection)
+    {
+        const float Margin = 1.001f;
+        int left = 0, right = 0, below = 0, above = 0, near = 0, far = 0;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? box.min.X : box.max.X, (i & 2) == 0 ? box.min.Y : box.max.Y, (i & 4) == 0 ? box.min.Z : box.max.Z);
+            var c = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+            var w = c.W * Margin + 1e-5f;
+            var depthMargin = MathF.Abs(c.W) * 1e-6f + 1e-6f;
+            if (c.X < -w) left++;
+            if (c.X > w) right++;
+            if (c.Y < -w) below++;
+            if (c.Y > w) above++;
+            if (c.Z < -depthMargin) near++;
+            if (c.Z > c.W + depthMargin) far++;
+        }
+        return left == 8 || right == 8 || below == 8 || above == 8 || near == 8 || far == 8;
     }
 
     /// <summary>

@@ -51,6 +51,12 @@ public abstract class Renderer : Behaviour
     /// <summary>World-space box around what this renderer draws; a point at the object for renderers without a size.</summary>
     public virtual (Vector3 min, Vector3 max) worldBounds => (transform.position, transform.position);
 
+    /// <summary>
+    /// A world-space box that surely holds every pixel this renderer draws, so a camera that sees none of it skips the
+    /// draw; null (the default) for renderers whose bounds do not hold all they draw, which are always drawn.
+    /// </summary>
+    public virtual (Vector3 min, Vector3 max)? cullBounds => null;
+
     internal override void PlatformEnable() => sceneObject.Engine.GetSystem<RenderWorld>().Add(this);
     internal override void PlatformDisable() => sceneObject.Engine.GetSystem<RenderWorld>().Remove(this);
 

@@ -51,6 +51,17 @@ public class SpriteRenderer : Renderer
         }
     }
 
+    /// <summary>A cube as wide as the quad's diagonal: however the quad turns, its corners stay inside.</summary>
+    public override (Vector3 min, Vector3 max)? cullBounds
+    {
+        get
+        {
+            var scale = transform.lossyScale;
+            var reach = new Vector2(size.X * scale.X, size.Y * scale.Y).Length() / 2f;
+            return (transform.position - new Vector3(reach), transform.position + new Vector3(reach));
+        }
+    }
+
     /// <summary>Draws the quad facing the camera (billboard) or in the object's XY plane.</summary>
     protected internal override void Draw(IGraphics graphics, Camera camera)
     {

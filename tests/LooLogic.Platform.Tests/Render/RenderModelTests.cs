@@ -150,6 +150,37 @@ public class RenderModelTests
         Assert.Equal(["shown"], queue.Opaque.Select(r => r.name));
     }
 
+    [Fact]
+    public void QueueSkipsShapesOutOfViewButKeepsTheirShadowsAndWhatHasNoBoundsToTrust()
+    {
+        using var engine = NewEngine();
+        var cam = LookingForward(engine);
+        // The right edge of the view 15 units ahead, where the shapes stand.
+        var edge = 15f * MathF.Tan(cam.fieldOfView * Mathf.Deg2Rad / 2f) * cam.aspect;
+        Shape(engine, "ahead", "box", new Vector3(0, 1, 5));
+        Shape(engine, "across the right edge", "box", new Vector3(edge, 1, 5));
+        Shape(engine, "past the right edge", "box", new Vector3(edge + 3, 1, 5)).castShadows = true;
+        Shape(engine, "behind", "box", new Vector3(0, 1, -20));
+        Shape(engine, "beyond the far plane", "box", new Vector3(0, 1, cam.farClipPlane + 50));
+        var wide = Shape(engine, "wide, centred outside, reaching in", "box", new Vector3(edge + 25, 1, 5));
+        wide.transform.localScale = new Vector3(52, 1, 1);
+        // A sign turned on its side reaches in with its long edge, though its upright box would stay outside.
+        var sign = engine.Scenes.ActiveScene.Spawn("sign on its side").AddComponent<SpriteRenderer>();
+        sign.transform.localPosition = new Vector3(edge + 2, 1, 5);
+        sign.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        sign.size = new Vector2(0.2f, 8f);
+        sign.billboard = false;
+        // A line's bounds are its points, not its width; it is never skipped.
+        var line = engine.Scenes.ActiveScene.Spawn("line").AddComponent<LineRenderer>();
+        line.transform.localPosition = new Vector3(0, 1, -20);
+
+        var queue = new RenderQueue();
+        queue.Build(engine.GetSystem<RenderWorld>(), cam);
+        Assert.Equal(["ahead", "across the right edge", "wide, centred outside, reaching in"], queue.Opaque.Select(r => r.name));
+        Assert.Equal(["line", "sign on its side"], queue.Transparent.Select(r => r.name).Order());
+        Assert.Single(queue.Shadows);
+    }
+
     [Theory]
     [InlineData(0f, true)]
     [InlineData(2f, true)]
