@@ -40,14 +40,29 @@ public class RealMouseTests(ITestOutputHelper output)
             Thread.Sleep(1500);
             // The overlay's play button, left in its bottom row.
             game.Xdo($"mousemove --window {window} {185 * scale} {900 * scale} click 1");
-            Thread.Sleep(2500);
+            // The stroke starts once the level has handed over control, as a player's would, and a little after, so
+            // the drawing view has been drawn in its place.
+            if (!InPlayWithin(game, TimeSpan.FromSeconds(6))) continue;
+            Thread.Sleep(500);
+            // From the boy straight up on to the stall's door, resting there a moment before the finger lifts.
             var drag = $"mousemove --window {window} {270 * scale} {780 * scale} mousedown 1";
             for (var y = 770; y >= 520; y -= 10) drag += $" sleep 0.03 mousemove --window {window} {270 * scale} {y * scale}";
-            game.Xdo(drag + " sleep 0.1 mouseup 1");
+            game.Xdo(drag + " sleep 0.3 mouseup 1");
             var deadline = DateTime.UtcNow.AddSeconds(5);
             while (!(won = game.Analytics.Contains("Level 1 Completed", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
                 Thread.Sleep(200);
         }
         Assert.True(won, "level 1 was not won (analytics: " + game.Analytics + ")");
+    }
+
+    private static bool InPlayWithin(DrivenGame game, TimeSpan patience)
+    {
+        var deadline = DateTime.UtcNow + patience;
+        while (!game.Log.Contains("Level 1 in play", StringComparison.Ordinal))
+        {
+            if (DateTime.UtcNow >= deadline) return false;
+            Thread.Sleep(100);
+        }
+        return true;
     }
 }

@@ -72,7 +72,12 @@ public sealed partial class LinePathCreator : Behaviour
         TickSound();
         if (Input.GetMouseButtonDown(0)) TryStart();
         if (Input.GetMouseButton(0) && lineStart && !lineEnd) Extend();
-        else if (Input.GetMouseButtonUp(0) && lineStart && !lineEnd) Release();
+        else if (Input.GetMouseButtonUp(0) && lineStart && !lineEnd)
+        {
+            // On a slow frame the finger's last moves and its lift come together: the line still runs to where it lifted.
+            Extend();
+            if (!lineEnd) Release();
+        }
         if (lineEnd) HandOver();
     }
 

@@ -1,3 +1,4 @@
+using LooLogic.Game.Core;
 using LooLogic.Game.Levels.PathDrawing;
 using LooLogic.Game.Tests.Flow;
 using LooLogic.Platform;
@@ -51,5 +52,26 @@ public sealed class RedrawAndSnapTests
         Assert.Equal(wins ? door : null, boy.toilet);
         Assert.True(h.Until(() => level.HasResult, 8f));
         Assert.Equal(wins, level.Won);
+    }
+
+    [Fact]
+    public void ALineWhoseLastMovesArriveInTheFrameItIsLiftedStillRunsToWhereItWasLifted()
+    {
+        using var h = new GamePlayHarness([First]);
+        var level = PathPlay.Start(h);
+        var boy = level.allPlayers.Single();
+        var door = level.GetComponentsInChildren<Game.Levels.Toilet>().Single();
+        var approach = door.SeatPosition with { Y = boy.transform.position.Y, Z = door.SeatPosition.Z - 0.8f };
+        var cam = Camera.main!;
+        ScriptedFinger.Hold(h.Engine.Input, cam, boy.transform.position + new Vector3(0f, 0f, 0.2f), down: true);
+        h.Frames(1);
+        ScriptedFinger.Hold(h.Engine.Input, cam, Vector3.Lerp(boy.transform.position, approach, 0.5f), down: true);
+        h.Frames(1);
+        // One long frame: the finger went on to the door and lifted there before the game looked again.
+        ScriptedFinger.Hold(h.Engine.Input, cam, approach, down: false);
+        h.Frames(2);
+        Assert.Equal(door, boy.toilet);
+        Assert.True(h.Until(() => level.HasResult, 8f));
+        Assert.True(level.Won);
     }
 }
