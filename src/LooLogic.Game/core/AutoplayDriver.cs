@@ -117,8 +117,11 @@ public sealed class AutoplayDriver : Behaviour
             else
             {
                 failed++;
-                Log.Warn($"autoplay: level {shown} (round {round}, '{level.name}') {(waited >= LevelTimeout ? "timed out" : "failed")}; replaying");
-                yield return Tap(ui2.panel_LevelFailed?.transform.Find("Card/Replay/Button")?.sceneObject);
+                var timedOut = waited >= LevelTimeout;
+                Log.Warn($"autoplay: level {shown} (round {round}, '{level.name}') {(timedOut ? "timed out" : "failed")}; replaying");
+                // A level that never ended shows no failed panel: home through the settings, and play comes back to it.
+                if (timedOut) yield return LeaveForTheMainMenu();
+                else yield return Tap(ui2.panel_LevelFailed?.transform.Find("Card/Replay/Button")?.sceneObject);
             }
             yield return new WaitForSecondsRealtime(0.5f);
             yield return ClearAds();
@@ -134,6 +137,13 @@ public sealed class AutoplayDriver : Behaviour
         yield return new WaitForSecondsRealtime(1f);
         yield return Tap(ui.store?.transform.Find("Sheet/Back")?.sceneObject);
         yield return new WaitForSecondsRealtime(2f);
+    }
+
+    private static IEnumerator LeaveForTheMainMenu()
+    {
+        yield return Tap(ReferenceUIObjects.Instance?.pauseBtn);
+        yield return new WaitForSecondsRealtime(0.5f);
+        yield return Tap(GameManager.Instance?.pnSettings?.transform.Find("Card/Links/Home/Button")?.sceneObject);
     }
 
     private static IEnumerator ClearAds() => ScriptedPresses.ClearAds();
