@@ -13,4 +13,7 @@ public static class ExitCodes
 
     /// <summary>An autoplay run lost a level-round or met a level no solver knows; its summary line says how many.</summary>
     public const int AutoplayLost = 3;
+
+    /// <summary>A screenshot tour stopped before its last picture, or the screenshot set had a tour that did; its log names which.</summary>
+    public const int TourUnfinished = 4;
 }

@@ -81,7 +81,7 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
         var first = FirstScene(engine);
         if (!engine.Scenes.LoadNow(first)) throw new LaunchFailure(ExitCodes.Fatal, $"the first scene '{first}' could not be loaded");
         var autoplay = options.Autoplay ? Game.Core.AutoplayDriver.Attach() : null;
-        if (options.Tour is { } kind) AttachTour(kind, options.Screenshot!);
+        var tour = options.Tour is { } kind ? AttachTour(kind, options.Screenshot!) : null;
         if (engine.Backend is RaylibBackend window) GiveTheWindowItsIcon(window);
 
         var (frames, seconds) = options.Duration;
@@ -89,23 +89,31 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
 
         if (options.Tour is null && options.Screenshot is { } shot && !engine.Backend.SaveScreenshot(shot))
             throw new LaunchFailure(ExitCodes.Fatal, $"the screenshot '{shot}' could not be saved");
+        if (tour is { Ended: false })
+        {
+            Log.Error($"tour: the run ended (its time ran out?) before the {options.Tour} tour took its last picture");
+            return ExitCodes.TourUnfinished;
+        }
         // A level-round lost (and replayed) or left without a solver is a failure, whatever came after it.
         return autoplay is { AllWon: false } ? ExitCodes.AutoplayLost : ExitCodes.Ok;
     }
 
     /// <summary>The screenshot tour, outliving scene loads; it ends the run when its last picture is taken.</summary>
-    private static void AttachTour(string kind, string prefix)
+    private static Tour.TourBehaviour AttachTour(string kind, string prefix)
     {
         var obj = SceneObject.Create("Screenshot Tour");
         SceneObject.DontDestroyOnLoad(obj);
-        if (kind == "panels") obj.AddComponent<Tour.PanelTour>().prefix = prefix;
+        Tour.TourBehaviour tour;
+        if (kind == "panels") tour = obj.AddComponent<Tour.PanelTour>();
         else
         {
             var level = obj.AddComponent<Tour.LevelTour>();
-            level.prefix = prefix;
             level.lose = kind == "lose";
             level.startOnly = kind == "start";
+            tour = level;
         }
+        tour.prefix = prefix;
+        return tour;
     }
 
     // The window multisamples 4× or not at all; render.msaa 0 or 1 turns it off (it about doubles software-GL cost).

@@ -11,9 +11,8 @@ namespace LooLogic.Tour;
 /// solver; or, when <see cref="lose"/> is set, its start and its failure, lost the way the family's solver knows;
 /// or, when <see cref="startOnly"/> is set, only its first playable frame.
 /// </summary>
-internal sealed class LevelTour : Behaviour
+internal sealed class LevelTour : TourBehaviour
 {
-    public string prefix = "tour";
     public bool lose, startOnly;
 
     protected override void Start() => StartCoroutine(Run());
@@ -27,7 +26,7 @@ internal sealed class LevelTour : Behaviour
         Shoot(prefix, "start");
         if (startOnly)
         {
-            Engine.Current.Quit();
+            End();
             yield break;
         }
         var level = RunningLevel();
@@ -37,7 +36,7 @@ internal sealed class LevelTour : Behaviour
         if (play is null || script is null)
         {
             Log.Warn($"tour: no solver can {(lose ? "lose" : "play")} '{level?.name}'; only its start is shown");
-            Engine.Current.Quit();
+            End();
             yield break;
         }
         StartCoroutine(play);
@@ -49,6 +48,6 @@ internal sealed class LevelTour : Behaviour
         if (!ended) Log.Warn($"tour: '{level!.name}' had no result in time");
         else if (won == lose) Log.Warn($"tour: '{level!.name}' was {(won ? "won" : "lost")} when the tour meant to {(lose ? "lose" : "win")} it");
         Shoot(prefix, !ended ? "unfinished" : won ? "success" : "failure");
-        Engine.Current.Quit();
+        End();
     }
 }

@@ -13,11 +13,16 @@ namespace LooLogic.Tour;
 /// at 20, 40 and 80 % of the gift box, the spinner before and after its spin, the full gift box before and after
 /// opening, the panel after a full box is declined (0 %), and, home from a pause, the main menu's settings card.
 /// </summary>
-internal sealed class PanelTour : Behaviour
+internal sealed class PanelTour : TourBehaviour
 {
     private const int BoughtItems = 5;
 
-    public string prefix = "tour";
+    /// <summary>Every picture this tour takes, in order: the screenshot set fails a run that left one out.</summary>
+    public static readonly string[] Moments =
+    [
+        "settings", "store-empty", "store-five", "pause", "complete-20", "spinner-before", "spinner-after",
+        "complete-40", "complete-80", "gift-before", "gift-after", "complete-0", "settings-menu",
+    ];
 
     private static Preferences Prefs => Preferences.Instance;
     private static ReferenceUIObjects Ui => ReferenceUIObjects.Instance!;
@@ -76,7 +81,7 @@ internal sealed class PanelTour : Behaviour
         yield return Pause(1f);
         Shoot(prefix, "complete-0");
         yield return HomeAndItsSettings();
-        Engine.Current.Quit();
+        End();
     }
 
     // Home from a pause in the next level, then the main menu's own settings card.

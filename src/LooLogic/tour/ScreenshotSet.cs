@@ -16,6 +16,10 @@ internal sealed class ScreenshotSet(LaunchOptions options, string contentRoot)
     private const int AtOnce = 4;
     private const string PathFamily = "Levels/PathDrawing/";
 
+    // A child's own time limit: the panels tour plays six levels, and four software-drawn windows at once on a busy
+    // machine make that several times slower than alone (about 2.5 minutes).
+    private const int ChildSeconds = 1200;
+
     /// <summary>The tours a child run can take: <c>--tour level</c>, <c>lose</c>, <c>panels</c> or <c>start</c> (the contact sheet's).</summary>
     public static readonly string[] Kinds = ["level", "lose", "panels", "start"];
 
@@ -50,11 +54,13 @@ internal sealed class ScreenshotSet(LaunchOptions options, string contentRoot)
             Parallel.For(0, tours.Count, new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, i =>
             {
                 var (kind, level, prefix) = tours[i];
-                if (!Take(kind, level, prefix, Path.Combine(work, $"data{i}"))) Interlocked.Increment(ref failed);
+                if (Take(kind, level, prefix, Path.Combine(work, $"data{i}")) is not { } problem) return;
+                Interlocked.Increment(ref failed);
+                Log.Error("Screenshot set: " + problem);
             });
             var shots = Directory.EnumerateFiles(folder, "*.png").Count();
             Log.Info($"Screenshot set: {shots} pictures from {tours.Count} tours in {folder}{(failed > 0 ? $"; {failed} tours did not finish" : "")}");
-            return failed == 0 ? ExitCodes.Ok : ExitCodes.Fatal;
+            return failed == 0 ? ExitCodes.Ok : ExitCodes.TourUnfinished;
         }
         finally
         {
@@ -63,22 +69,16 @@ internal sealed class ScreenshotSet(LaunchOptions options, string contentRoot)
         }
     }
 
-    // One tour in a child run of this executable; true when it ended by itself in time.
-    private bool Take(string kind, string? level, string prefix, string data)
+    // One tour in a child run of this executable; null when it ended by itself in time with every picture.
+    private static string? Take(string kind, string? level, string prefix, string data)
     {
         var self = Environment.ProcessPath ?? "dotnet";
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(self);
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(ScreenshotSet).Assembly.Location);
-        var args = new List<string> { "--tour", kind, "--screenshot", prefix, "--data-dir", data, "--window", "540x960", "--seconds", "600", "--level", "1" };
+        var args = new List<string> { "--tour", kind, "--screenshot", prefix, "--data-dir", data, "--window", "540x960", "--seconds", ChildSeconds.ToString(CultureInfo.InvariantCulture), "--level", "1" };
         if (level is not null) args.AddRange(["--set", "levelPaths=" + level]);
         args.AddRange(KeepRunningUnfocused);
         foreach (var a in args) start.ArgumentList.Add(a);
-        using var game = Process.Start(start)!;
-        _ = game.StandardOutput.ReadToEndAsync();
-        _ = game.StandardError.ReadToEndAsync();
-        if (game.WaitForExit(660_000)) return game.ExitCode == 0;
-        game.Kill();
-        Log.Warn(string.Create(CultureInfo.InvariantCulture, $"Screenshot set: the {kind} tour of {level} did not finish in 660 s"));
-        return false;
+        return TourChild.Run(start, kind, level, prefix, TimeSpan.FromSeconds(ChildSeconds + 60));
     }
 }
