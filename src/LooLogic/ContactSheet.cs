@@ -68,11 +68,7 @@ internal sealed class ContactSheet(LaunchOptions options, string contentRoot)
 
     private static void Shoot(string[] arguments)
     {
-        var self = Environment.ProcessPath ?? "dotnet";
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(ContactSheet).Assembly.Location);
-        foreach (var a in arguments) start.ArgumentList.Add(a);
-        using var game = Process.Start(start)!;
+        using var game = Process.Start(Tour.SelfProcess.With(arguments))!;
         _ = game.StandardOutput.ReadToEndAsync();
         _ = game.StandardError.ReadToEndAsync();
         if (!game.WaitForExit(TileSeconds * 1000)) game.Kill();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using LooLogic.Game;
 using LooLogic.Platform;
@@ -72,13 +71,9 @@ internal sealed class ScreenshotSet(LaunchOptions options, string contentRoot)
     // One tour in a child run of this executable; null when it ended by itself in time with every picture.
     private static string? Take(string kind, string? level, string prefix, string data)
     {
-        var self = Environment.ProcessPath ?? "dotnet";
-        var start = new ProcessStartInfo(self);
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(ScreenshotSet).Assembly.Location);
         var args = new List<string> { "--tour", kind, "--screenshot", prefix, "--data-dir", data, "--window", "540x960", "--seconds", ChildSeconds.ToString(CultureInfo.InvariantCulture), "--level", "1" };
         if (level is not null) args.AddRange(["--set", "levelPaths=" + level]);
         args.AddRange(KeepRunningUnfocused);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        return TourChild.Run(start, kind, level, prefix, TimeSpan.FromSeconds(ChildSeconds + 60));
+        return TourChild.Run(SelfProcess.With(args), kind, level, prefix, TimeSpan.FromSeconds(ChildSeconds + 60));
     }
 }
