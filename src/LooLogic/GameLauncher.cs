@@ -62,7 +62,8 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
         PrepareDataDirectory();
         using var folderLock = DataFolderLock.TryTake(options.DataDirectory, out var lockProblem)
             ?? throw new LaunchFailure(ExitCodes.Fatal, lockProblem + "; close it or start with another --data-dir");
-        // The menus' pictures are drawn on worker threads while the window opens.
+        // The save store opens on a worker and the menus' pictures are drawn on others while the window opens.
+        using var storeOpening = StoreOpening.Start(options.DataDirectory);
         if (!options.Headless) _ = Game.Art.ArtWarmUp.Start();
         // Settings before the window: multisampling is chosen when the window opens.
         var settings = GameSettings.Load(Path.Combine(ContentRoot, "settings.json"), options.SettingOverrides);
@@ -70,6 +71,7 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
             if (settings.OverrideProblem(key, value) is { } problem) throw new LaunchFailure(ExitCodes.Usage, problem);
         using var engine = new Engine(EngineOptionsFor(), MakeBackend(options with { MsaaSamples = MsaaSamples(settings) }));
         engine.Settings = settings;
+        engine.AdoptStore(storeOpening);
         // The sound device goes with the game's own window; a stand-in window (a test's) plays silently.
         if (engine.Backend is RaylibBackend) RaylibAudioDevice.Attach(engine);
         PhysicsDebug.Enabled = options.PhysicsDebug;
