@@ -62,8 +62,10 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
         PrepareDataDirectory();
         using var folderLock = DataFolderLock.TryTake(options.DataDirectory, out var lockProblem)
             ?? throw new LaunchFailure(ExitCodes.Fatal, lockProblem + "; close it or start with another --data-dir");
-        // The save store opens on a worker and the menus' pictures are drawn on others while the window opens.
+        // While the window opens: the save store opens on a worker, the content's component classes are loaded on
+        // another, and the menus' pictures are drawn on others.
         using var storeOpening = StoreOpening.Start(options.DataDirectory);
+        _ = Task.Run(ComponentTypes.Prepare);
         if (!options.Headless) _ = Game.Art.ArtWarmUp.Start();
         // Settings before the window: multisampling is chosen when the window opens.
         var settings = GameSettings.Load(Path.Combine(ContentRoot, "settings.json"), options.SettingOverrides);
