@@ -67,6 +67,8 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
         using var storeOpening = StoreOpening.Start(options.DataDirectory);
         _ = Task.Run(ComponentTypes.Prepare);
         if (!options.Headless) _ = Game.Art.ArtWarmUp.Start();
+        // Headless nothing is drawn: generated art is painted only if something reads its pixels.
+        GeneratedTextures.PaintOnFirstUse = options.Headless;
         // Settings before the window: multisampling is chosen when the window opens.
         var settings = GameSettings.Load(Path.Combine(ContentRoot, "settings.json"), options.SettingOverrides);
         foreach (var (key, value) in options.SettingOverrides)
