@@ -20,6 +20,10 @@ public sealed class Texture2D
     private byte[]? pixels;
     private Func<byte[]>? remake;
     private bool remaking;
+    // Set on a texture painted on first use; cleared once painted.
+    private Action<Texture2D>? painter;
+    private volatile bool painted = true;
+    private volatile int paintingThread;
 
     /// <summary>A transparent black image of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public Texture2D(int width, int height, string name = "texture")
@@ -30,6 +34,20 @@ public sealed class Texture2D
         this.height = height;
         this.name = name;
         pixels = new byte[width * height * 4];
+    }
+
+    /// <summary>
+    /// An image whose pixels <paramref name="paint"/> writes the first time anything reads, writes or uploads them.
+    /// A headless run never draws, so art only the screen would show is never painted there; the painter must depend on
+    /// nothing but what it captures, as it runs later than this call and maybe on another thread.
+    /// </summary>
+    public Texture2D(int width, int height, string name, Action<Texture2D> paint) : this(width, height, name)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        painter = paint;
+        painted = false;
+        // As a texture painted at once and marked changed, so the backend uploads it the same way.
+        Version = 1;
     }
 
     /// <summary>Width in pixels.</summary>
@@ -76,28 +94,7 @@ public sealed class Texture2D
     public void ReleasePixels()
     {
         lock (gate)
-            if (remake is not null) pixels = null;
-    }
-
-    // Reads after a release make the pixels again, once, whichever thread asks first.
-    internal byte[] PixelArray()
-    {
-        var held = pixels;
-        if (held is not null) return held;
-        lock (gate)
-        {
-            if (pixels is not null) return pixels;
-            if (remaking) throw new InvalidOperationException($"texture '{name}' was asked for its own pixels while making them again");
-            remaking = true;
-            try
-            {
-                var made = remake!();
-                if (made.Length != width * height * 4)
-                    throw new InvalidOperationException($"texture '{name}' was made again with {made.Length} bytes instead of {width * height * 4}");
-                return pixels = made;
-            }
-            finally { remaking = false; }
-        }
+            if (remake is not null && painted) pixels = null;
     }
 
     /// <summary>The pixel at (x, y), y counted from the top row; coordinates outside are clamped to the edge.</summary>
@@ -113,8 +110,8 @@ public sealed class Texture2D
     {
         if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
         var i = Index(x, y);
-        var px = PixelArray();
         var (r, g, b, a) = c.ToBytes();
+        var px = PixelArray();
         px[i] = r;
         px[i + 1] = g;
         px[i + 2] = b;
@@ -134,6 +131,39 @@ public sealed class Texture2D
             px[i + 3] = a;
         }
         MarkChanged();
+    }
+
+    // The painter's own writes come back here on the painting thread and go straight through; another thread waits.
+    // Reads after a release make the pixels again, once, whichever thread asks first.
+    internal byte[] PixelArray()
+    {
+        var held = pixels;
+        if (held is not null && (painted || paintingThread == Environment.CurrentManagedThreadId)) return held;
+        lock (gate)
+        {
+            var px = pixels ?? Remade();
+            if (painted) return px;
+            paintingThread = Environment.CurrentManagedThreadId;
+            try { painter!(this); }
+            finally { paintingThread = 0; }
+            painter = null;
+            painted = true;
+            return px;
+        }
+    }
+
+    private byte[] Remade()
+    {
+        if (remaking) throw new InvalidOperationException($"texture '{name}' was asked for its own pixels while making them again");
+        remaking = true;
+        try
+        {
+            var made = remake!();
+            if (made.Length != width * height * 4)
+                throw new InvalidOperationException($"texture '{name}' was made again with {made.Length} bytes instead of {width * height * 4}");
+            return pixels = made;
+        }
+        finally { remaking = false; }
     }
 
     private int Index(int x, int y)
