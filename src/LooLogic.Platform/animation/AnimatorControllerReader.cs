@@ -10,17 +10,15 @@ namespace LooLogic.Platform;
 /// degrees, and events of time and function) and <c>layers</c> (name, weight, defaultState, states of name, clip,
 /// speed and speedParameter, transitions with from ("Any" or a state), to, when (conditions), duration, exitTime). A bad file logs one error and gives null.
 /// </summary>
-public static class AnimatorControllerReader
+public static partial class AnimatorControllerReader
 {
     private static readonly ConcurrentDictionary<string, AnimatorController?> Cache = new(StringComparer.Ordinal);
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
+    // Generated at build time: reading the first controller need not build the serializer's picture of these records by reflection.
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true, UseStringEnumConverter = true)]
+    [JsonSerializable(typeof(FileData))]
+    private sealed partial class FileJson : JsonSerializerContext;
 
     /// <summary>
     /// The controller at content/Animations/<paramref name="path"/>.json, read once per content folder and shared.
@@ -51,7 +49,7 @@ public static class AnimatorControllerReader
     {
         try
         {
-            var file = JsonSerializer.Deserialize<FileData>(json, Options) ?? throw new JsonException("empty document");
+            var file = JsonSerializer.Deserialize(json, FileJson.Default.FileData) ?? throw new JsonException("empty document");
             var parameters = (file.Parameters ?? []).Select(p => new AnimatorControllerParameter(Required(p.Name, "parameter name"), p.Type, p.Default)).ToArray();
             var clips = (file.Clips ?? []).Select(ToClip).ToArray();
             var byName = clips.ToDictionary(c => c.name, StringComparer.Ordinal);

@@ -16,6 +16,10 @@ public enum FilterMode
 public sealed class Texture2D
 {
     private readonly byte[] pixels;
+    // Set on a texture painted on first use; cleared once painted.
+    private Action<Texture2D>? painter;
+    private volatile bool painted = true;
+    private volatile int paintingThread;
 
     /// <summary>A transparent black image of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public Texture2D(int width, int height, string name = "texture")
@@ -26,6 +30,20 @@ public sealed class Texture2D
         this.height = height;
         this.name = name;
         pixels = new byte[width * height * 4];
+    }
+
+    /// <summary>
+    /// An image whose pixels <paramref name="paint"/> writes the first time anything reads, writes or uploads them.
+    /// A headless run never draws, so art only the screen would show is never painted there; the painter must depend on
+    /// nothing but what it captures, as it runs later than this call and maybe on another thread.
+    /// </summary>
+    public Texture2D(int width, int height, string name, Action<Texture2D> paint) : this(width, height, name)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        painter = paint;
+        painted = false;
+        // As a texture painted at once and marked changed, so the backend uploads it the same way.
+        Version = 1;
     }
 
     /// <summary>Width in pixels.</summary>
@@ -43,7 +61,7 @@ public sealed class Texture2D
     public int Version { get; private set; }
 
     /// <summary>Raw RGBA32 rows, top row first. Call <see cref="MarkChanged"/> after writing.</summary>
-    public Span<byte> Pixels => pixels;
+    public Span<byte> Pixels => Painted();
 
     /// <summary>Bumps <see cref="Version"/> so the backend uploads the pixels again; call after writing them.</summary>
     public void MarkChanged() => Version++;
@@ -52,6 +70,7 @@ public sealed class Texture2D
     public Color GetPixel(int x, int y)
     {
         var i = Index(x, y);
+        var pixels = Painted();
         return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
@@ -61,6 +80,7 @@ public sealed class Texture2D
         if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
         var i = Index(x, y);
         var (r, g, b, a) = c.ToBytes();
+        var pixels = Painted();
         pixels[i] = r;
         pixels[i + 1] = g;
         pixels[i + 2] = b;
@@ -71,6 +91,7 @@ public sealed class Texture2D
     public void Fill(Color c)
     {
         var (r, g, b, a) = c.ToBytes();
+        var pixels = Painted();
         for (var i = 0; i < pixels.Length; i += 4)
         {
             pixels[i] = r;
@@ -79,6 +100,22 @@ public sealed class Texture2D
             pixels[i + 3] = a;
         }
         MarkChanged();
+    }
+
+    // The painter's own writes come back here on the painting thread and go straight through; another thread waits.
+    private byte[] Painted()
+    {
+        if (painted || paintingThread == Environment.CurrentManagedThreadId) return pixels;
+        lock (pixels)
+        {
+            if (painted) return pixels;
+            paintingThread = Environment.CurrentManagedThreadId;
+            try { painter!(this); }
+            finally { paintingThread = 0; }
+            painter = null;
+            painted = true;
+        }
+        return pixels;
     }
 
     private int Index(int x, int y)
