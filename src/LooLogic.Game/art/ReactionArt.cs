@@ -146,8 +146,8 @@ public static class ReactionArt
     {
         const int w = 160, h = 1024;
         var band = (int)(FaceBand * h);
+        // A new texture is already clear around the faces.
         var tex = new Texture2D(w, h, "faceAtlas") { repeat = true };
-        using (var clear = new ShapeCanvas(w, h)) clear.CopyTo(tex, 0, 0);
         for (var i = 0; i < FaceOffsets.Length; i++)
         {
             using var face = new ShapeCanvas(w, band);
