@@ -149,9 +149,9 @@ public static class ReactionArt
     {
         const int w = 160, h = 1024;
         var band = (int)(FaceBand * h);
+        // A new texture is already clear around the faces.
         var atlas = GeneratedTextures.Make(w, h, "faceAtlas", tex =>
         {
-            using (var clear = new ShapeCanvas(w, h)) clear.CopyTo(tex, 0, 0);
             for (var i = 0; i < FaceOffsets.Length; i++)
             {
                 using var face = new ShapeCanvas(w, band);
