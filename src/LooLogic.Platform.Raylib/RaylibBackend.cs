@@ -38,6 +38,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
+        ThreadedGlDispatch.Use(options.ThreadedGl);
         var placement = options.RestorePlacement && options.PlacementFile is { } file ? WindowPlacement.Read(file) : null;
         Rl.InitWindow(placement?.Width ?? options.Width, placement?.Height ?? options.Height, options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException($"cannot open a window on display {DisplayProbe.Name}");
@@ -48,7 +49,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         // Escape belongs to the game (it backs out of panels), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(90, 160);
-        try { graphics = new RaylibGraphics(Metrics.PixelsPerPoint.X); }
+        try { graphics = new RaylibGraphics(Metrics.PixelsPerPoint.X, options.ThreadedGl); }
         catch
         {
             Rl.CloseWindow();

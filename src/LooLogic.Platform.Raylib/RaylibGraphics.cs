@@ -12,11 +12,17 @@ internal sealed partial class RaylibGraphics : IGraphics, IDisposable
 {
     private readonly Stack<Rect> clips = new();
 
-    /// <summary>The graphics of a window whose framebuffer has <paramref name="pixelsPerPoint"/> pixels to a point.</summary>
-    public RaylibGraphics(float pixelsPerPoint)
+    private readonly QueuedDrawBatch? queuedBatch;
+
+    /// <summary>
+    /// The graphics of a window whose framebuffer has <paramref name="pixelsPerPoint"/> pixels to a point; with
+    /// <paramref name="threadedGl"/>, 2D drawing goes through a batch sized for the driver's threaded dispatch.
+    /// </summary>
+    public RaylibGraphics(float pixelsPerPoint, bool threadedGl)
     {
         Shaders = new MeshShaderTable();
         Fonts = FontSet.Load(pixelsPerPoint);
+        if (threadedGl) queuedBatch = new QueuedDrawBatch();
     }
 
     public GpuMeshCache Meshes { get; } = new();
@@ -184,6 +190,7 @@ internal sealed partial class RaylibGraphics : IGraphics, IDisposable
 
     public void Dispose()
     {
+        queuedBatch?.Dispose();
         Meshes.Dispose();
         Textures.Dispose();
         Shaders.Dispose();

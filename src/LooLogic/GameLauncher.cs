@@ -64,11 +64,15 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
             ?? throw new LaunchFailure(ExitCodes.Fatal, lockProblem + "; close it or start with another --data-dir");
         // The menus' pictures are drawn on worker threads while the window opens.
         if (!options.Headless) _ = Game.Art.ArtWarmUp.Start();
-        // Settings before the window: multisampling is chosen when the window opens.
+        // Settings before the window: multisampling and the driver's threading are chosen when the window opens.
         var settings = GameSettings.Load(Path.Combine(ContentRoot, "settings.json"), options.SettingOverrides);
         foreach (var (key, value) in options.SettingOverrides)
             if (settings.OverrideProblem(key, value) is { } problem) throw new LaunchFailure(ExitCodes.Usage, problem);
-        using var engine = new Engine(EngineOptionsFor(), MakeBackend(options with { MsaaSamples = MsaaSamples(settings) }));
+        using var engine = new Engine(EngineOptionsFor(), MakeBackend(options with
+        {
+            MsaaSamples = MsaaSamples(settings),
+            ThreadedGl = settings.GetBool("render.glthread", true),
+        }));
         engine.Settings = settings;
         // The sound device goes with the game's own window; a stand-in window (a test's) plays silently.
         if (engine.Backend is RaylibBackend) RaylibAudioDevice.Attach(engine);
