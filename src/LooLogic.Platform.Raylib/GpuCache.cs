@@ -30,6 +30,9 @@ internal abstract class GpuCache<TKey, TGpu> : IDisposable where TKey : class
 
     protected bool Holds(TKey key) => entries.ContainsKey(key);
 
+    /// <summary>Whether the copy of <paramref name="key"/> is released after going unused for a while.</summary>
+    protected virtual bool Ages(TKey key) => true;
+
     /// <summary>Uploads and refreshes so far; each may have rebound GL objects behind a drawer's back.</summary>
     public long Changes { get; private set; }
 
@@ -59,7 +62,7 @@ internal abstract class GpuCache<TKey, TGpu> : IDisposable where TKey : class
         if (frame % 120 != 0) return;
         stale.Clear();
         foreach (var (key, e) in entries)
-            if (frame - e.LastUsed > EvictAfterFrames) stale.Add(key);
+            if (frame - e.LastUsed > EvictAfterFrames && Ages(key)) stale.Add(key);
         foreach (var key in stale)
         {
             Release(entries[key].Gpu);

@@ -5,7 +5,11 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace LooLogic.Platform.Raylib;
 
-/// <summary>Our CPU textures on the GPU; a changed texture is refreshed in place.</summary>
+/// <summary>
+/// Our CPU textures on the GPU; a changed texture is refreshed in place. A texture that can make its pixels again lets
+/// its CPU copy go once uploaded, and its GPU copy is then kept rather than aged out, so showing it again never waits on
+/// drawing it.
+/// </summary>
 internal sealed unsafe class GpuTextureCache : GpuCache<Texture2D, RlTexture>
 {
     /// <summary>The GPU copy of <paramref name="texture"/>, uploading or refreshing it as needed.</summary>
@@ -13,10 +17,13 @@ internal sealed unsafe class GpuTextureCache : GpuCache<Texture2D, RlTexture>
 
     protected override int VersionOf(Texture2D texture) => texture.Version;
 
+    protected override bool Ages(Texture2D texture) => !texture.CanReleasePixels;
+
     protected override void Refresh(Texture2D texture, ref RlTexture gpu)
     {
         fixed (byte* p = texture.Pixels) Rl.UpdateTexture(gpu, p);
         if (gpu.Mipmaps > 1) Rl.GenTextureMipmaps(ref gpu);
+        texture.ReleasePixels();
     }
 
     protected override void Release(RlTexture gpu) => Rl.UnloadTexture(gpu);
@@ -34,6 +41,7 @@ internal sealed unsafe class GpuTextureCache : GpuCache<Texture2D, RlTexture>
         if (mipmapped) Rl.SetTextureFilter(gpu, TextureFilter.Trilinear);
         else Rl.SetTextureFilter(gpu, texture.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Rl.SetTextureWrap(gpu, texture.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        texture.ReleasePixels();
         return gpu;
     }
 

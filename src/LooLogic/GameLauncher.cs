@@ -64,6 +64,8 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
             ?? throw new LaunchFailure(ExitCodes.Fatal, lockProblem + "; close it or start with another --data-dir");
         // The menus' pictures are drawn on worker threads while the window opens.
         if (!options.Headless) _ = Game.Art.ArtWarmUp.Start();
+        // Headless nothing is drawn: generated art is painted only if something reads its pixels.
+        GeneratedTextures.PaintOnFirstUse = options.Headless;
         // Settings before the window: multisampling and the driver's threading are chosen when the window opens.
         var settings = GameSettings.Load(Path.Combine(ContentRoot, "settings.json"), options.SettingOverrides);
         foreach (var (key, value) in options.SettingOverrides)

@@ -6,17 +6,18 @@ using LooLogic.Platform;
 namespace LooLogic.Game.Art;
 
 /// <summary>
-/// Makes the menus' pictures, then every sound, on worker threads from the moment a windowed run starts: while the
-/// window opens and the splash bar fills, so no frame waits on drawing or synthesising one. Whatever is asked for
-/// before its turn is made by the first thread that asks; any other waits for that one result.
+/// Makes the menus' pictures, then every sound (where a sound device will play them), on worker threads from the
+/// moment a windowed run starts: while the window opens and the splash bar fills, so no frame waits on drawing or
+/// synthesising one. Whatever is asked for before its turn is made by the first thread that asks; any other waits for
+/// that one result.
 /// </summary>
 public static class ArtWarmUp
 {
-    private static readonly Lazy<Task> Started = new(() =>
+    private static readonly Lazy<Task> Sprites = new(() =>
     {
         // Registered here, on the caller's thread, so a scene asking for a sprite by name never finds it missing.
         MenuArt.Register();
-        return Task.Run(async () =>
+        return Task.Run(() =>
         {
             Parallel.ForEach(SpritesInOrder(), SoundBank.WorkerLimit, name =>
             {
@@ -24,10 +25,10 @@ public static class ArtWarmUp
                 ScratchLimit.AfterPiece();
             });
             HandScratchMemoryBack();
-            await SoundBank.WarmUpInBackground();
-            HandScratchMemoryBack();
         });
     });
+
+    private static Task? withSounds;
 
     // Drawing and synthesising leave large scratch arrays behind; one collection while the main thread waits on the
     // window or the splash gives their memory back to the system (not just to the heap) before more piles up.
@@ -38,8 +39,24 @@ public static class ArtWarmUp
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
-    /// <summary>Starts the work once; later calls give the same task.</summary>
-    public static Task Start() => Started.Value;
+    /// <summary>Starts drawing the pictures once, before there is an engine to ask about sound; later calls give the same task.</summary>
+    public static Task Start() => Sprites.Value;
+
+    /// <summary>The pictures, then every sound when <paramref name="engine"/> can play them; later calls give the same task.</summary>
+    public static Task Start(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (!SoundBank.CanBeHeard(engine)) return Start();
+        return withSounds ??= ThenSounds(engine);
+    }
+
+    // One after the other, so the two never take the machine's cores from the main thread at once.
+    private static async Task ThenSounds(Engine engine)
+    {
+        await Start();
+        await SoundBank.WarmUpInBackground(engine);
+        HandScratchMemoryBack();
+    }
 
     // The title picture is the largest and the splash shows it first.
     private static string[] SpritesInOrder() => [.. SpriteLibrary.Names.OrderBy(n => n == MenuArt.Logo ? 0 : 1)];

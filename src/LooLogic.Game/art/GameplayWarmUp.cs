@@ -30,6 +30,10 @@ public static class GameplayWarmUp
             _ = ThemeTextures.All;
             _ = TextureArt.Get("faceAtlas");
             foreach (var mesh in Primitives) MeshArt.TryGet(mesh, out _);
+            // The drawing's pooled scratch would otherwise outlive it by the whole run; a background collection
+            // takes it back without stopping the menu's frames.
+            ShapeCanvas.ReleaseScratch();
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         });
     }
 }

@@ -14,6 +14,6 @@ public static class GameStartup
         UiIcons.Register();
         SoundAssets.Register();
         // Pictures and clips are made off the main thread so no scene stalls on them.
-        if (!engine.IsHeadless) _ = ArtWarmUp.Start();
+        if (!engine.IsHeadless) _ = ArtWarmUp.Start(engine);
     }
 }

@@ -17,8 +17,11 @@ public sealed class SpinnerReward : Behaviour
     {
         prev = selected;
         if (needle != null)
+        {
+            var tip = WorldRect(needle);
             foreach (var box in rewardBoxes)
-                if (box?.rectTransform is { } r && Overlap(WorldRect(needle), WorldRect(r))) selected = box;
+                if (box?.rectTransform is { } r && Overlap(tip, WorldRect(r))) selected = box;
+        }
         if (prev?.image != null) prev.image.enabled = false;
         if (selected == null) return;
         if (selected.image != null) selected.image.enabled = true;

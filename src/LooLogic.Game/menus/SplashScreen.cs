@@ -18,7 +18,7 @@ public sealed class SplashScreen : Behaviour
     protected override void Start()
     {
         // The bar's few seconds are spent making the game's sounds, so none waits on its first play.
-        _ = SoundBank.WarmUpInBackground();
+        _ = SoundBank.WarmUpInBackground(sceneObject.Engine);
         // The main menu's first frame asks how many levels there are; the large scene file is read meanwhile.
         _ = LevelEntry.ReadLevelListInBackground(sceneObject.Engine);
         // The next scene is read and prepared while the bar fills, so the switch at its end only builds it.

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace LooLogic.Platform;
 
@@ -10,17 +9,11 @@ namespace LooLogic.Platform;
 /// degrees, and events of time and function) and <c>layers</c> (name, weight, defaultState, states of name, clip,
 /// speed and speedParameter, transitions with from ("Any" or a state), to, when (conditions), duration, exitTime). A bad file logs one error and gives null.
 /// </summary>
-public static class AnimatorControllerReader
+public static partial class AnimatorControllerReader
 {
     private static readonly ConcurrentDictionary<string, AnimatorController?> Cache = new(StringComparer.Ordinal);
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
+    private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>
     /// The controller at content/Animations/<paramref name="path"/>.json, read once per content folder and shared.
@@ -51,7 +44,8 @@ public static class AnimatorControllerReader
     {
         try
         {
-            var file = JsonSerializer.Deserialize<FileData>(json, Options) ?? throw new JsonException("empty document");
+            using var document = JsonDocument.Parse(json, DocumentOptions);
+            var file = ReadFile(document.RootElement);
             var parameters = (file.Parameters ?? []).Select(p => new AnimatorControllerParameter(Required(p.Name, "parameter name"), p.Type, p.Default)).ToArray();
             var clips = (file.Clips ?? []).Select(ToClip).ToArray();
             var byName = clips.ToDictionary(c => c.name, StringComparer.Ordinal);

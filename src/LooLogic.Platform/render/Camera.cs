@@ -70,25 +70,62 @@ public sealed class Camera : Behaviour
     public float aspect => PixelSize.Y > 0 ? PixelSize.X / PixelSize.Y : Screen.Aspect;
 
     /// <summary>World to view space, with view-space -Z looking forward (the usual GPU convention).</summary>
-    public Matrix4x4 ViewMatrix
+    public Matrix4x4 ViewMatrix => Matrices.View;
+
+    /// <summary>View to clip space, from the lens settings, <see cref="aspect"/> and <see cref="lensShift"/>.</summary>
+    public Matrix4x4 ProjectionMatrix => Matrices.Projection;
+
+    /// <summary>World to clip space: <see cref="ViewMatrix"/> then <see cref="ProjectionMatrix"/>.</summary>
+    public Matrix4x4 ViewProjection => Matrices.ViewProjection;
+
+    // Picking, reactions and the UI ask for these many times a frame while the camera mostly stands still: they are
+    // worked out again only when the camera's pose, lens or picture size changed.
+    private ViewMatrices matrices;
+
+    private ref ViewMatrices Matrices
     {
         get
         {
-            var world = Matrix4x4.CreateFromQuaternion(transform.rotation) * Matrix4x4.CreateTranslation(transform.position);
-            Matrix4x4.Invert(world, out var inv);
-            return inv * Matrix4x4.CreateScale(1, 1, -1);
+            var key = new ViewKey(transform, transform.Version, orthographic, orthographic ? orthographicSize : fieldOfView,
+                nearClipPlane, farClipPlane, lensShift, PixelSize);
+            if (!matrices.Key.Equals(key)) matrices = ViewMatrices.For(key, transform, Lens);
+            return ref matrices;
         }
     }
-
-    /// <summary>View to clip space, from the lens settings, <see cref="aspect"/> and <see cref="lensShift"/>.</summary>
-    public Matrix4x4 ProjectionMatrix => Lens * Matrix4x4.CreateTranslation(lensShift.X * 2f, lensShift.Y * 2f, 0f);
 
     private Matrix4x4 Lens => orthographic
         ? Matrix4x4.CreateOrthographic(orthographicSize * 2f * aspect, orthographicSize * 2f, nearClipPlane, farClipPlane)
         : Matrix4x4.CreatePerspectiveFieldOfView(Mathf.Clamp(fieldOfView, 1f, 179f) * Mathf.Deg2Rad, aspect, nearClipPlane, farClipPlane);
 
-    /// <summary>World to clip space: <see cref="ViewMatrix"/> then <see cref="ProjectionMatrix"/>.</summary>
-    public Matrix4x4 ViewProjection => ViewMatrix * ProjectionMatrix;
+    private readonly record struct ViewKey(Transform? Pose, int PoseVersion, bool Orthographic, float Size, float Near, float Far,
+        Vector2 LensShift, Vector2 PixelSize);
+
+    private struct ViewMatrices
+    {
+        public ViewKey Key;
+        public Matrix4x4 View, Projection, ViewProjection;
+        private Matrix4x4 inverse;
+        private bool inverted;
+
+        public static ViewMatrices For(ViewKey key, Transform pose, Matrix4x4 lens)
+        {
+            var world = Matrix4x4.CreateFromQuaternion(pose.rotation) * Matrix4x4.CreateTranslation(pose.position);
+            Matrix4x4.Invert(world, out var inv);
+            var view = inv * Matrix4x4.CreateScale(1, 1, -1);
+            var projection = lens * Matrix4x4.CreateTranslation(key.LensShift.X * 2f, key.LensShift.Y * 2f, 0f);
+            return new ViewMatrices { Key = key, View = view, Projection = projection, ViewProjection = view * projection };
+        }
+
+        public Matrix4x4 InverseViewProjection
+        {
+            get
+            {
+                if (!inverted) Matrix4x4.Invert(ViewProjection, out inverse);
+                inverted = true;
+                return inverse;
+            }
+        }
+    }
 
     /// <summary>World point to screen pixels; z is the distance in front of the camera along its forward.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
@@ -135,7 +172,7 @@ public sealed class Camera : Behaviour
     /// <summary>The ray from the near plane through viewport point (x, y) in 0..1; z is ignored.</summary>
     public Ray ViewportPointToRay(Vector3 viewport)
     {
-        Matrix4x4.Invert(ViewProjection, out var inv);
+        var inv = Matrices.InverseViewProjection;
         float nx = viewport.X * 2f - 1f, ny = viewport.Y * 2f - 1f;
         var near = Unproject(new Vector4(nx, ny, 0f, 1f), inv);
         var far = Unproject(new Vector4(nx, ny, 1f, 1f), inv);

@@ -14,7 +14,11 @@ public static class SpriteLibrary
 
     static SpriteLibrary() => UiShapes.Register();
 
-    /// <summary>Registers how to draw the sprite called <paramref name="name"/>; a later registration of the same name wins for sprites not yet drawn.</summary>
+    /// <summary>
+    /// Registers how to draw the sprite called <paramref name="name"/>; a later registration of the same name wins for
+    /// sprites not yet drawn. The maker draws a new texture on each call, the same picture each time: the texture's CPU
+    /// copy is let go once the GPU holds it and drawn again by the maker if it is ever read.
+    /// </summary>
     public static void Register(string name, Func<Sprite> maker)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -41,7 +45,16 @@ public static class SpriteLibrary
 
     private static Sprite? Make(string name, Func<Sprite> maker)
     {
-        try { return maker(); }
+        try
+        {
+            var sprite = maker();
+            // A maker draws the same picture each time, so once the GPU has it the CPU copy may go and be drawn again if read.
+            var texture = sprite.texture;
+            texture.RemakeWith(() => maker().texture is var again && again != texture
+                ? again.PixelArray()
+                : throw new InvalidOperationException($"sprite '{name}' cannot be drawn again: its maker gives back the same texture"));
+            return sprite;
+        }
         catch (Exception e)
         {
             Log.Exception(e, $"drawing sprite '{name}'");

@@ -60,4 +60,27 @@ public class SoundBankTests
         other.Tone(0, 0.1, 440, amp: 0.5f);
         Assert.True(whole.ToClip("mix").Data.ToArray().Max(MathF.Abs) > 0.3f);
     }
+
+    private sealed class Device(bool ready) : IAudioDevice
+    {
+        public bool IsReady => ready;
+        public int SampleRate => 44100;
+        public void Pump(AudioMixer mixer) { }
+        public void Dispose() { }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task SoundsAreMadeAheadOnlyWhereADevicePlaysThem(bool? device)
+    {
+        using var engine = new Platform.Engine(new EngineOptions());
+        if (device is { } ready) engine.GetSystem<AudioSystem>().Device = new Device(ready);
+
+        var warmUp = SoundBank.WarmUpInBackground(engine);
+
+        if (device == true) await warmUp.WaitAsync(TimeSpan.FromMinutes(2));
+        else Assert.Same(Task.CompletedTask, warmUp);
+    }
 }

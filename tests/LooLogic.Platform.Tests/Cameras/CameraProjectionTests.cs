@@ -99,6 +99,57 @@ public class CameraProjectionTests
     }
 }
 
+public class CameraChangeTests
+{
+    public static TheoryData<string> Changes => new() { "moved", "turned", "parent moved", "field of view", "orthographic", "orthographic size", "near plane", "lens shift", "window" };
+
+    private static void Apply(string change, Camera cam, Transform rig, Platform.Engine engine)
+    {
+        switch (change)
+        {
+            case "moved": cam.transform.localPosition += new Vector3(0.5f, -1f, 2f); break;
+            case "turned": cam.transform.localRotation = VectorExtensions.Euler(5f, -25f, 0f); break;
+            case "parent moved": rig.position += new Vector3(-3f, 0f, 1f); break;
+            case "field of view": cam.fieldOfView = 35f; break;
+            case "orthographic": cam.orthographic = true; break;
+            case "orthographic size": cam.orthographic = true; cam.WorldToViewportPoint(Vector3.Zero); cam.orthographicSize = 9f; break;
+            case "near plane": cam.nearClipPlane = 2f; break;
+            case "lens shift": cam.lensShift = new Vector2(0.1f, -0.2f); break;
+            case "window": engine.Input.BeginFrame(engine.Input.Time, new Vector2(300, 900)); break;
+        }
+    }
+
+    // A camera asked before and after a change answers as one that never saw the old pose or lens.
+    [Theory, MemberData(nameof(Changes))]
+    public void AnswersFollowEveryChangeOfPoseLensAndPicture(string change)
+    {
+        using var engine = new Platform.Engine(new EngineOptions());
+        Camera Make()
+        {
+            var rig = engine.Scenes.ActiveScene.Spawn("rig");
+            rig.transform.position = new Vector3(1f, 2f, -9f);
+            var obj = engine.Scenes.ActiveScene.Spawn("cam");
+            obj.transform.SetParent(rig.transform, worldPositionStays: false);
+            obj.transform.localRotation = VectorExtensions.Euler(15f, 10f, 0f);
+            return obj.AddComponent<Camera>();
+        }
+        var cam = Make();
+        var point = new Vector3(0.5f, 1f, 4f);
+        var screen = new Vector3(120f, 400f, 6f);
+        var before = (cam.WorldToViewportPoint(point), cam.ScreenToWorldPoint(screen), cam.ViewProjection);
+
+        Apply(change, cam, cam.transform.parent!, engine);
+        var fresh = Make();
+        Apply(change, fresh, fresh.transform.parent!, engine);
+
+        Assert.Equal(fresh.WorldToViewportPoint(point), cam.WorldToViewportPoint(point));
+        Assert.Equal(fresh.ScreenToWorldPoint(screen), cam.ScreenToWorldPoint(screen));
+        Assert.Equal(fresh.ViewMatrix, cam.ViewMatrix);
+        Assert.Equal(fresh.ProjectionMatrix, cam.ProjectionMatrix);
+        Assert.NotEqual(before, (cam.WorldToViewportPoint(point), cam.ScreenToWorldPoint(screen), cam.ViewProjection));
+    }
+}
+
 public class LensShiftTests
 {
     [Theory]

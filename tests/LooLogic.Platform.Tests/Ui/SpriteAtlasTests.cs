@@ -21,4 +21,35 @@ public class SpriteAtlasTests
         Assert.Null(atlas.Get(1));
         Assert.Null(atlas.Get(2));
     }
+
+    [Fact]
+    public void ALibrarySpriteLetGoIsDrawnAgainByItsMakerAsItWas()
+    {
+        var drawn = 0;
+        SpriteLibrary.Register("test/remade", () =>
+        {
+            drawn++;
+            var tex = new Texture2D(2, 2, "remade");
+            tex.SetPixel(1, 0, Color.green);
+            tex.MarkChanged();
+            return Sprite.Whole(tex);
+        });
+        var sprite = SpriteLibrary.Get("test/remade")!;
+        sprite.texture.ReleasePixels();
+
+        Assert.Equal(Color.green, sprite.texture.GetPixel(1, 0));
+        Assert.Equal(2, drawn);
+        Assert.Same(sprite, SpriteLibrary.Get("test/remade"));
+    }
+
+    [Fact]
+    public void AMakerThatGivesBackOneSharedTextureSaysSoWhenAskedToDrawAgain()
+    {
+        var shared = new Texture2D(2, 2, "shared");
+        SpriteLibrary.Register("test/shared", () => Sprite.Whole(shared));
+        SpriteLibrary.Get("test/shared")!.texture.ReleasePixels();
+
+        var e = Assert.Throws<InvalidOperationException>(() => shared.GetPixel(0, 0));
+        Assert.Contains("'test/shared'", e.Message);
+    }
 }

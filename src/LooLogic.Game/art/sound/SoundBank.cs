@@ -104,6 +104,17 @@ public static class SoundBank
         ScratchLimit.AfterPiece();
     })));
 
-    /// <summary>Makes every clip on worker threads, so the first play of each needs no wait; later calls give the same task.</summary>
-    public static Task WarmUpInBackground() => WarmUp.Value;
+    /// <summary>
+    /// Makes every clip on worker threads, so the first play of each needs no wait; later calls give the same task.
+    /// Only where they can be heard: without a ready sound device nothing reads the samples, and they would be ten
+    /// megabytes held for nothing.
+    /// </summary>
+    public static Task WarmUpInBackground(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return CanBeHeard(engine) ? WarmUp.Value : Task.CompletedTask;
+    }
+
+    /// <summary>Whether <paramref name="engine"/> has a sound device that plays what it mixes.</summary>
+    internal static bool CanBeHeard(Engine engine) => engine.GetSystem<AudioSystem>().Device is { IsReady: true };
 }
