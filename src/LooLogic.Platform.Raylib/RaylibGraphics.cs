@@ -15,13 +15,14 @@ internal sealed partial class RaylibGraphics : IGraphics, IDisposable
     private readonly QueuedDrawBatch? queuedBatch;
 
     /// <summary>
-    /// The graphics of a window whose framebuffer has <paramref name="pixelsPerPoint"/> pixels to a point; with
-    /// <paramref name="threadedGl"/>, 2D drawing goes through a batch sized for the driver's threaded dispatch.
+    /// The graphics of a window whose framebuffer has <paramref name="pixelsPerPoint"/> pixels to a point, its text face
+    /// taken from <paramref name="font"/> when that was rasterised for this scale; with <paramref name="threadedGl"/>,
+    /// 2D drawing goes through a batch sized for the driver's threaded dispatch.
     /// </summary>
-    public RaylibGraphics(float pixelsPerPoint, bool threadedGl)
+    public RaylibGraphics(float pixelsPerPoint, bool threadedGl, FontSet.Preparation? font = null)
     {
         Shaders = new MeshShaderTable();
-        Fonts = FontSet.Load(pixelsPerPoint);
+        Fonts = FontSet.Load(pixelsPerPoint, font);
         if (threadedGl) queuedBatch = new QueuedDrawBatch();
     }
 
