@@ -274,6 +274,9 @@ internal sealed class LevelFlow(GameManager host, GameSound sound, ConfettiFrami
         }
         SetActive(ReferenceUIObjects.Instance?.panel_LevelFailed, true);
         SetActive(host.pnGamePlay, false);
+        // The lost level stays behind the card, and so would its objective banner, peeking out dimmed and cut above
+        // the card; the next load of a level shows its own again.
+        SetActive(ReferenceUIObjects.Instance?.ObjectiveBanner, false);
         isPlayingLevel = false;
     }
 

@@ -42,6 +42,7 @@ public sealed class DiaperThrowTests
         using var h = ThrowingHarness.Open(asset);
         using var log = Log.Capture();
         var level = ThrowingHarness.Start<CheckSwipeSpeed>(h);
+        Assert.True(h.Shown(h.Ui.ObjectiveBanner));
         ThrowingHarness.Stroke(h, Press, Press + new Vector2(sideways, -0.004f), 40);
         Assert.Equal(1, level.count);
         ThrowingHarness.UntilResult(h, level, 4f);
@@ -50,6 +51,11 @@ public sealed class DiaperThrowTests
         h.Seconds(3f);
         Assert.True(h.Shown(h.Ui.panel_LevelFailed));
         Assert.False(h.Shown(h.Ui.panel_LevelComplete));
+        // The objective banner would peek out, dimmed and cut, above the failed card; it comes back with the replay.
+        Assert.False(h.Shown(h.Ui.ObjectiveBanner));
+        h.Game.btn_Replay(h.Ui.panel_LevelFailed!.transform.Find("Card/Replay/Button")!.GetComponent<Button>());
+        h.Seconds(0.5f);
+        Assert.True(h.Ui.ObjectiveBanner!.activeSelf);
         Assert.Empty(log.Errors);
     }
 
