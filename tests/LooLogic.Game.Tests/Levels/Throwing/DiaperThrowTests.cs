@@ -51,6 +51,8 @@ public sealed class DiaperThrowTests
         h.Seconds(3f);
         Assert.True(h.Shown(h.Ui.panel_LevelFailed));
         Assert.False(h.Shown(h.Ui.panel_LevelComplete));
+        Assert.True(h.Shown(h.Ui.txt_failReason!.sceneObject));
+        Assert.Equal("The diaper missed the bin", h.Ui.txt_failReason.text);
         // The objective banner would peek out, dimmed and cut, above the failed card; it comes back with the replay.
         Assert.False(h.Shown(h.Ui.ObjectiveBanner));
         h.Click(h.Ui.panel_LevelFailed!.transform.Find("Card/Replay/Button")!.sceneObject);
