@@ -37,6 +37,7 @@ public static class ArtWarmUp
         ShapeCanvas.ReleaseScratch();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBackFreePages();
     }
 
     /// <summary>Starts drawing the pictures once, before there is an engine to ask about sound; later calls give the same task.</summary>
