@@ -21,7 +21,8 @@ public static class ArtWarmUp
         {
             Parallel.ForEach(SpritesInOrder(), SoundBank.WorkerLimit, name =>
             {
-                SpriteLibrary.Get(name);
+                // Most wait a while for their first showing; packed, they take a tenth of the memory meanwhile.
+                SpriteLibrary.Get(name)?.texture.Pack();
                 ScratchLimit.AfterPiece();
             });
             HandScratchMemoryBack();
