@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlFont = Raylib_cs.Font;
-using RlTexture = Raylib_cs.Texture2D;
 
 namespace LooLogic.Platform.Raylib;
 
@@ -35,55 +34,69 @@ internal sealed class FontSet : IFontMetrics, IDisposable
 
     /// <summary>
     /// The face rasterised at <see cref="RasterSize"/> times <paramref name="scale"/> (the screen's pixels per point), so
-    /// large text on a high-DPI screen is drawn from glyphs as sharp as its pixels rather than stretched.
+    /// large text on a high-DPI screen is drawn from glyphs as sharp as its pixels rather than stretched. Takes the
+    /// raster of <paramref name="prepared"/> when it was made at that size, else rasterises here.
     /// </summary>
-    public static FontSet Load(float scale = 1f)
+    public static FontSet Load(float scale = 1f, Preparation? prepared = null)
     {
-        var size = (int)MathF.Round(RasterSize * Math.Clamp(scale, 1f, 3f));
-        foreach (var path in Candidates())
+        var size = SizeFor(scale);
+        FontRaster? raster;
+        if (prepared is not null && prepared.Size == size) raster = prepared.Take();
+        else
         {
-            var font = Rl.LoadFontEx(path, size, Codepoints(), 0);
-            if (!Rl.IsFontValid(font) || font.Texture.Id == Rl.GetFontDefault().Texture.Id)
-            {
-                Log.Warn($"Font '{path}' could not be loaded; trying the next one");
-                continue;
-            }
-            font.Texture = WithMipmaps(font.Texture);
-            Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            return new FontSet(font, true, path);
+            prepared?.Dispose();
+            raster = FontRaster.Make(Candidates(), size, Codepoints());
         }
-        Log.Warn("No TrueType font found in the system font folders; using the built-in pixel font");
+        using (raster)
+        {
+            if (raster is null) Log.Warn("No TrueType font found in the system font folders; using the built-in pixel font");
+            else if (raster.Upload() is { } font)
+            {
+                Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return new FontSet(font, true, raster.Path);
+            }
+            else Log.Warn($"The atlas of font '{raster.Path}' could not be made a texture; using the built-in pixel font");
+        }
         return new FontSet(Rl.GetFontDefault(), false, "built-in");
     }
 
-    // The same levels the GPU would make, made on the CPU: on software GL the GPU's way compiles a shader first,
-    // a tenth of a second before the first frame.
-    private static unsafe RlTexture WithMipmaps(RlTexture atlas)
-    {
-        var image = Rl.LoadImageFromTexture(atlas);
-        try
-        {
-            if (image.Format != PixelFormat.UncompressedGrayAlpha) return Keep(atlas);
-            var top = new ReadOnlySpan<byte>(image.Data, atlas.Width * atlas.Height * 2);
-            var chain = new byte[MipChain.TotalBytes(atlas.Width, atlas.Height, 2)];
-            MipChain.Build(top, atlas.Width, atlas.Height, chain, 2);
-            fixed (byte* p = chain)
-            {
-                var levels = new Raylib_cs.Image { Data = p, Width = atlas.Width, Height = atlas.Height, Mipmaps = MipChain.LevelCount(atlas.Width, atlas.Height), Format = image.Format };
-                var made = Rl.LoadTextureFromImage(levels);
-                if (!Rl.IsTextureValid(made)) return Keep(atlas);
-                Rl.UnloadTexture(atlas);
-                return made;
-            }
-        }
-        finally { Rl.UnloadImage(image); }
-    }
+    /// <summary>Starts rasterising the face for a screen of <paramref name="scale"/> pixels per point on a worker; it needs no window.</summary>
+    public static Preparation Prepare(float scale = 1f) => new(SizeFor(scale));
 
-    // An atlas of another layout than raylib's own keeps the GPU's mipmaps.
-    private static RlTexture Keep(RlTexture atlas)
+    private static int SizeFor(float scale) => (int)MathF.Round(RasterSize * Math.Clamp(scale, 1f, 3f));
+
+    /// <summary>The face being rasterised on a worker; what it logs is written when it is taken, on the taking thread.</summary>
+    internal sealed class Preparation : IDisposable
     {
-        Rl.GenTextureMipmaps(ref atlas);
-        return atlas;
+        private readonly Task<FontRaster?> raster;
+        private readonly List<LogLine> lines = [];
+        private bool taken;
+
+        public Preparation(int size)
+        {
+            Size = size;
+            raster = Task.Run(() => Log.Holding(() => FontRaster.Make(Candidates(), size, Codepoints()), lines));
+        }
+
+        /// <summary>Pixel height the face is being rasterised at.</summary>
+        public int Size { get; }
+
+        /// <summary>The raster, waiting for the worker; null when no face could be loaded. Once only.</summary>
+        public FontRaster? Take()
+        {
+            ObjectDisposedException.ThrowIf(taken, this);
+            taken = true;
+            try { return raster.GetAwaiter().GetResult(); }
+            finally { Log.WriteAll(lines); }
+        }
+
+        /// <summary>Frees a raster nobody took, once the worker is done with it.</summary>
+        public void Dispose()
+        {
+            if (taken) return;
+            taken = true;
+            raster.GetAwaiter().GetResult()?.Dispose();
+        }
     }
 
     private float Spacing(float size) => owned ? 0f : size / 10f;
@@ -115,9 +128,9 @@ internal sealed class FontSet : IFontMetrics, IDisposable
             }
     }
 
-    // Latin-1 plus the few symbols the game's texts use.
-    private static int[] Codepoints() =>
-        [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), .. "–—‘’“”…•×←→↑↓★♥✓✔€".Select(c => (int)c)];
+    // Printable ASCII, all the game's texts use; any other character is drawn as the face's '?'. (More glyphs would
+    // double the atlas to 2048 pixels wide and move every small text's mipmap samples.)
+    private static int[] Codepoints() => [.. Enumerable.Range(32, 95)];
 
     public void Dispose()
     {

@@ -39,6 +39,8 @@ public sealed partial class RaylibBackend : IPlatformBackend
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
         var placement = options.RestorePlacement && options.PlacementFile is { } file ? WindowPlacement.Read(file) : null;
+        // The text face is rasterised on a worker while the window opens, for an ordinary screen; another scale redoes it.
+        using var font = FontSet.Prepare();
         Rl.InitWindow(placement?.Width ?? options.Width, placement?.Height ?? options.Height, options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException($"cannot open a window on display {DisplayProbe.Name}");
         // The cursor comes as the window system reports it; DisplayMetrics maps it to points, whatever the scale is now.
@@ -48,7 +50,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         // Escape belongs to the game (it backs out of panels), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(90, 160);
-        try { graphics = new RaylibGraphics(Metrics.PixelsPerPoint.X); }
+        try { graphics = new RaylibGraphics(Metrics.PixelsPerPoint.X, font); }
         catch
         {
             Rl.CloseWindow();

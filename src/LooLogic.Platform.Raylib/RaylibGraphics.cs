@@ -12,11 +12,14 @@ internal sealed partial class RaylibGraphics : IGraphics, IDisposable
 {
     private readonly Stack<Rect> clips = new();
 
-    /// <summary>The graphics of a window whose framebuffer has <paramref name="pixelsPerPoint"/> pixels to a point.</summary>
-    public RaylibGraphics(float pixelsPerPoint)
+    /// <summary>
+    /// The graphics of a window whose framebuffer has <paramref name="pixelsPerPoint"/> pixels to a point, its text face
+    /// taken from <paramref name="font"/> when that was rasterised for this scale.
+    /// </summary>
+    public RaylibGraphics(float pixelsPerPoint, FontSet.Preparation? font = null)
     {
         Shaders = new MeshShaderTable();
-        Fonts = FontSet.Load(pixelsPerPoint);
+        Fonts = FontSet.Load(pixelsPerPoint, font);
     }
 
     public GpuMeshCache Meshes { get; } = new();

@@ -62,7 +62,10 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
         PrepareDataDirectory();
         using var folderLock = DataFolderLock.TryTake(options.DataDirectory, out var lockProblem)
             ?? throw new LaunchFailure(ExitCodes.Fatal, lockProblem + "; close it or start with another --data-dir");
-        // The menus' pictures are drawn on worker threads while the window opens.
+        // While the window opens: the save store opens on a worker, the content's component classes are loaded on
+        // another, and the menus' pictures are drawn on others.
+        using var storeOpening = StoreOpening.Start(options.DataDirectory);
+        _ = Task.Run(ComponentTypes.Prepare);
         if (!options.Headless) _ = Game.Art.ArtWarmUp.Start();
         // Headless nothing is drawn: generated art is painted only if something reads its pixels.
         GeneratedTextures.PaintOnFirstUse = options.Headless;
@@ -72,6 +75,7 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
             if (settings.OverrideProblem(key, value) is { } problem) throw new LaunchFailure(ExitCodes.Usage, problem);
         using var engine = new Engine(EngineOptionsFor(), MakeBackend(options with { MsaaSamples = MsaaSamples(settings) }));
         engine.Settings = settings;
+        engine.AdoptStore(storeOpening);
         // The sound device goes with the game's own window; a stand-in window (a test's) plays silently.
         if (engine.Backend is RaylibBackend) RaylibAudioDevice.Attach(engine);
         PhysicsDebug.Enabled = options.PhysicsDebug;

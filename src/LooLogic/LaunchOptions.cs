@@ -9,6 +9,12 @@ public sealed record LaunchOptions
     /// <summary>Frames a headless run lasts when neither --frames nor --seconds is given.</summary>
     public const int DefaultHeadlessFrames = 600;
 
+    /// <summary>
+    /// Game time a headless autoplay run may take when neither --frames nor --seconds is given: autoplay ends the run
+    /// itself once the whole list is played; this only stops one caught on a level that never ends.
+    /// </summary>
+    public const double HeadlessAutoplaySeconds = 6 * 60 * 60;
+
     public bool Headless { get; init; }
     public string DataDirectory { get; init; } = DefaultDataDirectory();
     public string? Scene { get; init; }
@@ -72,9 +78,11 @@ public sealed record LaunchOptions
         }
     }
 
-    /// <summary>How long the run lasts: frames, seconds, or neither (until the window closes).</summary>
+    /// <summary>How long the run lasts: frames, seconds, or neither (until the window closes, or autoplay is done).</summary>
     public (int? frames, double? seconds) Duration =>
-        Frames is null && Seconds is null && Headless ? (DefaultHeadlessFrames, null) : (Frames, Seconds);
+        Frames is not null || Seconds is not null || !Headless ? (Frames, Seconds)
+        : Autoplay ? (null, HeadlessAutoplaySeconds)
+        : (DefaultHeadlessFrames, null);
 
     /// <summary>The player's data folder: LooLogic under the user's local application data.</summary>
     public static string DefaultDataDirectory() =>

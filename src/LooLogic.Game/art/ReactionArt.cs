@@ -36,7 +36,10 @@ public static class ReactionArt
         TextureArt.Register("speechBubbleFlipped", () => Bubble(tailLeft: false));
     }
 
-    private static Texture2D Emoji(int index)
+    // Drawn when first shown: headless runs never show them.
+    private static Texture2D Emoji(int index) => GeneratedTextures.Make(E, E, "emoji" + index, t => DrawEmoji(t, index));
+
+    private static void DrawEmoji(Texture2D texture, int index)
     {
         using var c = new ShapeCanvas(E, E);
         var m = new Vector2(64);
@@ -97,7 +100,7 @@ public static class ReactionArt
                 break;
         }
         if (index >= 5) Cheeks(c);
-        return c.ToTexture("emoji" + index);
+        c.CopyTo(texture, 0, 0);
     }
 
     private static void Dots(ShapeCanvas c, Vector2 l, Vector2 r, float size)
@@ -147,15 +150,18 @@ public static class ReactionArt
         const int w = 160, h = 1024;
         var band = (int)(FaceBand * h);
         // A new texture is already clear around the faces.
-        var tex = new Texture2D(w, h, "faceAtlas") { repeat = true };
-        for (var i = 0; i < FaceOffsets.Length; i++)
+        var atlas = GeneratedTextures.Make(w, h, "faceAtlas", tex =>
         {
-            using var face = new ShapeCanvas(w, band);
-            DrawFace(face, i);
-            var top = (int)MathF.Round((FaceOffsets[i] % 1f) * h);
-            face.CopyTo(tex, 0, top);
-        }
-        return tex;
+            for (var i = 0; i < FaceOffsets.Length; i++)
+            {
+                using var face = new ShapeCanvas(w, band);
+                DrawFace(face, i);
+                var top = (int)MathF.Round((FaceOffsets[i] % 1f) * h);
+                face.CopyTo(tex, 0, top);
+            }
+        });
+        atlas.repeat = true;
+        return atlas;
     }
 
     private static void DrawFace(ShapeCanvas c, int expression)
@@ -194,9 +200,14 @@ public static class ReactionArt
         c.Fill(p => ShapeCanvas.Segment(p, new Vector2(80, cy + 6), new Vector2(76, cy + 18), 4), SkinDark);
     }
 
-    private static Texture2D Bubble(bool tailLeft)
+    private static Texture2D Bubble(bool tailLeft) =>
+        GeneratedTextures.Make(BubbleWidth, BubbleHeight, tailLeft ? "speechBubble" : "speechBubbleFlipped", t => DrawBubble(t, tailLeft));
+
+    private const int BubbleWidth = 256, BubbleHeight = 160;
+
+    private static void DrawBubble(Texture2D texture, bool tailLeft)
     {
-        const int w = 256, h = 160;
+        const int w = BubbleWidth, h = BubbleHeight;
         using var c = new ShapeCanvas(w, h);
         var tx = tailLeft ? 60f : w - 60f;
         float Shape(Vector2 p) => MathF.Min(ShapeCanvas.RoundedBox(p, new Vector2(128, 64), new Vector2(118, 56), 40),
@@ -204,6 +215,6 @@ public static class ReactionArt
         c.Fill(p => Shape(p - new Vector2(0, 4)), Ink.WithAlpha(0.25f), soften: 6);
         c.Fill(Shape, Ink);
         c.Fill(p => Shape(p) + 5f, Color.white);
-        return c.ToTexture(tailLeft ? "speechBubble" : "speechBubbleFlipped");
+        c.CopyTo(texture, 0, 0);
     }
 }

@@ -33,7 +33,7 @@ public static class Autoplay
     /// <summary>One instance of each marked solver class in <paramref name="assembly"/>, in name order so runs repeat.</summary>
     internal static IEnumerable<ILevelSolver> Discover(Assembly assembly)
     {
-        foreach (var type in assembly.GetTypes().Where(t => t.GetCustomAttribute<LevelSolverAttribute>() != null).OrderBy(t => t.FullName, StringComparer.Ordinal))
+        foreach (var type in assembly.GetTypes().Where(t => t.IsDefined(typeof(LevelSolverAttribute), inherit: true)).OrderBy(t => t.FullName, StringComparer.Ordinal))
         {
             if (!typeof(ILevelSolver).IsAssignableFrom(type) || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
             {

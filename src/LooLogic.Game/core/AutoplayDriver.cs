@@ -118,8 +118,9 @@ public sealed class AutoplayDriver : Behaviour
             {
                 failed++;
                 var timedOut = waited >= LevelTimeout;
-                Log.Warn($"autoplay: level {shown} (round {round}, '{level.name}') {(timedOut ? "timed out" : "failed")}; replaying");
                 // A level that never ended shows no failed panel: home through the settings, and play comes back to it.
+                Log.Warn($"autoplay: level {shown} (round {round}, '{level.name}') "
+                    + (timedOut ? "timed out; going home to play it again from the menu" : "failed; replaying"));
                 if (timedOut) yield return LeaveForTheMainMenu();
                 else yield return Tap(ui2.panel_LevelFailed?.transform.Find("Card/Replay/Button")?.sceneObject);
             }

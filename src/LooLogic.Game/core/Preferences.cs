@@ -42,6 +42,9 @@ public sealed partial class Preferences
         }
     }
 
+    /// <summary>Reads the record now if it has not been read yet, so the first frame of the screen that shows it does not.</summary>
+    public static void ReadAhead() => _ = Instance;
+
     /// <summary>Drops the running engine's record so the next access reloads it from the store.</summary>
     internal static void Forget()
     {

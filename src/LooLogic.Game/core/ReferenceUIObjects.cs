@@ -20,6 +20,8 @@ public sealed partial class ReferenceUIObjects : Behaviour
 
     public Button? skipBtn, btn_Objactive;
     public SceneObject? pauseBtn, nextbutton, spinnerButton, storeBtnObj;
+    /// <summary>The level-complete panel's claim button: it fades once the level's reward is paid or a spin is paying it.</summary>
+    public SceneObject? claimButton;
     public RectTransform? storeBackButton;
 
     public TweenAnimation? tweenAnimation_levelObjectiveBG;

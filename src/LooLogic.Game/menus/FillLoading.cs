@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Globalization;
+using LooLogic.Game.Core;
 using LooLogic.Platform;
 
 namespace LooLogic.Game.Menus;
@@ -23,6 +25,14 @@ public sealed class FillLoading : Behaviour
         // The menu is read and prepared while the bar fills, so the switch at its end only builds it.
         next = SceneManager.LoadSceneAsync("MainMenu");
         if (next is not null) next.allowSceneActivation = false;
+        StartCoroutine(ReadThePlayersRecord());
+    }
+
+    // The menu shows the player's coins and level: their record is read on the bar's second frame, not the menu's first.
+    private static IEnumerator ReadThePlayersRecord()
+    {
+        yield return null;
+        Preferences.ReadAhead();
     }
 
     protected override void Update()

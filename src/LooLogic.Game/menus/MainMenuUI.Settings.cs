@@ -56,7 +56,7 @@ public sealed partial class MainMenuUI
         Prefs.Vibrate = value ? 0 : 1;
     }
 
-    /// <summary>The music switch: off silences the music, on brings it back at full volume (the switch shows the stored setting).</summary>
+    /// <summary>The music switch: off silences the music, on brings it back at full volume; it flips what the slider says, saved or not.</summary>
     public void TurnOnOffMusic(SceneObject? handle) => FlipMusic();
 
     public void TurnOnOffMusi(SceneObject? handle) => FlipMusic();
@@ -103,7 +103,7 @@ public sealed partial class MainMenuUI
     private void FlipMusic()
     {
         PlaySound();
-        Prefs.Music = Prefs.Music != 0f ? 0f : 1f;
+        Prefs.Music = currentMusicVolume != 0f ? 0f : 1f;
         var on = Prefs.Music != 0f;
         currentMusicVolume = Prefs.Music;
         slider_music?.SetValueWithoutNotify(Prefs.Music);
@@ -118,7 +118,7 @@ public sealed partial class MainMenuUI
     private void FlipEffects()
     {
         PlaySound();
-        Prefs.Effects = Prefs.Effects != 0f ? 0f : 1f;
+        Prefs.Effects = currentSoundEffectVolume != 0f ? 0f : 1f;
         currentSoundEffectVolume = Prefs.Effects;
         slider_sound?.SetValueWithoutNotify(Prefs.Effects);
     }

@@ -26,12 +26,18 @@ public sealed class SettingSwitch : Behaviour
     public Image? track;
     public RectTransform? knob;
 
+    /// <summary>
+    /// The card's slider for the same setting, if it has one: the switch shows what the slider says, saved or not,
+    /// so a slider pulled down to 0 shows the switch off at once.
+    /// </summary>
+    public Slider? slider;
+
     private bool? shown;
 
     private static Preferences Prefs => Preferences.Instance;
 
-    /// <summary>Whether the setting is on as stored now.</summary>
-    public bool IsOn => setting switch
+    /// <summary>Whether the setting is on: as the card's slider says, or as stored now.</summary>
+    public bool IsOn => slider != null ? slider.value > 0f : setting switch
     {
         SwitchSetting.Music => Prefs.Music != 0f,
         SwitchSetting.Effects => Prefs.Effects != 0f,

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace LooLogic.Platform;
 
@@ -14,11 +13,7 @@ public static partial class AnimatorControllerReader
 {
     private static readonly ConcurrentDictionary<string, AnimatorController?> Cache = new(StringComparer.Ordinal);
 
-    // Generated at build time: reading the first controller need not build the serializer's picture of these records by reflection.
-    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true, UseStringEnumConverter = true)]
-    [JsonSerializable(typeof(FileData))]
-    private sealed partial class FileJson : JsonSerializerContext;
+    private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>
     /// The controller at content/Animations/<paramref name="path"/>.json, read once per content folder and shared.
@@ -49,7 +44,8 @@ public static partial class AnimatorControllerReader
     {
         try
         {
-            var file = JsonSerializer.Deserialize(json, FileJson.Default.FileData) ?? throw new JsonException("empty document");
+            using var document = JsonDocument.Parse(json, DocumentOptions);
+            var file = ReadFile(document.RootElement);
             var parameters = (file.Parameters ?? []).Select(p => new AnimatorControllerParameter(Required(p.Name, "parameter name"), p.Type, p.Default)).ToArray();
             var clips = (file.Clips ?? []).Select(ToClip).ToArray();
             var byName = clips.ToDictionary(c => c.name, StringComparer.Ordinal);

@@ -30,6 +30,16 @@ public static class ComponentTypes
         }
     }
 
+    /// <summary>
+    /// Makes the table now if no lookup has yet: a worker at launch does it, loading every component class while the
+    /// window opens, so the first scene's compile on the main thread finds them loaded.
+    /// </summary>
+    public static void Prepare()
+    {
+        lock (Gate)
+            if (scannedAssemblies < 0) LoadBesideProgram();
+    }
+
     private static void LoadBesideProgram()
     {
         var loaded = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name).ToHashSet();

@@ -24,6 +24,7 @@ public static class Log
     private static StreamWriter? file;
     private static string? filePath;
     [ThreadStatic] private static List<LogCapture>? captures;
+    [ThreadStatic] private static List<LogLine>? held;
 
     /// <summary>When false, nothing is written to the console (benchmarks, quiet tests).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
@@ -42,6 +43,11 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         var line = new LogLine(level, message);
+        if (held is not null)
+        {
+            held.Add(line);
+            return;
+        }
         if (captures is { Count: > 0 } list)
             foreach (var c in list) c.Add(line);
         if (ConsoleEnabled)
@@ -107,6 +113,28 @@ public static class Log
     }
 
     internal static void Release(LogCapture capture) => captures?.Remove(capture);
+
+    /// <summary>
+    /// Runs <paramref name="work"/> with the lines it logs on this thread held back rather than written, and gives them
+    /// in <paramref name="lines"/>: work done on a worker for the main thread, which writes them with <see cref="WriteAll"/>
+    /// so they reach its captures and keep their place in its log. Kept even when <paramref name="work"/> throws.
+    /// </summary>
+    public static T Holding<T>(Func<T> work, List<LogLine> lines)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        ArgumentNullException.ThrowIfNull(lines);
+        var outer = held;
+        held = lines;
+        try { return work(); }
+        finally { held = outer; }
+    }
+
+    /// <summary>Writes lines held back by <see cref="Holding"/>, in order, as though they were logged here and now.</summary>
+    public static void WriteAll(IEnumerable<LogLine> lines)
+    {
+        ArgumentNullException.ThrowIfNull(lines);
+        foreach (var line in lines) Write(line.Level, line.Message);
+    }
 
     private static string Format(LogLine line) => line.Level switch
     {

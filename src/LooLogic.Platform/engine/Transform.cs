@@ -13,6 +13,9 @@ public class Transform : Component
     private Vector3 localScale_ = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
+    // The world rotation, kept like the matrix: physics, particles and cameras ask for it many times a step.
+    private Quaternion worldRotation = Quaternion.Identity;
+    private bool rotationDirty = true;
 
     /// <summary>The parent transform; null for a scene root. Changed with SetParent.</summary>
     public Transform? parent { get; private set; }
@@ -88,7 +91,16 @@ public class Transform : Component
     /// <summary>Rotation in world space.</summary>
     public Quaternion rotation
     {
-        get => parent is null ? localRotation_ : Quaternion.Normalize(parent.rotation * localRotation_);
+        get
+        {
+            if (parent is null) return localRotation_;
+            if (rotationDirty)
+            {
+                worldRotation = Quaternion.Normalize(parent.rotation * localRotation_);
+                rotationDirty = false;
+            }
+            return worldRotation;
+        }
         set => localRotation = parent is null ? value : Quaternion.Inverse(parent.rotation) * value;
     }
 
@@ -240,6 +252,7 @@ public class Transform : Component
     private void MarkDirty()
     {
         worldDirty = true;
+        rotationDirty = true;
         Version++;
         if (HasRect) sceneObject.Engine.UiChanged();
         foreach (var c in children) c.MarkDirty();

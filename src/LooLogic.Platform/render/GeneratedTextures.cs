@@ -13,8 +13,12 @@ public static class GeneratedTextures
     /// </summary>
     public static bool PaintOnFirstUse { get; set; }
 
-    // The painter depends only on what it captures, so when it runs changes nothing but when the time is spent.
-    private static Texture2D Make(int width, int height, string name, Action<Texture2D> paint)
+    /// <summary>
+    /// A texture <paramref name="paint"/> paints: at once, or when its pixels are first used while
+    /// <see cref="PaintOnFirstUse"/> is on. The painter must depend only on what it captures, so that when it runs
+    /// changes nothing but when the time is spent.
+    /// </summary>
+    public static Texture2D Make(int width, int height, string name, Action<Texture2D> paint)
     {
         var t = new Texture2D(width, height, name, paint);
         if (!PaintOnFirstUse) _ = t.Pixels;

@@ -182,6 +182,8 @@ public sealed class KeyValueStore : IDisposable
     /// <summary>Commits every pending change in one transaction; on failure they stay pending for the next try.</summary>
     private bool Flush()
     {
+        // A batch that changed nothing leaves the file alone: a commit of nothing still takes the write lock.
+        if (PendingCount == 0) return true;
         lastAttempt = System.Diagnostics.Stopwatch.GetTimestamp();
         var changes = pendingOrder.Select(k => pending[k] is { } e ? (k, (string?)KindNames[(int)e.Kind], Stored(e)) : (k, null, null));
         var outcome = writer.Commit(pendingDeleteAll, changes);

@@ -19,15 +19,18 @@ public sealed class AutoplayExitCodeTests : IDisposable
     [Theory]
     // A one-level list, won in all four rounds, then back at level 1.
     [InlineData("Levels/PathDrawing/Level01", 200, ExitCodes.Ok, "4 level-rounds won, 0 lost, 0 without a solver")]
+    // Without a duration a headless autoplay run plays on until the list is done.
+    [InlineData("Levels/PathDrawing/Level01", null, ExitCodes.Ok, "4 level-rounds won, 0 lost, 0 without a solver")]
     // No solver knows the fixture level: it waits out its time, is counted lost and without a solver, and is left for
     // the main menu, whose play brings it back (again without a solver) before the run's time is up.
     [InlineData("Fixtures/Levels/Win", 75, ExitCodes.AutoplayLost, "0 level-rounds won, 1 lost, 2 without a solver")]
     // The level the run began at is lost once and replayed: the run goes on through every round and stops at its end.
     [InlineData("Fixtures/Levels/LostOnce", 600, ExitCodes.AutoplayLost, "4 level-rounds won, 1 lost, 0 without a solver")]
-    public void TheExitCodeSaysWhetherEveryLevelRoundWasWon(string level, int seconds, int expected, string summary)
+    public void TheExitCodeSaysWhetherEveryLevelRoundWasWon(string level, int? seconds, int expected, string summary)
     {
         var content = GamePlayHarness.CopyContentWithFixtures(dir);
-        var parsed = new LaunchCommandLine().Parse(["--headless", "--autoplay", "--level", "1", "--seconds", $"{seconds}",
+        string[] duration = seconds is null ? [] : ["--seconds", $"{seconds}"];
+        var parsed = new LaunchCommandLine().Parse(["--headless", "--autoplay", "--level", "1", .. duration,
             "--set", "levelPaths=" + level, "--data-dir", Path.Combine(dir, "data")]);
         Assert.Null(parsed.Error);
         using var log = Log.Capture();

@@ -19,6 +19,8 @@ public class LaunchCommandLineTests
         { "", o => o.Duration, (null as int?, null as double?) },
         { "--headless", o => o.Duration, (600 as int?, null as double?) },
         { "--headless --frames 12", o => o.Duration, (12 as int?, null as double?) },
+        { "--headless --autoplay", o => o.Duration, (null as int?, LaunchOptions.HeadlessAutoplaySeconds as double?) },
+        { "--autoplay", o => o.Duration, (null as int?, null as double?) },
         { "--seconds 2.5", o => o.Duration, (null as int?, 2.5 as double?) },
         { "--data-dir /tmp/save", o => o.DataDirectory, "/tmp/save" },
         { "", o => o.DataDirectory.EndsWith("LooLogic"), true },

@@ -24,4 +24,11 @@ public class ReadmeTests
         Assert.Contains("dotnet publish src/LooLogic -c Release -o out", Readme, StringComparison.Ordinal);
         Assert.Contains("out/LooLogic", Readme, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void TheReadmeNamesEveryPictureOfThePanelTour()
+    {
+        var missing = LooLogic.Tour.PanelTour.Moments.Where(m => !Readme.Contains($"`panels-{m}`", StringComparison.Ordinal));
+        Assert.Empty(missing);
+    }
 }

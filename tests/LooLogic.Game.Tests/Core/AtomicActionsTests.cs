@@ -26,6 +26,22 @@ public sealed class AtomicActionsTests
     }
 
     [Fact]
+    public void WinningALevelWritesTheWinAndThenTheNextLevelEachInOneWrite()
+    {
+        using var h = new GamePlayHarness([Win, Win]);
+        var commits = new List<IReadOnlyList<string>>();
+        h.Engine.Store.Committed += commits.Add;
+        WinLevel(h);
+
+        Assert.Equal(2, h.Prefs.Level);
+        // Together or not at all: a crash between them would leave the gift progress counted for a level still to play.
+        Assert.Contains(commits, c => c.Contains("levelSuccessCounter") && c.Contains("levelUnlock"));
+        var next = Assert.Single(commits, c => c.Contains("level"));
+        Assert.Contains("giftBoxMaskValue", next);
+        Assert.Contains("addCounter", next);
+    }
+
+    [Fact]
     public void BuyingDecorWritesThePriceAndTheItemTogether()
     {
         using var h = new GamePlayHarness([Win, Win], p => { p.Coins = 1000; p.TutorialUnlocked = 4; });

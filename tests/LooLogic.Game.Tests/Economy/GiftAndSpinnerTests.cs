@@ -14,6 +14,8 @@ public sealed class GiftAndSpinnerTests
 
     private static string Percent => Currency.giftUnlockedPercentage!.text;
 
+    private static Button ClaimButton => Button(Card + "/Claim").GetComponent<Button>()!;
+
     [Fact]
     public void TheFifthCompletionOpensTheGiftBoxFor500AndTheNextOpeningPaysOneHundredMore()
     {
@@ -102,12 +104,20 @@ public sealed class GiftAndSpinnerTests
         h.Click(Button(Card + "/Spinner Button"));
         Assert.Equal([RewardPurpose.Spinner], ads.Shown);
         Assert.False(Button(Card + "/Next").GetComponent<Button>()!.interactable);
+        Assert.False(ClaimButton.interactable);
         ads.EarnFromWorker();
         h.Frames(1);
+        Assert.Equal(20 + multiplier * 50, h.Prefs.Coins);
+        // The spin took the claim's place: the claim stays faded and a press on it pays nothing more.
+        h.Click(Button(Card + "/Claim"));
+        h.Frames(1);
+        Assert.False(ClaimButton.interactable);
         Assert.Equal(20 + multiplier * 50, h.Prefs.Coins);
         h.Seconds(6f);
         Assert.False(h.Shown(h.Ui.panel_LevelComplete));
         Assert.Equal(2, h.Prefs.Level);
+        WinLevel(h);
+        Assert.True(ClaimButton.interactable);
     }
 
     [Fact]
@@ -140,6 +150,7 @@ public sealed class GiftAndSpinnerTests
         Assert.True(h.Shown(h.Ui.nextbutton));
         Assert.True(h.Ui.spinnerButton!.GetComponent<Button>()!.interactable);
         Assert.True(h.Ui.storeBtnObj!.GetComponent<Button>()!.interactable);
+        Assert.True(ClaimButton.interactable);
         Assert.False(Currency.SpinnerCheck);
         h.Seconds(3f);
         Assert.Equal(20, h.Prefs.Coins);

@@ -23,6 +23,7 @@ public sealed class LevelRewardTests
         h.Seconds(1f);
         Assert.Equal(60, h.Prefs.Coins);
         Assert.Equal("<sprite index=0> 60", CoinsLabel);
+        Assert.False(Button(Card + "/Claim").GetComponent<Button>()!.interactable);
     }
 
     [Fact]

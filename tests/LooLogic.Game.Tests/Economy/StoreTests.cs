@@ -49,6 +49,19 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public void TheStoreShowsTheBalanceEvenBeforeAnyCoinIsEarned()
+    {
+        using var h = new GamePlayHarness([Win], p => p.TutorialUnlocked = 4);
+        var balance = h.Ui.currency_manager_references.coinsObj!;
+        Assert.False(h.Shown(balance));
+        OpenStore(h, "Menu Overlay/Store");
+        Assert.True(h.Shown(balance));
+        Assert.Equal("<sprite index=0> 0", CoinsLabel);
+        ExitStore(h);
+        Assert.False(h.Shown(balance));
+    }
+
+    [Fact]
     public void AnItemUnlockedByItsAdIsFreeAndAStrayRewardUnlocksNothing()
     {
         using var h = new GamePlayHarness([Win, Win], p => { p.Coins = 50; p.TutorialUnlocked = 4; });

@@ -114,6 +114,33 @@ public sealed class MainMenuSceneTests
         Assert.Equal(new Vector2(-51f, 0f), handle.anchoredPosition);
     }
 
+    [Theory]
+    [InlineData("Music")]
+    [InlineData("Sound")]
+    public void EachSwitchShowsWhatItsSliderSaysSavedOrNotAndFlipsThat(string row)
+    {
+        using var h = AtMainMenu(p => (p.Music, p.Effects) = (0.1f, 0.1f));
+        var menu = Menu(h);
+        var music = row == "Music";
+        var slider = music ? menu.slider_music! : menu.slider_sound!;
+        var toggle = menu.PnSettings!.transform.Find($"Card/{row}")!.GetComponent<Toggle>()!;
+        var shown = toggle.GetComponent<SettingSwitch>()!;
+        menu.SettingButtonClick();
+        h.Frames(1);
+        Assert.True(shown.IsOn);
+
+        slider.value = 0f;
+        h.Frames(1);
+        Assert.False(shown.IsOn);
+        Assert.False(toggle.isOn);
+
+        // Switched on from there: on at full volume, the slider with it, stored at once.
+        h.Click(toggle.sceneObject);
+        h.Frames(1);
+        Assert.True(shown.IsOn);
+        Assert.Equal((1f, 1f), (slider.value, music ? h.Prefs.Music : h.Prefs.Effects));
+    }
+
     [Fact]
     public void EscapeBacksOutOfPanelsAndAsksBeforeQuitting()
     {

@@ -272,6 +272,11 @@ public class AnimatorTests
     [InlineData("""{ "layers": [ { "states": [ { "name": "S", "speedParameter": "Fast" } ] } ] }""", "unknown parameter 'Fast'")]
     [InlineData("""{ "layers": [ { "defaultState": "Idel", "states": [ { "name": "Idle" } ] } ] }""", "'Idel'")]
     [InlineData("""{ "clips": [ { "name": "A", "curves": [ { "path": "x", "position": [[1, 0, 0, 0], [0.5, 0, 0, 0]] } ] } ], "layers": [ { "states": [ { "name": "S" } ] } ] }""", "must rise")]
+    [InlineData("""{ "clips": [ { "name": "A", "length": "long" } ], "layers": [ { "states": [ { "name": "S" } ] } ] }""", "'length'")]
+    [InlineData("""{ "parameters": [ { "name": "P", "type": "Colour" } ], "layers": [ { "states": [ { "name": "S" } ] } ] }""", "'type'")]
+    [InlineData("""{ "layers": { "states": [] } }""", "'layers'")]
+    [InlineData("""[]""", "the file")]
+    [InlineData("""null""", "empty document")]
     public void BadControllerFilesLogOneErrorAndGiveNull(string json, string expected)
     {
         using var log = Log.Capture();
@@ -279,6 +284,42 @@ public class AnimatorTests
         var line = Assert.Single(log.Errors);
         Assert.Contains("Broken", line);
         Assert.Contains(expected, line);
+    }
+
+    // Hand-written files: names in any case, comments, trailing commas, enums by name in any case or by number.
+    [Fact]
+    public void ALooselyWrittenFileReadsAsItsTidyForm()
+    {
+        const string tidy = """
+            { "parameters": [ { "name": "Go", "type": "Trigger" }, { "name": "N", "type": "Int", "default": 2 } ],
+              "clips": [ { "name": "Hop", "length": 0.5, "loop": true, "interpolation": "Smooth",
+                           "curves": [ { "path": "Body", "position": [[0, 0, 1, 0], [0.5, 0, 2, 0]] } ],
+                           "events": [ { "time": 0.25, "function": "Land" } ] } ],
+              "layers": [ { "name": "Base", "states": [ { "name": "Idle" }, { "name": "Hop", "clip": "Hop", "speed": 2 } ],
+                            "transitions": [ { "from": "Any", "to": "Hop", "when": [ { "parameter": "N", "mode": "Greater", "threshold": 1 } ], "duration": 0 } ] } ] }
+            """;
+        const string loose = """
+            // hand written
+            { "Parameters": [ { "NAME": "Go", "type": "trigger" }, { "name": "N", "type": 1, "default": 2, }, ],
+              "clips": [ { "name": "Hop", "length": 0.5, "loop": true, "interpolation": "smooth", "comment": "ignored",
+                           "curves": [ { "path": "Body", "position": [[0, 0, 1, 0], [0.5, 0, 2, 0],], } ],
+                           "events": [ { "time": 0.25, "function": "Land" } ] } ],
+              /* one layer */
+              "layers": [ { "name": "Base", "states": [ { "name": "Idle" }, { "name": "Hop", "clip": "Hop", "speed": 2 } ],
+                            "transitions": [ { "from": "Any", "to": "Hop", "when": [ { "parameter": "N", "mode": "greater", "threshold": 1 } ], "duration": 0 } ] } ] }
+            """;
+        Assert.Equal(AnimatorControllerParameterType.Int, (AnimatorControllerParameterType)1);
+        var a = AnimatorControllerReader.Parse(tidy, "Tidy") ?? throw new InvalidOperationException("tidy did not parse");
+        var b = AnimatorControllerReader.Parse(loose, "Loose") ?? throw new InvalidOperationException("loose did not parse");
+        Assert.Equal(a.parameters, b.parameters);
+        var (ca, cb) = (a.animationClips.Single(), b.animationClips.Single());
+        Assert.Equal((ca.name, ca.length, ca.isLooping), (cb.name, cb.length, cb.isLooping));
+        Assert.Equal(ca.events, cb.events);
+        var (ka, kb) = (ca.curves.Single(), cb.curves.Single());
+        Assert.Equal((ka.path, ka.interpolation, ka.position!.Sample(0.25f, ka.interpolation)), (kb.path, kb.interpolation, kb.position!.Sample(0.25f, kb.interpolation)));
+        var (ta, tb) = (a.layers.Single().transitions.Single(), b.layers.Single().transitions.Single());
+        Assert.Equal(ta.conditions, tb.conditions);
+        Assert.Equal((ta.from, ta.to, ta.duration), (tb.from, tb.to, tb.duration));
     }
 
     [Fact]

@@ -40,6 +40,40 @@ public class TransformTests
         Near(new Vector3(2, 5, -2), child.transform.position);
     }
 
+    public static TheoryData<string> RotationChanges => new() { "own turn", "parent turn", "grandparent turn", "new parent", "to the root", "cloned" };
+
+    // The world rotation read after a change is the product of the chain as it now stands, not one kept from before.
+    [Theory, MemberData(nameof(RotationChanges))]
+    public void WorldRotationFollowsEveryChangeUpTheChain(string change)
+    {
+        using var engine = new Platform.Engine(new EngineOptions());
+        var scene = engine.Scenes.ActiveScene;
+        var grand = scene.Spawn("grand");
+        grand.transform.localRotation = VectorExtensions.Euler(0, 40, 0);
+        var parent = scene.Spawn("parent", grand.transform);
+        parent.transform.localRotation = VectorExtensions.Euler(10, 0, 0);
+        var other = scene.Spawn("other");
+        other.transform.localRotation = VectorExtensions.Euler(0, 0, 70);
+        var child = scene.Spawn("child", parent.transform);
+        child.transform.localRotation = VectorExtensions.Euler(0, 0, 25);
+        _ = child.transform.rotation;
+
+        var t = child.transform;
+        switch (change)
+        {
+            case "own turn": t.localRotation = VectorExtensions.Euler(5, 5, 5); break;
+            case "parent turn": parent.transform.localRotation = VectorExtensions.Euler(-30, 0, 0); break;
+            case "grandparent turn": grand.transform.rotation = VectorExtensions.Euler(0, -80, 0); break;
+            case "new parent": t.SetParent(other.transform, worldPositionStays: false); break;
+            case "to the root": t.SetParent(null, worldPositionStays: false); break;
+            case "cloned": t = SceneObject.Instantiate(child, other.transform, worldPositionStays: false).transform; break;
+        }
+
+        var expected = t.localRotation;
+        for (var p = t.parent; p is not null; p = p.parent) expected = Quaternion.Normalize(p.localRotation * expected);
+        SameRotation(expected, t.rotation);
+    }
+
     [Fact]
     public void SettingWorldValuesUnderAParentSolvesTheLocalOnes()
     {

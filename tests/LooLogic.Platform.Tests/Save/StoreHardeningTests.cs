@@ -110,6 +110,27 @@ public class StoreHardeningTests
     }
 
     [Fact]
+    public void ABatchThatChangesNothingLeavesTheFileAloneEvenWhileItIsLocked()
+    {
+        using var dir = new TempDirectory();
+        using var store = new KeyValueStore(dir.Path);
+        var commits = 0;
+        store.Committed += _ => commits++;
+        using var other = new SqliteConnection($"Data Source={dir.File("loologic.db")};Pooling=False");
+        other.Open();
+        using (var begin = other.CreateCommand())
+        {
+            begin.CommandText = "BEGIN EXCLUSIVE";
+            begin.ExecuteNonQuery();
+        }
+
+        using var log = Log.Capture();
+        Assert.True(store.Batch(() => { }));
+        Assert.Empty(log.Lines);
+        Assert.Equal((0, 0), (commits, store.PendingCount));
+    }
+
+    [Fact]
     public void ABatchCommitsAllItsKeysInOneTransaction()
     {
         using var dir = new TempDirectory();

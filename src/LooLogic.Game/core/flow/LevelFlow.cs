@@ -192,16 +192,25 @@ internal sealed class LevelFlow(GameManager host, GameSound sound, ConfettiFrami
         if (!CompleteLevelOnce) yield break;
         CompleteLevelOnce = false;
         host.Invoke(nameof(GameManager.ActivateNow), 0.5f);
-        if (canAdd)
+        // The win and the unlock it earns go to disk as one write, and so do the panel's gift progress, the ad count
+        // and the next level below: a crash between them could otherwise count the gift again on the replayed level.
+        Prefs.Batch(() =>
         {
-            canAdd = false;
-            Prefs.LevelSuccessCounter += 1;
-            host.Invoke(nameof(GameManager.ActiveteAgain), 3f);
-        }
-        if (Prefs.Level == Prefs.LevelUnlock && Prefs.LevelUnlock < LevelCount) Prefs.LevelUnlock += 1;
+            if (canAdd)
+            {
+                canAdd = false;
+                Prefs.LevelSuccessCounter += 1;
+                host.Invoke(nameof(GameManager.ActiveteAgain), 3f);
+            }
+            if (Prefs.Level == Prefs.LevelUnlock && Prefs.LevelUnlock < LevelCount) Prefs.LevelUnlock += 1;
+        });
         yield return new WaitForSeconds(wait);
         yield return new WaitForSeconds(2f);
+        Prefs.Batch(ShowCompletion);
+    }
 
+    private void ShowCompletion()
+    {
         var ui = ReferenceUIObjects.Instance;
         SetBadgeActive(false);
         SetActive(host.Confeti, false);
@@ -265,6 +274,9 @@ internal sealed class LevelFlow(GameManager host, GameSound sound, ConfettiFrami
         }
         SetActive(ReferenceUIObjects.Instance?.panel_LevelFailed, true);
         SetActive(host.pnGamePlay, false);
+        // The lost level stays behind the card, and so would its objective banner, peeking out dimmed and cut above
+        // the card; the next load of a level shows its own again.
+        SetActive(ReferenceUIObjects.Instance?.ObjectiveBanner, false);
         isPlayingLevel = false;
     }
 

@@ -21,6 +21,9 @@ internal sealed class DecorStore(CurrencyManager host, CoinCounter counter, Stor
     /// <summary>The level's objective banner was up when the store opened; it steps aside for the store and comes back after.</summary>
     private bool objectiveWasShown;
 
+    /// <summary>The coin balance was hidden (nothing earned yet) when the store opened; the store shows it, even at 0, and hides it again after.</summary>
+    private bool balanceWasHidden;
+
     private static Preferences Prefs => Preferences.Instance;
     private static ReferenceUIObjects? Ui => ReferenceUIObjects.Instance;
 
@@ -36,6 +39,9 @@ internal sealed class DecorStore(CurrencyManager host, CoinCounter counter, Stor
         SetActive(ui?.ObjectiveBanner, false);
         SetActive(ui?.store, true);
         SetActive(ui?.pauseBtn, false);
+        var balance = ui?.currency_manager_references.coinsObj;
+        balanceWasHidden = balance is { activeSelf: false };
+        SetActive(balance, true);
         if (storeOpenedFromMenu) SetActive(ui?.canvas_mainMenu, false);
         if (game != null && game.Home == null && Resources.Load("LevelCompleteScreen") is { } screen)
         {
@@ -56,6 +62,7 @@ internal sealed class DecorStore(CurrencyManager host, CoinCounter counter, Stor
         ui?.themeSelector?.BackPressed();
         SetActive(ui?.store, false);
         if (objectiveWasShown) SetActive(ui?.ObjectiveBanner, true);
+        if (balanceWasHidden && !counter.activateCoins) SetActive(ui?.currency_manager_references.coinsObj, false);
         SetActive(ui?.decorUnlockWithCash, false);
         SetActive(ui?.decorUnlockWithAd, false);
         Log.Info("Store tutorial completed....");

@@ -49,6 +49,7 @@ internal sealed class RewardPanel(CurrencyManager host, CoinCounter counter, Gif
         }
         panelSetUpFor = completion;
         levelRewardPaid = false;
+        SetInteractable(ui?.claimButton, true);
         if (ExtraRewardButton != null) ExtraRewardButton.interactable = true;
         // A gift screen shown for an earlier level hid it.
         SetActive(ui?.level, true);
@@ -68,6 +69,7 @@ internal sealed class RewardPanel(CurrencyManager host, CoinCounter counter, Gif
         if (counter.working || levelRewardPaid) return;
         levelRewardPaid = true;
         SetInteractable(Ui?.spinnerButton, false);
+        SetInteractable(Ui?.claimButton, false);
         counter.levelSkip = true;
         counter.working = true;
         if (ExtraRewardButton != null) ExtraRewardButton.interactable = true;

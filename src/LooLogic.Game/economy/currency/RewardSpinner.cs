@@ -28,8 +28,10 @@ internal sealed class RewardSpinner(CurrencyManager host, CoinCounter counter, R
         SpinnerCheck = true;
         panel.CurrentBtn = btn;
         counter.levelSkip = true;
-        // The spin's payout leads on to the next level by itself; next stays in its place, faded, so the row keeps its shape.
+        // The spin's payout leads on to the next level by itself and takes the claim's place; next and claim stay
+        // where they are, faded, so the card keeps its shape.
         SetInteractable(NextButton(ui), false);
+        SetInteractable(ui?.claimButton, false);
     }
 
     /// <summary>The spinner's ad earned its reward: the needle's multiple is paid, once; false when no spin was offered.</summary>
@@ -61,6 +63,7 @@ internal sealed class RewardSpinner(CurrencyManager host, CoinCounter counter, R
         if (panel.CurrentBtn != null) panel.CurrentBtn.interactable = true;
         SetInteractable(Ui?.storeBtnObj, true);
         SetInteractable(NextButton(Ui), true);
+        SetInteractable(Ui?.claimButton, true);
     }
 
     private static SceneObject? NextButton(ReferenceUIObjects? ui) => ui?.nextbutton?.transform.Find("Button")?.sceneObject;

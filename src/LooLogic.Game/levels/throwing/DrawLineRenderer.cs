@@ -24,6 +24,14 @@ public sealed class DrawLineRenderer : Behaviour
     public bool OneTime = true;
     public bool lineStat, check = true, FirstAppearance = true;
 
+    /// <summary>
+    /// The bin's body. The curve rises from the diaper between the camera and the bin, so from the camera its first
+    /// dots would run up the bin's side: a dot the camera sees over the body is hidden, and the dots start above it.
+    /// </summary>
+    public MeshRenderer? stopAt;
+
+    private bool dotsShown;
+
     private Vector3[] points = [];
     private readonly List<Vector3> curve = [];
 
@@ -43,6 +51,7 @@ public sealed class DrawLineRenderer : Behaviour
         if (OneTime) MakeDots();
         // The dots trail the curve by a frame: they sit on the points read before this frame's rewrite.
         for (var i = 0; i < SpheresList.Count && i < points.Length; i++) SpheresList[i].transform.localPosition = points[i];
+        if (dotsShown) HideDotsOverTheBin();
 
         if (lineStat && check)
         {
@@ -96,17 +105,49 @@ public sealed class DrawLineRenderer : Behaviour
     /// <summary>Hides every dot.</summary>
     public void TurnLineOff()
     {
-        foreach (var dot in SpheresList)
-            if (dot.GetComponent<MeshRenderer>() is { } r) r.enabled = false;
+        ShowDots(false);
         check = false;
     }
 
-    /// <summary>Shows the dots again.</summary>
+    /// <summary>Shows the dots again, but for those the camera sees over the bin.</summary>
     public void TurnLineOn()
     {
-        foreach (var dot in SpheresList)
-            if (dot.GetComponent<MeshRenderer>() is { } r) r.enabled = true;
+        ShowDots(true);
+        HideDotsOverTheBin();
         lineStat = false;
         check = false;
+    }
+
+    private void ShowDots(bool shown)
+    {
+        dotsShown = shown;
+        foreach (var dot in SpheresList)
+            if (dot.GetComponent<MeshRenderer>() is { } r) r.enabled = shown;
+    }
+
+    private void HideDotsOverTheBin()
+    {
+        if (stopAt == null || Camera.main is not { } cam) return;
+        var body = ScreenRect(cam, stopAt.worldBounds);
+        foreach (var dot in SpheresList)
+        {
+            if (dot.GetComponent<MeshRenderer>() is not { } r) continue;
+            var p = cam.WorldToScreenPoint(dot.transform.position);
+            r.enabled = !body.Contains(new Vector2(p.X, p.Y));
+        }
+    }
+
+    /// <summary>The screen rectangle round a world box, from its eight corners.</summary>
+    private static Rect ScreenRect(Camera cam, (Vector3 min, Vector3 max) box)
+    {
+        Vector2 lo = new(float.MaxValue), hi = new(float.MinValue);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? box.min.X : box.max.X, (i & 2) == 0 ? box.min.Y : box.max.Y, (i & 4) == 0 ? box.min.Z : box.max.Z);
+            var p = cam.WorldToScreenPoint(corner);
+            lo = Vector2.Min(lo, new Vector2(p.X, p.Y));
+            hi = Vector2.Max(hi, new Vector2(p.X, p.Y));
+        }
+        return Rect.FromMinMax(lo, hi);
     }
 }

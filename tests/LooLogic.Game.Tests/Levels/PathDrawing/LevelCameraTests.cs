@@ -68,6 +68,44 @@ public sealed class LevelCameraTests
             }
     }
 
+    [Theory]
+    [InlineData("Levels/PathDrawing/Level07", 0)]
+    [InlineData("Levels/PathDrawing/Level08", 1)]
+    [InlineData("Levels/PathDrawing/Level11", 0)]
+    [InlineData("Levels/PathDrawing/Level12", 0)]
+    [InlineData("Levels/PathDrawing/Level13", 3)]
+    public void TheSeatCloseUpNeverCutsAPatrollingDogAtItsBottomEdge(string levelPath, int round)
+    {
+        using var h = new GamePlayHarness([levelPath, levelPath], p => p.Round = round);
+        var level = PathPlay.Start(h);
+        h.Game.StartCoroutine(new PathDrawingSolver().Solve(h.RunningLevel!));
+        Assert.True(h.Until(() => level.HasResult, 30f));
+        Assert.True(level.Won);
+        var dogs = level.GetComponentsInChildren<DogController>().Where(d => d.isActiveAndEnabled).ToList();
+        Assert.NotEmpty(dogs);
+        h.Seconds(1.2f);
+        // The dog walks on under the close-up: wholly in the picture or wholly below it, wherever it is on its route.
+        for (var frame = 0; frame < 120; frame += 10)
+        {
+            foreach (var dog in dogs)
+            {
+                var box = dog.GetComponent<BoxCollider>()!.bounds;
+                var ys = Corners(box).Select(c => Camera.main!.WorldToViewportPoint(c).Y).ToList();
+                Assert.True(ys.All(y => y >= 0f) || ys.All(y => y <= 0f),
+                    $"{dog.name} straddles the close-up's bottom edge (its box spans {ys.Min():0.00}..{ys.Max():0.00} of the height)");
+            }
+            h.Frames(10);
+        }
+    }
+
+    private static IEnumerable<Vector3> Corners(Bounds b)
+    {
+        foreach (var x in new[] { b.min.X, b.max.X })
+            foreach (var y in new[] { b.min.Y, b.max.Y })
+                foreach (var z in new[] { b.min.Z, b.max.Z })
+                    yield return new Vector3(x, y, z);
+    }
+
     private static bool Within(Component? c, DrawPathLevel level)
     {
         for (var t = c?.transform; t != null; t = t.parent)

@@ -31,6 +31,27 @@ public sealed class StallLevelTests
     }
 
     [Theory]
+    [InlineData("Levels/Stalls/Level01", 0)]
+    [InlineData(Pairs, 3)]
+    [InlineData(WithWhite, 3)]
+    public void TheHallsPottedPlantIsWhollyInThePicture(string levelPath, int round)
+    {
+        using var h = new GamePlayHarness([levelPath, levelPath], p => p.Round = round);
+        var level = Start<OpenMatchingBathroomStall>(h);
+        h.Seconds(1.2f);
+        foreach (var part in new[] { "Hall/Pot", "Hall/Plant" })
+        {
+            var (min, max) = level.transform.Find(part)!.GetComponent<MeshRenderer>()!.worldBounds;
+            for (var i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+                var p = Camera.main!.WorldToViewportPoint(corner);
+                Assert.True(p.X is >= 0f and <= 1f && p.Y is >= 0f and <= 1f, $"{part} is cut at the screen's edge ({p.X:0.00}, {p.Y:0.00})");
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(0, 2)]
     [InlineData(1, 3)]
     [InlineData(3, 4)]

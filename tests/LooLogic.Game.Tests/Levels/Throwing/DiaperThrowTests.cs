@@ -42,6 +42,7 @@ public sealed class DiaperThrowTests
         using var h = ThrowingHarness.Open(asset);
         using var log = Log.Capture();
         var level = ThrowingHarness.Start<CheckSwipeSpeed>(h);
+        Assert.True(h.Shown(h.Ui.ObjectiveBanner));
         ThrowingHarness.Stroke(h, Press, Press + new Vector2(sideways, -0.004f), 40);
         Assert.Equal(1, level.count);
         ThrowingHarness.UntilResult(h, level, 4f);
@@ -50,6 +51,11 @@ public sealed class DiaperThrowTests
         h.Seconds(3f);
         Assert.True(h.Shown(h.Ui.panel_LevelFailed));
         Assert.False(h.Shown(h.Ui.panel_LevelComplete));
+        // The objective banner would peek out, dimmed and cut, above the failed card; it comes back with the replay.
+        Assert.False(h.Shown(h.Ui.ObjectiveBanner));
+        h.Game.btn_Replay(h.Ui.panel_LevelFailed!.transform.Find("Card/Replay/Button")!.GetComponent<Button>());
+        h.Seconds(0.5f);
+        Assert.True(h.Ui.ObjectiveBanner!.activeSelf);
         Assert.Empty(log.Errors);
     }
 
@@ -108,9 +114,31 @@ public sealed class DiaperThrowTests
         h.Frames(3);
         var dots = level.script!.SpheresList;
         Assert.Equal(13, dots.Count);
-        var shown = dots.Where(d => d.activeSelf && d.GetComponent<MeshRenderer>()!.enabled).ToList();
-        Assert.Equal(10, shown.Count);
+        Assert.Equal(10, dots.Count(d => d.activeSelf));
         for (var i = 1; i < dots.Count; i++) Assert.True(dots[i].transform.localScale.X < dots[i - 1].transform.localScale.X);
+    }
+
+    [Theory]
+    [InlineData("Level01")]
+    [InlineData("Level03")]
+    public void TheDotsStopAtTheBinInsteadOfRunningUpItsSide(string asset)
+    {
+        using var h = ThrowingHarness.Open(asset);
+        var level = ThrowingHarness.Start<CheckSwipeSpeed>(h);
+        ThrowingHarness.Finger(h, Press.X, Press.Y, true);
+        h.Frames(3);
+        var cam = Camera.main!;
+        var (min, max) = level.script!.stopAt!.worldBounds;
+        // The bin from its foot at the front to its back rim, which the camera sees highest.
+        var foot = cam.WorldToScreenPoint(new Vector3((min.X + max.X) / 2f, min.Y, min.Z)).Y;
+        var rim = cam.WorldToScreenPoint(new Vector3((min.X + max.X) / 2f, max.Y, max.Z)).Y;
+        var shown = level.script.SpheresList.Where(d => d.activeSelf && d.GetComponent<MeshRenderer>()!.enabled)
+            .Select(d => cam.WorldToScreenPoint(d.transform.position).Y).ToList();
+        Assert.Contains(shown, y => y > rim);
+        Assert.All(shown, y => Assert.False(y > foot && y < rim, $"a dot at {y:0} px is drawn over the bin ({foot:0} to {rim:0} px)"));
+        ThrowingHarness.Finger(h, Press.X, Press.Y, false);
+        h.Frames(2);
+        Assert.All(level.script.SpheresList, d => Assert.False(d.GetComponent<MeshRenderer>()!.enabled));
     }
 
     public static TheoryData<Vector3, Vector3> Ends => new()
