@@ -38,6 +38,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
+        ThreadedGlDispatch.Use(options.ThreadedGl);
         var placement = options.RestorePlacement && options.PlacementFile is { } file ? WindowPlacement.Read(file) : null;
         // The text face is rasterised on a worker while the window opens, for an ordinary screen; another scale redoes it.
         using var font = FontSet.Prepare();
@@ -50,7 +51,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         // Escape belongs to the game (it backs out of panels), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(90, 160);
-        try { graphics = new RaylibGraphics(Metrics.PixelsPerPoint.X, font); }
+        try { graphics = new RaylibGraphics(Metrics.PixelsPerPoint.X, options.ThreadedGl, font); }
         catch
         {
             Rl.CloseWindow();

@@ -12,14 +12,18 @@ internal sealed partial class RaylibGraphics : IGraphics, IDisposable
 {
     private readonly Stack<Rect> clips = new();
 
+    private readonly QueuedDrawBatch? queuedBatch;
+
     /// <summary>
     /// The graphics of a window whose framebuffer has <paramref name="pixelsPerPoint"/> pixels to a point, its text face
-    /// taken from <paramref name="font"/> when that was rasterised for this scale.
+    /// taken from <paramref name="font"/> when that was rasterised for this scale; with <paramref name="threadedGl"/>,
+    /// 2D drawing goes through a batch sized for the driver's threaded dispatch.
     /// </summary>
-    public RaylibGraphics(float pixelsPerPoint, FontSet.Preparation? font = null)
+    public RaylibGraphics(float pixelsPerPoint, bool threadedGl, FontSet.Preparation? font = null)
     {
         Shaders = new MeshShaderTable();
         Fonts = FontSet.Load(pixelsPerPoint, font);
+        if (threadedGl) queuedBatch = new QueuedDrawBatch();
     }
 
     public GpuMeshCache Meshes { get; } = new();
@@ -187,6 +191,7 @@ internal sealed partial class RaylibGraphics : IGraphics, IDisposable
 
     public void Dispose()
     {
+        queuedBatch?.Dispose();
         Meshes.Dispose();
         Textures.Dispose();
         Shaders.Dispose();

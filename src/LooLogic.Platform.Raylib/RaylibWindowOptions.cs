@@ -34,6 +34,9 @@ public sealed record RaylibWindowOptions
     /// <summary>Asks for 4× multisampling; smooths the edges of shapes and meshes.</summary>
     public bool Msaa { get; init; } = true;
 
+    /// <summary>Asks the GL driver to do its work on a thread of its own (off: the driver's default).</summary>
+    public bool ThreadedGl { get; init; } = true;
+
     /// <summary>Parses "WxH" (for example "720x1280"); false for anything else or sizes outside 64..8192.</summary>
     public static bool TryParseSize(string? text, out int width, out int height)
     {

@@ -18,6 +18,7 @@ internal static class BackendFactory
                 PhysicsDebug = options.PhysicsDebug,
                 Fullscreen = options.Fullscreen,
                 Msaa = options.MsaaSamples > 1,
+                ThreadedGl = options.ThreadedGl,
                 PlacementFile = options.WindowPlacementFile,
                 RestorePlacement = !options.WindowGiven && !options.Fullscreen,
             });

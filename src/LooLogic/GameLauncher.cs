@@ -69,11 +69,15 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
         if (!options.Headless) _ = Game.Art.ArtWarmUp.Start();
         // Headless nothing is drawn: generated art is painted only if something reads its pixels.
         GeneratedTextures.PaintOnFirstUse = options.Headless;
-        // Settings before the window: multisampling is chosen when the window opens.
+        // Settings before the window: multisampling and the driver's threading are chosen when the window opens.
         var settings = GameSettings.Load(Path.Combine(ContentRoot, "settings.json"), options.SettingOverrides);
         foreach (var (key, value) in options.SettingOverrides)
             if (settings.OverrideProblem(key, value) is { } problem) throw new LaunchFailure(ExitCodes.Usage, problem);
-        using var engine = new Engine(EngineOptionsFor(), MakeBackend(options with { MsaaSamples = MsaaSamples(settings) }));
+        using var engine = new Engine(EngineOptionsFor(), MakeBackend(options with
+        {
+            MsaaSamples = MsaaSamples(settings),
+            ThreadedGl = settings.GetBool("render.glthread", true),
+        }));
         engine.Settings = settings;
         engine.AdoptStore(storeOpening);
         // The sound device goes with the game's own window; a stand-in window (a test's) plays silently.

@@ -50,6 +50,9 @@ public sealed record LaunchOptions
     /// <summary>Samples per pixel of the window (4, or 0 or 1 for none), from the setting render.msaa.</summary>
     public int MsaaSamples { get; init; } = 4;
 
+    /// <summary>Whether the GL driver does its work on a thread of its own, from the setting render.glthread.</summary>
+    public bool ThreadedGl { get; init; } = true;
+
     /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; init; }
 

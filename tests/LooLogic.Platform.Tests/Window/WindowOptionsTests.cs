@@ -24,11 +24,11 @@ public class WindowOptionsTests
     }
 
     [Fact]
-    public void DefaultsArePortraitResizableWithMultisampling()
+    public void DefaultsArePortraitResizableWithMultisamplingAndThreadedGl()
     {
         var o = new RaylibWindowOptions();
         Assert.Equal((540, 960), (o.Width, o.Height));
-        Assert.True(o.Resizable && o.Msaa && !o.PhysicsDebug);
+        Assert.True(o.Resizable && o.Msaa && o.ThreadedGl && !o.PhysicsDebug);
         Assert.Equal("LooLogic", o.Title);
     }
 }
