@@ -19,6 +19,7 @@ public sealed partial class RaylibBackend
     private bool DrawFrame(Engine engine, string? capturePath)
     {
         var world = engine.FindSystem<RenderWorld>();
+        if (world is not null && world.TryTakeUploadAhead(out var ahead)) graphics.Textures.Get(ahead);
         Rl.BeginDrawing();
         graphics.BeginFrame(Metrics);
         Rl.ClearBackground((world?.LetterboxColor ?? new Color(0.12f, 0.12f, 0.16f)).ToRl());

@@ -25,7 +25,7 @@ public static class ReactionFraming
         for (var ring = 0; ring <= Rings; ring++)
             for (var d = 0; d < (ring == 0 ? 1 : Directions); d++)
             {
-                var at = Clamp(centre + Direction(d) * (ring * step), halfSize, screen);
+                var at = Clamp(centre + Ways[d] * (ring * step), halfSize, screen);
                 if (Clear(at, halfSize, keepClear)) return at;
             }
         return Clamp(centre, halfSize, screen);
@@ -81,8 +81,9 @@ public static class ReactionFraming
     {
         var pad = new Vector2(Margin);
         var box = Rect.FromMinMax(at - halfSize - pad, at + halfSize + pad);
-        foreach (var r in keepClear)
-            if (box.Overlaps(r)) return false;
+        // Indexed: a foreach over the interface would box an enumerator for each of the hundreds of spots tried.
+        for (var i = 0; i < keepClear.Count; i++)
+            if (box.Overlaps(keepClear[i])) return false;
         return true;
     }
 
@@ -92,6 +93,9 @@ public static class ReactionFraming
         var hi = screen - halfSize - new Vector2(Margin);
         return new Vector2(hi.X < lo.X ? screen.X / 2f : Math.Clamp(at.X, lo.X, hi.X), hi.Y < lo.Y ? screen.Y / 2f : Math.Clamp(at.Y, lo.Y, hi.Y));
     }
+
+    // The directions tried, worked out once.
+    private static readonly Vector2[] Ways = [.. Enumerable.Range(0, Directions).Select(Direction)];
 
     // Up first, then turning both ways round to down, so a reaction stays over its character where it can.
     private static Vector2 Direction(int i)

@@ -12,6 +12,8 @@ internal abstract class ValuePlan
 /// <summary>A value that is the same every time: numbers, strings, enums, vectors, colours.</summary>
 internal sealed class ConstantValue(object? value) : ValuePlan
 {
+    public object? Value => value;
+
     public override object? Create(BuildContext ctx) => value;
 }
 

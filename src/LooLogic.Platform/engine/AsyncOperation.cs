@@ -23,6 +23,9 @@ public sealed class AsyncOperation
 
     internal Task<ISceneBlueprint?>? Preparation { get; set; }
 
+    /// <summary>The textures of the sprites the prepared scene shows, made on the preparing thread (windowed runs only).</summary>
+    internal IReadOnlyList<Texture2D> Pictures { get; set; } = [];
+
     internal void Complete()
     {
         progress = 1f;

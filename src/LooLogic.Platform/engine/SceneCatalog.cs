@@ -5,6 +5,9 @@ public interface ISceneBlueprint
 {
     /// <summary>Creates the scene's objects in <paramref name="scene"/>, which is empty and already the active scene.</summary>
     void Build(Scene scene);
+
+    /// <summary>Names of the sprites the scene's objects show, so a window can upload them before the scene opens.</summary>
+    IEnumerable<string> SpriteNames => [];
 }
 
 /// <summary>A scene built by code; used by tests and tools.</summary>

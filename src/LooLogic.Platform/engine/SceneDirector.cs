@@ -62,9 +62,15 @@ public sealed class SceneDirector
         if (!Known(name)) return null;
         var op = new AsyncOperation(name);
         var prepare = Catalog.Source(name)!;
+        var window = !engine.IsHeadless;
         op.Preparation = Task.Run(() =>
         {
-            try { return prepare(); }
+            try
+            {
+                var blueprint = prepare();
+                if (window) op.Pictures = PicturesOf(blueprint);
+                return blueprint;
+            }
             catch (Exception e)
             {
                 Log.Error($"Scene '{name}' could not be prepared: {e.Message}");
@@ -113,9 +119,20 @@ public sealed class SceneDirector
             var climbing = MathF.Min(0.85f, op.progress + 0.1f);
             if (engine.IsHeadless && op.progress < 0.85f - 1e-6f) op.progress = climbing;
             else if (engine.IsHeadless) { op.Preparation!.Wait(); op.progress = 0.9f; }
-            else op.progress = op.Preparation is { IsCompleted: true } ? 0.9f : climbing;
+            else if (op.Preparation is { IsCompleted: true })
+            {
+                op.progress = 0.9f;
+                // The window uploads them one a frame while the scene waits, so its first frame uploads none.
+                var world = engine.GetSystem<RenderWorld>();
+                foreach (var picture in op.Pictures) world.UploadAhead(picture);
+            }
+            else op.progress = climbing;
         }
     }
+
+    // Drawn here, on the preparing thread; unknown names are left to the scene, which says so when it shows them.
+    private static Texture2D[] PicturesOf(ISceneBlueprint blueprint) =>
+        [.. blueprint.SpriteNames.Where(SpriteLibrary.Has).Select(SpriteLibrary.Get).OfType<Sprite>().Select(s => s.texture).Distinct()];
 
     /// <summary>The end-of-frame point where scene switches happen.</summary>
     internal void ApplyPendingLoad()

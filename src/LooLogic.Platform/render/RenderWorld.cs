@@ -8,6 +8,7 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<IOverlayDrawable> overlays = [];
     private readonly List<IGizmoDrawable> gizmos = [];
     private readonly List<Light> lights = [];
+    private readonly Queue<Texture2D> uploadsAhead = new();
 
     /// <summary>Enabled cameras by increasing depth.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
@@ -35,6 +36,19 @@ public sealed class RenderWorld : EngineSystem
 
     /// <summary>Colour times intensity of the first light, else <see cref="LightColor"/>.</summary>
     public Color SunColor => lights.Count > 0 ? (lights[0].color * lights[0].intensity).WithAlpha(1f) : LightColor;
+
+    /// <summary>
+    /// Asks the window to upload <paramref name="texture"/> on one of the next frames (one a frame), before anything
+    /// draws it, so the frame that first shows it does not wait on it. Headless it does nothing.
+    /// </summary>
+    public void UploadAhead(Texture2D texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (!Engine.IsHeadless) uploadsAhead.Enqueue(texture);
+    }
+
+    /// <summary>The next texture to upload ahead, for the window; false when none waits.</summary>
+    public bool TryTakeUploadAhead([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Texture2D? texture) => uploadsAhead.TryDequeue(out texture);
 
     /// <summary>Height of the ground plane blob shadows lie on.</summary>
     public float ShadowPlaneHeight { get; set; }

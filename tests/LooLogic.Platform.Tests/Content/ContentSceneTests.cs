@@ -1,3 +1,4 @@
+using LooLogic.Platform.Tests.Fakes;
 using static LooLogic.Platform.Tests.Content.ContentProbes;
 
 namespace LooLogic.Platform.Tests.Content;
@@ -84,6 +85,38 @@ public class ContentSceneTests
         Assert.True(op.isDone);
         Assert.Equal("MainMenu", engine.Scenes.ActiveScene.name);
         Assert.NotNull(SceneObject.Find("Sound"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AScenePreparedForAWindowHasItsSpritesUploadedAheadEachOnceAndAHeadlessOneNone(bool headless)
+    {
+        var badge = new Texture2D(4, 4, "ahead badge");
+        var ribbon = new Texture2D(4, 4, "ahead ribbon");
+        SpriteLibrary.Register("test/ahead-badge", () => Sprite.Whole(badge));
+        SpriteLibrary.Register("test/ahead-ribbon", () => Sprite.Whole(ribbon));
+        using var content = Content(
+            ("Resources/Prefabs/Ribbon.json", """{ "name": "Ribbon", "components": [ { "type": "Image", "spriteName": "test/ahead-ribbon" } ] }"""),
+            ("scenes/Pictures.json", """
+                { "objects": [ { "name": "Badge", "components": [ { "type": "Image", "spriteName": "test/ahead-badge" } ], "children": [
+                    { "name": "Again", "components": [ { "type": "Image", "spriteName": "test/ahead-badge" } ] },
+                    { "include": "Prefabs/Ribbon" },
+                    { "name": "Unknown", "components": [ { "type": "Image", "spriteName": "test/no-such-sprite" } ] } ] } ] }
+                """));
+        using var engine = new Platform.Engine(new EngineOptions { ContentRoot = content.Root }, new StandInBackend { IsHeadless = headless });
+        ContentScenes.Register(engine);
+
+        using var log = Log.Capture();
+        var op = engine.Scenes.LoadAsync("Pictures")!;
+        op.allowSceneActivation = false;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (op.progress < 0.9f && waited.Elapsed < TimeSpan.FromSeconds(20)) engine.Frame(1 / 60f);
+
+        var queued = new List<Texture2D>();
+        while (engine.GetSystem<RenderWorld>().TryTakeUploadAhead(out var texture)) queued.Add(texture);
+        Assert.Equal(headless ? [] : [badge, ribbon], queued);
+        Assert.Empty(log.Lines); // the unknown name is left to the scene to report when it shows it
     }
 
     [Fact]
