@@ -49,8 +49,8 @@ public abstract class LevelScript : Behaviour
 
     /// <summary>
     /// Reports the level's result: the complete panel follows <paramref name="wait"/> + 2 s after a win, the failed
-    /// panel after <paramref name="wait"/> for a loss, with <paramref name="reason"/> (what went wrong) when given.
-    /// Returns false, and does nothing, when a result is already in.
+    /// panel after <paramref name="wait"/> for a loss, saying <paramref name="reason"/> (what went wrong), or
+    /// <see cref="FailReason"/> when none is given. Returns false, and does nothing, when a result is already in.
     /// </summary>
     protected bool Report(bool won, float wait, string? reason = null)
     {
@@ -60,9 +60,15 @@ public abstract class LevelScript : Behaviour
         var flow = GameManager.Instance;
         if (flow == null) Log.Warn($"{GetType().Name}: the level {(won ? "was won" : "was lost")} with no flow controller to tell");
         else if (won) flow.LevelComplete(wait);
-        else flow.GameOver(wait, reason);
+        else flow.GameOver(wait, reason ?? FailReason);
         return true;
     }
+
+    /// <summary>
+    /// The failed panel's line for a loss reported without a reason of its own: what went wrong, in a few plain words.
+    /// A family that can lose gives one, or the card shows a gap under its sad face.
+    /// </summary>
+    protected virtual string? FailReason => null;
 
     /// <summary>Called once with the result, before the flow controller hears it; the level's own reactions go here.</summary>
     protected virtual void OnResult(bool won) { }

@@ -158,6 +158,9 @@ internal sealed class GamePlayHarness : IDisposable
 
     private void TapWindow(Vector2 at)
     {
+        // A scripted finger (a level test's stroke) replaces the stand-in mouse for as long as it is set: hand the
+        // pointer back, or this tap would never reach the game.
+        Engine.Input.Script = null;
         backend.Pointer = at;
         backend.Down = true;
         Frames(1);

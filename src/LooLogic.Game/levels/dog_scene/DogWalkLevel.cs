@@ -11,6 +11,8 @@ namespace LooLogic.Game.Levels.DogScene;
 /// </summary>
 public sealed class DogWalkLevel : LevelScript
 {
+    protected override string FailReason => "Too many poops were missed";
+
     public DogControllerApproach2? dog;
     public CollectPoops? scooper;
 
@@ -33,7 +35,7 @@ public sealed class DogWalkLevel : LevelScript
         if (caught < dropped - allowed || crashed)
         {
             Log.Info("We loose");
-            Report(false, 3f);
+            Report(false, 3f, crashed ? CrashReason : null);
         }
         else
         {
@@ -43,7 +45,9 @@ public sealed class DogWalkLevel : LevelScript
     }
 
     /// <summary>The scooper crashed into an obstacle and spilled its poops.</summary>
-    public void Crashed() => Report(false, 0f);
+    public void Crashed() => Report(false, 0f, CrashReason);
+
+    private const string CrashReason = "The scooper crashed";
 
     protected override void OnResult(bool won)
     {

@@ -11,6 +11,8 @@ namespace LooLogic.Game.Levels.DragAndPipes;
 /// </summary>
 public sealed class CollectPoopWithScooper : LevelScript
 {
+    protected override string FailReason => "A poop got squashed";
+
     public static CollectPoopWithScooper? Instance
     {
         get => GameState.Get<CollectPoopWithScooper>();

@@ -10,6 +10,8 @@ namespace LooLogic.Game.Levels.DragAndPipes;
 /// </summary>
 public sealed partial class CollectSanitizerDrops : LevelScript
 {
+    protected override string FailReason => "Yuck! Dirt in the bottle";
+
     public static CollectSanitizerDrops? Insatance
     {
         get => GameState.Get<CollectSanitizerDrops>();

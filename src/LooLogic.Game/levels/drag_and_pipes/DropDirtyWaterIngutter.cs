@@ -12,6 +12,8 @@ namespace LooLogic.Game.Levels.DragAndPipes;
 /// </summary>
 public sealed class DropDirtyWaterIngutter : LevelScript
 {
+    protected override string FailReason => "A poop fell in the water";
+
     public static DropDirtyWaterIngutter? Insatance
     {
         get => GameState.Get<DropDirtyWaterIngutter>();

@@ -11,6 +11,8 @@ namespace LooLogic.Game.Levels.PathDrawing;
 /// </summary>
 public sealed partial class DrawPathLevel : LevelScript
 {
+    protected override string FailReason => "He was knocked over";
+
     public PlayerFollowPath[] allPlayers = [];
     public bool abstractEnvironment;
     public CameraTargetGroup? cameraTargetGroup;

@@ -116,7 +116,7 @@ public sealed class GameLogic5 : Behaviour
     public void GameEnd()
     {
         EmojiCollection.Instance?.ShowRandomSadOver(transform, Vector3.Zero, 0.5f, 3f);
-        level?.Finish(false, 0.5f);
+        level?.Finish(false, 0.5f, "Boom! That was a bomb");
     }
 
     /// <summary>The judging routine, started when the drop sequence is over.</summary>
@@ -135,7 +135,7 @@ public sealed class GameLogic5 : Behaviour
         {
             levelFailed = true;
             EmojiCollection.Instance?.ShowRandomSadOver(transform, Vector3.Zero, 0.5f, 3f);
-            level?.Finish(false, 1f);
+            level?.Finish(false, 1f, "Too few poops were caught");
             PositionsObject?.SetActive(false);
         }
     }

@@ -54,7 +54,7 @@ public sealed partial class PoopController
         MakeSolid();
         transform.Find("Look")?.TweenPunchScale(new Vector3(0.3f, -0.25f, 0.3f), 0.4f, 6);
         HapticFeedback.Vibrate();
-        Lost(0f);
+        Lost(0f, "The poop hit a barrier");
     }
 
     private void Burn()
@@ -66,7 +66,7 @@ public sealed partial class PoopController
         if (transform.childCount > 2)
             foreach (var r in transform.GetChild(2).sceneObject.GetComponentsInChildren<MeshRenderer>())
                 r.material.SetColor("_Color", Burnt);
-        Lost(1f);
+        Lost(1f, "The poop got burnt");
     }
 
     private void Sink()
@@ -82,7 +82,7 @@ public sealed partial class PoopController
             rippleEffect.SetActive(true);
             rippleEffect.GetComponent<ParticleSystem>()?.Play(true);
         }
-        Lost(1f);
+        Lost(1f, "The poop fell in the pool");
     }
 
     public void PlayWaterSound() => PoopSound.Play(PoopSound.Sounds?.fallInWater, 1f);
@@ -106,11 +106,11 @@ public sealed partial class PoopController
         if (GetComponent<Collider>() is { } body) body.isTrigger = false;
     }
 
-    private void Lost(float wait)
+    private void Lost(float wait, string reason)
     {
         smokyParticles?.SetActive(false);
         PoopSound.Stop(PoopSound.Sounds?.tissuerolling);
         EmojiCollection.Instance?.ShowRandomSadOver(transform, Vector3.Zero, 0.5f, 3f);
-        level?.Finish(false, wait);
+        level?.Finish(false, wait, reason);
     }
 }

@@ -80,7 +80,7 @@ public sealed partial class PoopControls
         working = false;
         TurnOffControls = true;
         EmojiCollection.Instance?.ShowRandomSadOver(transform, Vector3.Zero, 0.5f, 3f);
-        level?.Finish(false, 1.5f);
+        level?.Finish(false, 1.5f, "The poop missed the seat");
     }
 
     public void TurnCollidernAgain()

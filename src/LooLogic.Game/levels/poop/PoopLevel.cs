@@ -10,6 +10,8 @@ namespace LooLogic.Game.Levels.Poop;
 /// </summary>
 public sealed class PoopLevel : LevelScript
 {
+    protected override string FailReason => "The poop went astray";
+
     public Text? counterText;
 
     /// <summary>The pick-up counter: the scene's shared one, else the level's own.</summary>
@@ -20,8 +22,8 @@ public sealed class PoopLevel : LevelScript
         if (counterText != null && ReferenceUIObjects.Instance?.counter != null) counterText.sceneObject.SetActive(false);
     }
 
-    /// <summary>Ends the level; false when it had already ended.</summary>
-    public bool Finish(bool won, float wait) => Report(won, wait);
+    /// <summary>Ends the level, a loss saying <paramref name="reason"/> on the failed panel; false when it had already ended.</summary>
+    public bool Finish(bool won, float wait, string? reason = null) => Report(won, wait, reason);
 
     /// <summary>Adds one to the counter text and gives the new value.</summary>
     public int CountUp()

@@ -12,6 +12,8 @@ namespace LooLogic.Game.Levels.Rescue;
 /// </summary>
 public sealed class CutTheRopeLevel : LevelScript
 {
+    protected override string FailReason => "Ouch! He got hurt";
+
     public SceneObject[] allPlayers = [];
     public Toilet? toilet;
     public CameraTargetGroup? cameraTargetGroup;

@@ -11,6 +11,8 @@ namespace LooLogic.Game.Levels.Runner;
 /// </summary>
 public sealed class DirectionPlayer : LevelScript
 {
+    protected override string FailReason => "That was the wrong door";
+
     public SceneObject? centre, left, right;
     public SceneObject? LeftDoor, RightDoor;
     public List<SceneObject> Row = [];

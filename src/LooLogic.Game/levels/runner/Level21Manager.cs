@@ -13,6 +13,8 @@ namespace LooLogic.Game.Levels.Runner;
 /// </summary>
 public sealed class Level21Manager : LevelScript
 {
+    protected override string FailReason => "You ran into an obstacle";
+
     /// <summary>Lane step along x, world units.</summary>
     public const float LaneStep = 0.6772858f;
 
@@ -180,18 +182,18 @@ public sealed class Level21Manager : LevelScript
         else if (other.CompareTag(Tags.Hurdles))
         {
             Log.Info($"Level21Manager: the rig ran into {other.name}");
-            Crash();
+            Crash(null);
         }
-        else if (other.CompareTag(Tags.Finish) && numberOfPoopsToCollect > 0) Crash();
+        else if (other.CompareTag(Tags.Finish) && numberOfPoopsToCollect > 0) Crash("Some poops were left over");
     }
 
     private Animator? Runner() => mainCamera?.GetComponentInChildren<Animator>();
 
-    private void Crash()
+    private void Crash(string? reason)
     {
         Runner()?.SetTrigger("FallBack");
         if (mainCamera?.GetComponentInChildren<SpriteRenderer>(includeInactive: true) is { } splat) splat.sceneObject.SetActive(true);
-        GameOver(false);
+        GameOver(false, reason);
         SoundManager.Instance?.PlayHitSlimeSound();
         HapticFeedback.Pulse(80);
         foreach (var poop in Stack().Where(p => p.sceneObject.activeSelf).ToList())
@@ -234,12 +236,12 @@ public sealed class Level21Manager : LevelScript
         if (numberOfPoopsToCollect <= 0) GameOver(true);
     }
 
-    /// <summary>The level's one result: a win waits 0.5 s before the panel's count, a loss 2 s.</summary>
-    public void GameOver(bool win)
+    /// <summary>The level's one result: a win waits 0.5 s before the panel's count, a loss 2 s and says <paramref name="reason"/>.</summary>
+    public void GameOver(bool win, string? reason = null)
     {
         if (gameOver) return;
         gameOver = true;
-        Report(win, win ? 0.5f : 2f);
+        Report(win, win ? 0.5f : 2f, reason);
     }
 
     protected override void OnResult(bool won)

@@ -14,6 +14,8 @@ namespace LooLogic.Game.Levels.Runner;
 /// </summary>
 public sealed partial class PlayerController : LevelScript
 {
+    protected override string FailReason => "He ran into something";
+
     public MovementSettings movementSettings = new();
     public PhysicsSettings physicsSettings = new();
     public float runningSpeed = 4f;

@@ -122,7 +122,7 @@ public sealed partial class SpawnThings
         Invoke(nameof(GameIsOver), 1f);
     }
 
-    public void GameIsOver() => Report(false, 0f);
+    public void GameIsOver() => Report(false, 0f, "Boom! That was a bomb");
 
     /// <summary>A thing reached the ground unflicked (counted by a ground object); enough of them lose the level.</summary>
     public void Missed(HandleThings ground)

@@ -14,6 +14,8 @@ namespace LooLogic.Game.Levels.Runner;
 /// </summary>
 public sealed partial class SpawnThings : LevelScript
 {
+    protected override string FailReason => "Too much hit the ground";
+
     /// <summary>Index of the bomb among <see cref="Things"/>.</summary>
     public const int BombIndex = 6;
 
@@ -200,6 +202,6 @@ public sealed partial class SpawnThings : LevelScript
         if (HasResult) yield break;
         TurnOffControls = true;
         levelFailed = true;
-        Report(false, 0.4f);
+        Report(false, 0.4f, "Some things got lost");
     }
 }

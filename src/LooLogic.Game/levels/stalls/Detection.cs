@@ -11,6 +11,8 @@ namespace LooLogic.Game.Levels.Stalls;
 /// </summary>
 public sealed class Detection : LevelScript
 {
+    protected override string FailReason => "That stall was taken";
+
     public bool complete;
 
     /// <summary>Kept for level assets that set it; the glide's length comes from <see cref="glideSecondsPerRound"/>.</summary>

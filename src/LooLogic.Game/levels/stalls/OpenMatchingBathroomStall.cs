@@ -11,6 +11,8 @@ namespace LooLogic.Game.Levels.Stalls;
 /// </summary>
 public sealed partial class OpenMatchingBathroomStall : LevelScript
 {
+    protected override string FailReason => "That was the wrong stall";
+
     public OpenMatchingGenderStall_Charatcer[] allCharacters = [];
 
     /// <summary>The template stall: stall 0 itself, cloned for the others.</summary>

@@ -14,6 +14,8 @@ namespace LooLogic.Game.Levels.Throwing;
 /// </summary>
 public sealed partial class CheckSwipeSpeed : LevelScript
 {
+    protected override string FailReason => "The diaper missed the bin";
+
     /// <summary>The frame the aim's drag factors were tuned at: they scale the pointer's movement, never the frame time.</summary>
     public const float TuningStep = 1f / 60f;
     public const float AimSide = -0.18f, MinAimHeight = 0.0588f, MaxAimHeight = 0.2299f, MinAimAcross = -0.87f, MaxAimAcross = 0.77f;

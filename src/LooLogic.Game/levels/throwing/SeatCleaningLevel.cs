@@ -13,6 +13,8 @@ namespace LooLogic.Game.Levels.Throwing;
 /// </summary>
 public abstract class SeatCleaningLevel : LevelScript
 {
+    protected override string FailReason => "The hand missed the button";
+
     public SceneObject? harpic, harpic2, comot, comotButton, hand;
     public Image? progressBar;
     public Transform? toiletSeat, environment;

@@ -13,6 +13,8 @@ namespace LooLogic.Game.Levels.Throwing;
 /// </summary>
 public sealed partial class TissueController : LevelScript
 {
+    protected override string FailReason => "The roll missed some poops";
+
     public const float LeftLane = -0.36f, CentreLane = 0.292f, RightLane = 0.89f;
 
     /// <summary>How the roll moves forward.</summary>

@@ -114,6 +114,7 @@ public sealed class StallLevelTests
         Assert.Equal(taken && firstStall.color == next.genderColor, opened);
         h.Seconds(2f);
         Assert.True(h.Shown(h.Ui.panel_LevelFailed));
+        Assert.Equal("That was the wrong stall", h.Ui.txt_failReason!.text);
     }
 
     [Fact]

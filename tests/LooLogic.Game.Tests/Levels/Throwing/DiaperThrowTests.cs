@@ -51,11 +51,17 @@ public sealed class DiaperThrowTests
         h.Seconds(3f);
         Assert.True(h.Shown(h.Ui.panel_LevelFailed));
         Assert.False(h.Shown(h.Ui.panel_LevelComplete));
+        Assert.True(h.Shown(h.Ui.txt_failReason!.sceneObject));
+        Assert.Equal("The diaper missed the bin", h.Ui.txt_failReason.text);
         // The objective banner would peek out, dimmed and cut, above the failed card; it comes back with the replay.
         Assert.False(h.Shown(h.Ui.ObjectiveBanner));
-        h.Game.btn_Replay(h.Ui.panel_LevelFailed!.transform.Find("Card/Replay/Button")!.GetComponent<Button>());
-        h.Seconds(0.5f);
-        Assert.True(h.Ui.ObjectiveBanner!.activeSelf);
+        h.Click(h.Ui.panel_LevelFailed!.transform.Find("Card/Replay/Button")!.sceneObject);
+        // Play pressed at once, while the replayed level's overlay is still coming in, gives a fresh level to throw in.
+        var again = ThrowingHarness.Start<CheckSwipeSpeed>(h);
+        Assert.True(h.Shown(h.Ui.ObjectiveBanner));
+        Assert.NotSame(level, again);
+        ThrowingHarness.Stroke(h, Press, Press + new Vector2(sideways, -0.004f), 40);
+        Assert.Equal(1, again.count);
         Assert.Empty(log.Errors);
     }
 

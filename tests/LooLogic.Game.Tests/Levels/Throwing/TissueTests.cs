@@ -43,6 +43,7 @@ public sealed class TissueTests
         Assert.True(level.TurnOffControls);
         h.Seconds(2f);
         Assert.True(h.Shown(h.Ui.panel_LevelFailed));
+        Assert.Equal("The roll missed some poops", h.Ui.txt_failReason!.text);
     }
 
     [Fact]
