@@ -8,7 +8,8 @@ namespace LooLogic.Bench;
 /// One player's start, from the splash to the main menu, run in this process under the game's launcher. The bars'
 /// designed waits should hide all loading, so the frames that switch scenes (the one ending in the switch and the new
 /// scene's first) should cost no more than the road's usual frame. Prints one line,
-/// "journey ROAD BEYOND WORST USUAL" in seconds, for <see cref="StartupBenchmark"/> to read.
+/// "journey ROAD BEYOND WORST USUAL BEYOND-CPU" in seconds, for <see cref="StartupBenchmark"/> to read; the last is the
+/// same sum in main-thread CPU time, which other programs on the machine disturb less than wall time.
 /// </summary>
 internal static class JourneyRun
 {
@@ -26,8 +27,10 @@ internal static class JourneyRun
             var road = timer.Frames.Where(f => f.start >= timer.FirstDrawnAt).ToList();
             var usual = ChildRuns.Median([.. road.Select(f => f.work)]);
             var beyond = road.Where(f => f.switching).Sum(f => Math.Max(0, f.work - usual));
+            var usualCpu = ChildRuns.Median([.. road.Select(f => f.cpu)]);
+            var beyondCpu = road.Where(f => f.switching).Sum(f => Math.Max(0, f.cpu - usualCpu));
             var worst = road.Max(f => f.work);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Line}{end - timer.FirstDrawnAt:F3} {beyond:F3} {worst:F3} {usual:F4}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Line}{end - timer.FirstDrawnAt:F3} {beyond:F3} {worst:F3} {usual:F4} {beyondCpu:F4}"));
             return 0;
         }
         finally { Directory.Delete(data, recursive: true); }
@@ -38,10 +41,11 @@ internal static class JourneyRun
     {
         private readonly Stopwatch clock = Stopwatch.StartNew();
         private double frameStart = double.NaN;
+        private double frameCpuStart;
         private string? lastScene;
         private bool switching;
 
-        public List<(double start, double work, bool switching)> Frames { get; } = [];
+        public List<(double start, double work, double cpu, bool switching)> Frames { get; } = [];
         public double FirstDrawnAt { get; private set; } = double.NaN;
         public double? MenuDrawnAt { get; private set; }
 
@@ -57,6 +61,7 @@ internal static class JourneyRun
             EndFrame();
             var delta = window.NextFrameDelta(targetFrameRate);
             frameStart = clock.Elapsed.TotalSeconds;
+            frameCpuStart = ThreadCpu.Seconds();
             return delta;
         }
 
@@ -81,7 +86,7 @@ internal static class JourneyRun
         private void EndFrame()
         {
             if (double.IsNaN(frameStart)) return;
-            Frames.Add((frameStart, clock.Elapsed.TotalSeconds - frameStart, switching));
+            Frames.Add((frameStart, clock.Elapsed.TotalSeconds - frameStart, ThreadCpu.Seconds() - frameCpuStart, switching));
             frameStart = double.NaN;
             switching = false;
         }

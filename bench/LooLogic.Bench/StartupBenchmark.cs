@@ -26,7 +26,7 @@ internal static class StartupBenchmark
         }
         var game = GamePath(args);
         var runs = Runs(args);
-        List<double> bare = [], first = [], menu = [], road = [], beyond = [], worst = [], usual = [];
+        List<double> bare = [], first = [], menu = [], road = [], beyond = [], worst = [], usual = [], beyondCpu = [];
         List<double> entry = [], switching = [], entryFrame = [], pressToDrawn = [];
         for (var i = 0; i < runs; i++)
         {
@@ -38,6 +38,7 @@ internal static class StartupBenchmark
             beyond.Add(journey[1]);
             worst.Add(journey[2]);
             usual.Add(journey[3]);
+            beyondCpu.Add(journey[4]);
             var way = ChildLine("startup --gameplay-entry", GameplayEntryRun.Line);
             entry.Add(way[0]);
             switching.Add(way[1]);
@@ -50,6 +51,7 @@ internal static class StartupBenchmark
         Console.WriteLine($"  game, main menu drawn               {Spread(menu, "F3")} s   (aim ≤ 1.0 s)");
         Console.WriteLine($"  splash → main menu, whole road      {Spread(road, "F2")} s   (the bars' designed waits)");
         Console.WriteLine($"    scene switches past a usual frame {Spread(beyond, "F3")} s   (aim 0: loading hidden in the waits)");
+        Console.WriteLine($"      the same in main-thread CPU     {Spread(beyondCpu, "F4")} s");
         Console.WriteLine($"    usual (median) frame on the road  {Spread(usual, "F4")} s");
         Console.WriteLine($"    longest frame on the road         {Spread(worst, "F3")} s");
         Console.WriteLine($"  into GamePlay: switch + first frame {Spread(entry, "F3")} s   (aim ≤ 0.250 s)");
@@ -67,13 +69,13 @@ internal static class StartupBenchmark
     }
 
     // The road and the press are run by this program in a process of their own, so each run starts cold as the game does.
-    private static double[] Journey() => ChildLine("startup --journey", JourneyRun.Line);
+    private static double[] Journey() => ChildLine("startup --journey", JourneyRun.Line, 5);
 
-    private static double[] ChildLine(string arguments, string prefix)
+    private static double[] ChildLine(string arguments, string prefix, int count = 4)
     {
         var (_, output) = PeakResidentMegabytes(Self, arguments);
         var line = output.LastOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal))
             ?? throw new InvalidOperationException($"'{arguments}' printed no result");
-        return [.. line[prefix.Length..].Split(' ').Take(4).Select(s => double.Parse(s, CultureInfo.InvariantCulture))];
+        return [.. line[prefix.Length..].Split(' ').Take(count).Select(s => double.Parse(s, CultureInfo.InvariantCulture))];
     }
 }

@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlTexture = Raylib_cs.Texture2D;
@@ -45,15 +45,18 @@ internal sealed unsafe class GpuTextureCache : GpuCache<Texture2D, RlTexture>
         return gpu;
     }
 
+    // The chain lives only for the upload; from the C heap it goes straight back, where a pooled array would stay.
     private static RlTexture UploadWithMipmaps(Texture2D texture)
     {
-        var chain = ArrayPool<byte>.Shared.Rent(MipChain.TotalBytes(texture.width, texture.height));
+        var bytes = MipChain.TotalBytes(texture.width, texture.height);
+        var chain = (byte*)NativeMemory.Alloc((nuint)bytes);
         try
         {
-            MipChain.Build(texture.Pixels, texture.width, texture.height, chain);
-            return UploadImage(chain, texture, MipChain.LevelCount(texture.width, texture.height));
+            var levels = new Span<byte>(chain, bytes);
+            MipChain.Build(texture.Pixels, texture.width, texture.height, levels);
+            return UploadImage(levels, texture, MipChain.LevelCount(texture.width, texture.height));
         }
-        finally { ArrayPool<byte>.Shared.Return(chain); }
+        finally { NativeMemory.Free(chain); }
     }
 
     private static RlTexture UploadImage(ReadOnlySpan<byte> levels, Texture2D texture, int mipmaps)

@@ -8,23 +8,27 @@ namespace LooLogic.Platform.Raylib;
 /// <summary>
 /// One compiled mesh shader and the raylib material that carries its textures and tint into <see cref="MeshDrawer"/>,
 /// plus how its draws blend and whether they write depth. Its uniforms are set while the drawer has it bound, and a
-/// vec4 that did not change is not sent again. Owns the shader and the material's map array.
+/// vec4 that did not change is not sent again. Owns the shader and the material's map array; a <see cref="Variant"/>
+/// draws with the same compiled program (and so the same uniforms) under other blending and owns nothing.
 /// </summary>
 internal sealed unsafe class MeshShader : IDisposable
 {
-    private readonly Dictionary<int, Vector4> sent = [];
+    private readonly Dictionary<int, Vector4> sent;
+    private readonly bool ownsProgram;
     private readonly int uvTransformLoc;
     private readonly int lightDirLoc;
     private readonly int lightColorLoc;
     private readonly int ambientLoc;
     private readonly int viewPosLoc;
 
-    private MeshShader(Shader shader, RlMaterial material, RlBlendMode? blend, bool depthWrite)
+    private MeshShader(Shader shader, RlMaterial material, RlBlendMode? blend, bool depthWrite, Dictionary<int, Vector4> sent, bool ownsProgram)
     {
         Shader = shader;
         Material = material;
         Blend = blend;
         DepthWrite = depthWrite;
+        this.sent = sent;
+        this.ownsProgram = ownsProgram;
         uvTransformLoc = Rl.GetShaderLocation(shader, "uvTransform");
         lightDirLoc = Rl.GetShaderLocation(shader, "lightDir");
         lightColorLoc = Rl.GetShaderLocation(shader, "lightColor");
@@ -59,8 +63,11 @@ internal sealed unsafe class MeshShader : IDisposable
         }
         var material = Rl.LoadMaterialDefault();
         material.Shader = shader;
-        return new MeshShader(shader, material, blend, depthWrite);
+        return new MeshShader(shader, material, blend, depthWrite, [], ownsProgram: true);
     }
+
+    /// <summary>This program drawn with other blending and depth writes: on software GL each program compiled costs start-up time and driver memory.</summary>
+    public MeshShader Variant(RlBlendMode? blend, bool depthWrite) => new(Shader, Material, blend, depthWrite, sent, ownsProgram: false);
 
     /// <summary>Sets the sun, ambient and eye position for the coming camera pass; the shader must be bound.</summary>
     public void SetLighting(Vector3 direction, Color sun, Color ambient, Vector3 eye)
@@ -101,6 +108,7 @@ internal sealed unsafe class MeshShader : IDisposable
 
     public void Dispose()
     {
+        if (!ownsProgram) return;
         // The material's textures belong to the texture cache, so free only its map array, then the shader.
         Rl.MemFree(Material.Maps);
         Rl.UnloadShader(Shader);

@@ -4,7 +4,8 @@ namespace LooLogic.Platform.Raylib;
 
 /// <summary>
 /// The mesh shader used for each <see cref="ShaderKind"/>. Kinds without their own entry draw with the
-/// lit shader; effects code can put its own shaders in with <see cref="Set"/>. Owns every shader in it.
+/// lit shader; effects code can put its own shaders in with <see cref="Set"/>. Owns every shader in it. See-through
+/// kinds draw with the opaque kinds' programs under alpha blending, so only two programs are compiled at start.
 /// </summary>
 internal sealed class MeshShaderTable : IDisposable
 {
@@ -17,13 +18,15 @@ internal sealed class MeshShaderTable : IDisposable
             ?? throw new InvalidOperationException("the lit mesh shader did not compile");
         owned.Add(Lit);
         Set(ShaderKind.Lit, Lit);
-        Add(ShaderKind.Unlit, "unlit", ShaderSources.UnlitFragment, null, true);
-        Add(ShaderKind.Transparent, "transparent", ShaderSources.LitFragment, RlBlendMode.Alpha, false);
-        Add(ShaderKind.Blend, "blend", ShaderSources.UnlitFragment, RlBlendMode.Alpha, false);
+        byKind[ShaderKind.Transparent] = Lit.Variant(RlBlendMode.Alpha, false);
+        if (MeshShader.Create("unlit", ShaderSources.Vertex, ShaderSources.UnlitFragment, null, true) is not { } unlit) return;
+        Set(ShaderKind.Unlit, unlit);
+        byKind[ShaderKind.Blend] = unlit.Variant(RlBlendMode.Alpha, false);
     }
 
     public MeshShader Lit { get; }
 
+    /// <summary>One shader of each compiled program.</summary>
     public IEnumerable<MeshShader> All => owned;
 
     public MeshShader For(ShaderKind kind) => byKind.GetValueOrDefault(kind) ?? Lit;
@@ -33,11 +36,6 @@ internal sealed class MeshShaderTable : IDisposable
     {
         byKind[kind] = shader;
         if (!owned.Contains(shader)) owned.Add(shader);
-    }
-
-    private void Add(ShaderKind kind, string name, string fragment, RlBlendMode? blend, bool depthWrite)
-    {
-        if (MeshShader.Create(name, ShaderSources.Vertex, fragment, blend, depthWrite) is { } s) Set(kind, s);
     }
 
     public void Dispose()

@@ -4,6 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Platform.NativeHeap.ShareArenas();
         var parsed = new LaunchCommandLine().Parse(args);
         if (parsed.Error is { } error)
         {

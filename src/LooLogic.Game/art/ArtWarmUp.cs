@@ -21,7 +21,8 @@ public static class ArtWarmUp
         {
             Parallel.ForEach(SpritesInOrder(), SoundBank.WorkerLimit, name =>
             {
-                SpriteLibrary.Get(name);
+                // Most wait a while for their first showing; packed, they take a tenth of the memory meanwhile.
+                SpriteLibrary.Get(name)?.texture.Pack();
                 ScratchLimit.AfterPiece();
             });
             HandScratchMemoryBack();
@@ -37,6 +38,7 @@ public static class ArtWarmUp
         ShapeCanvas.ReleaseScratch();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBackFreePages();
     }
 
     /// <summary>Starts drawing the pictures once, before there is an engine to ask about sound; later calls give the same task.</summary>

@@ -34,6 +34,7 @@ public static class GameplayWarmUp
             // takes it back without stopping the menu's frames.
             ShapeCanvas.ReleaseScratch();
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            NativeHeap.GiveBackFreePages();
         });
     }
 }

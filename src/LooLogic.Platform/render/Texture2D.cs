@@ -18,6 +18,7 @@ public sealed class Texture2D
 {
     private readonly Lock gate = new();
     private byte[]? pixels;
+    private byte[]? packed;
     private Func<byte[]>? remake;
     private bool remaking;
     // Set on a texture painted on first use; cleared once painted.
@@ -94,7 +95,21 @@ public sealed class Texture2D
     public void ReleasePixels()
     {
         lock (gate)
-            if (remake is not null && painted) pixels = null;
+            if (remake is not null && painted) pixels = packed = null;
+    }
+
+    /// <summary>
+    /// Keeps the pixels of a picture that can be made again (see <see cref="RemakeWith"/>) deflated until they are next
+    /// read: made ahead of its first showing, it holds a fraction of the memory meanwhile. Reading inflates them as they were.
+    /// </summary>
+    public void Pack()
+    {
+        lock (gate)
+        {
+            if (remake is null || !painted || pixels is null) return;
+            packed = PixelPacking.Pack(pixels);
+            pixels = null;
+        }
     }
 
     /// <summary>The pixel at (x, y), y counted from the top row; coordinates outside are clamped to the edge.</summary>
@@ -141,7 +156,7 @@ public sealed class Texture2D
         if (held is not null && (painted || paintingThread == Environment.CurrentManagedThreadId)) return held;
         lock (gate)
         {
-            var px = pixels ?? Remade();
+            var px = pixels ?? Unpacked() ?? Remade();
             if (painted) return px;
             paintingThread = Environment.CurrentManagedThreadId;
             try { painter!(this); }
@@ -150,6 +165,14 @@ public sealed class Texture2D
             painted = true;
             return px;
         }
+    }
+
+    private byte[]? Unpacked()
+    {
+        if (packed is null) return null;
+        pixels = PixelPacking.Unpack(packed, width * height * 4);
+        packed = null;
+        return pixels;
     }
 
     private byte[] Remade()

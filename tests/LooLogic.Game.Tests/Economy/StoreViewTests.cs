@@ -138,8 +138,7 @@ public sealed class StoreViewTests
         var level = h.RunningLevel!;
         h.Game.StartCoroutine(Autoplay.SolverFor(level)!.Solve(level));
         Assert.True(h.Until(() => h.Shown(h.Ui.panel_LevelComplete) && !h.Engine.GetSystem<HouseAdScreens>().IsShowing, 30f), "the level was not won");
-        // The solver's finger gives way to the test's, and the card pops in before its buttons take a press.
-        h.Engine.Input.Script = null;
+        // The card pops in before its buttons take a press.
         h.Seconds(1f);
     }
 }

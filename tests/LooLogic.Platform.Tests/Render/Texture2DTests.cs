@@ -80,8 +80,10 @@ public class Texture2DReleaseTests
         return tex;
     }
 
-    [Fact]
-    public void ReleasedPixelsAreMadeAgainOnceWhenReadAndReadTheSame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PixelsLetGoOrPackedReadBackTheSame(bool packed)
     {
         var tex = Striped("stripes");
         var remade = 0;
@@ -93,11 +95,13 @@ public class Texture2DReleaseTests
         var before = tex.Pixels.ToArray();
         var version = tex.Version;
 
-        tex.ReleasePixels();
+        if (packed) tex.Pack();
+        else tex.ReleasePixels();
 
         Assert.Equal(Color.red, tex.GetPixel(1, 1));
         Assert.Equal(before, tex.Pixels.ToArray());
-        Assert.Equal(1, remade);
+        // Unpacking needs no maker; a copy let go is made again once.
+        Assert.Equal(packed ? 0 : 1, remade);
         // The same pixels: nothing to upload again.
         Assert.Equal(version, tex.Version);
     }
@@ -115,6 +119,7 @@ public class Texture2DReleaseTests
             tex.MarkChanged();
         }
 
+        tex.Pack();
         tex.ReleasePixels();
 
         Assert.False(tex.CanReleasePixels);
