@@ -62,10 +62,11 @@ public sealed class GameLauncher(LaunchOptions launchOptions)
         PrepareDataDirectory();
         using var folderLock = DataFolderLock.TryTake(options.DataDirectory, out var lockProblem)
             ?? throw new LaunchFailure(ExitCodes.Fatal, lockProblem + "; close it or start with another --data-dir");
-        // While the window opens: the save store opens on a worker, the content's component classes are loaded on
-        // another, and the menus' pictures are drawn on others.
+        // While the window opens: the save store opens on a worker, the content's component classes are loaded and
+        // the tags and layers named in code are read on others, and the menus' pictures are drawn on more.
         using var storeOpening = StoreOpening.Start(options.DataDirectory);
         _ = Task.Run(ComponentTypes.Prepare);
+        _ = Task.Run(GameNames.Prepare);
         if (!options.Headless) _ = Game.Art.ArtWarmUp.Start();
         // Headless nothing is drawn: generated art is painted only if something reads its pixels.
         GeneratedTextures.PaintOnFirstUse = options.Headless;

@@ -17,6 +17,13 @@ public sealed class LayerNamesAttribute : Attribute;
 /// </summary>
 public static class GameNames
 {
+    private static readonly Lazy<Name[]> InTheGame = new(() => NamesIn(typeof(GameNames).Assembly));
+
+    private readonly record struct Name(string Type, string Field, string Value, bool Tag);
+
+    /// <summary>Reads the game's names from its code now, if not yet: a worker at launch does it while the window opens, so <see cref="Check"/> only compares.</summary>
+    public static void Prepare() => _ = InTheGame.Value;
+
     /// <summary>The names in code the settings do not define, as "Tags.Floor = 'floor'" lines; empty when all are known. Each is logged as an error.</summary>
     public static IReadOnlyList<string> Check(Engine engine, Assembly? assembly = null)
     {
@@ -24,25 +31,24 @@ public static class GameNames
         var missing = new List<string>();
         // Content without settings (a tool's, a test's) defines no names to check against.
         if (!engine.Content.HasTagList) return missing;
-        foreach (var type in (assembly ?? typeof(GameNames).Assembly).GetTypes())
+        foreach (var name in assembly is null ? InTheGame.Value : NamesIn(assembly))
         {
-            var tags = type.GetCustomAttribute<TagNamesAttribute>() != null;
-            var layers = type.GetCustomAttribute<LayerNamesAttribute>() != null;
-            if (!tags && !layers) continue;
-            foreach (var (field, value) in Constants(type))
-            {
-                var known = tags ? engine.Content.IsDefinedTag(value) : LayerMask.NameToLayer(value) >= 0;
-                if (known) continue;
-                var line = $"{type.Name}.{field} = '{value}' is not a {(tags ? "tag" : "layer")} defined in content/settings.json";
-                Log.Error(line);
-                missing.Add(line);
-            }
+            var known = name.Tag ? engine.Content.IsDefinedTag(name.Value) : LayerMask.NameToLayer(name.Value) >= 0;
+            if (known) continue;
+            var line = $"{name.Type}.{name.Field} = '{name.Value}' is not a {(name.Tag ? "tag" : "layer")} defined in content/settings.json";
+            Log.Error(line);
+            missing.Add(line);
         }
         return missing;
     }
 
-    private static IEnumerable<(string field, string value)> Constants(Type type) =>
-        type.GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f is { IsLiteral: true } && f.FieldType == typeof(string))
-            .Select(f => (f.Name, (string)f.GetRawConstantValue()!));
+    private static Name[] NamesIn(Assembly assembly) =>
+    [
+        .. from type in assembly.GetTypes()
+           let tags = type.GetCustomAttribute<TagNamesAttribute>() != null
+           where tags || type.GetCustomAttribute<LayerNamesAttribute>() != null
+           from field in type.GetFields(BindingFlags.Public | BindingFlags.Static)
+           where field is { IsLiteral: true } && field.FieldType == typeof(string)
+           select new Name(type.Name, field.Name, (string)field.GetRawConstantValue()!, tags),
+    ];
 }

@@ -15,6 +15,8 @@ public sealed class CanvasSystem : EngineSystem
 
     private IFontMetrics metrics = ApproxFontMetrics.Instance;
     private int laidOutAt = -1;
+    // UI changes made by this pass writing pivots into transforms: nothing a later pass reads comes from those.
+    private int ownWrites;
     private readonly List<(ILayoutSettings part, int stamp)> watched = [];
 
     /// <summary>Text measuring: the backend's drawing surface once it has drawn, an approximation before (and headless).</summary>
@@ -69,16 +71,19 @@ public sealed class CanvasSystem : EngineSystem
 
     /// <summary>
     /// Lays out every enabled canvas, unless nothing in any UI tree changed since a pass that changed nothing.
-    /// A pass that moved something runs again next time, since a fitter may size a parent after its children were placed.
+    /// A pass that changed something runs again next time, since a fitter may size a parent after its children were
+    /// placed; one that only wrote pivots into transforms does not: rectangles, fitters and groups never read those,
+    /// and each rectangle remembers what it wrote, so the pass again would find nothing to do.
     /// </summary>
     public void LayoutAll()
     {
         var before = Engine.UiVersion;
         if (laidOutAt == before && !SettingsChanged()) return;
         watched.Clear();
+        ownWrites = 0;
         foreach (var c in canvases)
             if (c.isRootCanvas && c.Rect is { } rt) Layout(rt);
-        laidOutAt = before;
+        laidOutAt = Engine.UiVersion - before == ownWrites ? Engine.UiVersion : before;
     }
 
     // Layout settings are plain fields that move no UI version: the parts the last pass used are asked instead.
@@ -95,7 +100,8 @@ public sealed class CanvasSystem : EngineSystem
     {
         var obj = node.sceneObject;
         if (!obj.activeInHierarchy) return;
-        node.Sync();
+        var stamp = Engine.UiVersion;
+        if (!node.Sync()) ownWrites += Engine.UiVersion - stamp;
         ref readonly var parts = ref node.Parts;
         if (parts.layoutElement is { } element) Watch(element);
         if (parts.fitter is { enabled: true } fitter)

@@ -219,24 +219,29 @@ public sealed partial class RectTransform : Component
     }
 
     /// <summary>Takes up a move made through the transform since the last sync.</summary>
-    private void Absorb()
+    private bool Absorb()
     {
-        if (float.IsNaN(lastWritten.X)) return;
+        if (float.IsNaN(lastWritten.X)) return false;
         var p = transform.localPosition;
-        if (p.X == lastWritten.X && p.Y == lastWritten.Y) return;
+        if (p.X == lastWritten.X && p.Y == lastWritten.Y) return false;
         anchoredPosition_ += new Vector2(p.X - lastWritten.X, p.Y - lastWritten.Y);
         lastWritten = new Vector2(p.X, p.Y);
         UiChanged();
+        return true;
     }
 
-    /// <summary>Writes the pivot's place into the transform's local position (after absorbing any move made there).</summary>
-    internal void Sync()
+    /// <summary>
+    /// Writes the pivot's place into the transform's local position (after absorbing any move made there); true when
+    /// it absorbed such a move, false when at most its own write changed anything.
+    /// </summary>
+    internal bool Sync()
     {
-        Absorb();
+        var absorbed = Absorb();
         var at = PivotInParent();
         var p = transform.localPosition;
         if (p.X != at.X || p.Y != at.Y) transform.localPosition = new Vector3(at, p.Z);
         lastWritten = at;
+        return absorbed;
     }
 
     /// <summary>Local (pivot-relative) to canvas space, including rotation and scale of this and every parent up to the canvas.</summary>
