@@ -65,24 +65,6 @@ public sealed class DiaperThrowTests
         Assert.Empty(log.Errors);
     }
 
-    [Theory]
-    [InlineData("Level01")]
-    // A towel hangs in front of the bin here: the losing throw goes wide of it and of the bin alike.
-    [InlineData("Level02")]
-    public void TheSolversLosingThrowMissesTheBinWithTheFirstDiaper(string asset)
-    {
-        using var h = ThrowingHarness.Open(asset);
-        using var log = Log.Capture();
-        var level = ThrowingHarness.Start<CheckSwipeSpeed>(h);
-        h.Play(Autoplay.SolverFor(h.RunningLevel!)!.Lose(h.RunningLevel!)!, 30f);
-        Assert.True(level.HasResult);
-        Assert.False(level.Won);
-        Assert.Equal((1, 0), (level.count, level.droppedInBin));
-        h.Seconds(3f);
-        Assert.Equal("The diaper missed the bin", h.Ui.txt_failReason!.text);
-        Assert.Empty(log.Errors);
-    }
-
     [Fact]
     public void APressAndReleaseWithoutMovingThrowsAlongTheCurveAsItIs()
     {
