@@ -87,6 +87,7 @@ internal sealed unsafe class FontRaster : IDisposable
         byte[] data;
         try { data = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        if (!TrueTypeDirectory.IsWhole(data)) return null;
         GlyphInfo* glyphs;
         fixed (byte* file = data)
         fixed (int* points = codepoints)

@@ -108,7 +108,14 @@ internal sealed partial class RaylibGraphics
             Emit(vertices[i]);
             Emit(vertices[i + 1]);
             Emit(vertices[i + 2]);
-            Emit(vertices[i + 2]);
+            // A quad split as (a, b, c), (a, c, d) is the very pair raylib draws for the quad (a, b, c, d): one quad
+            // instead of two with a repeated corner, the same triangles in the same order, half the vertices.
+            if (i + 5 < vertices.Length && vertices[i + 3] == vertices[i] && vertices[i + 4] == vertices[i + 2])
+            {
+                Emit(vertices[i + 5]);
+                i += 3;
+            }
+            else Emit(vertices[i + 2]);
         }
         EndTexturedQuads();
         batchPending = true;

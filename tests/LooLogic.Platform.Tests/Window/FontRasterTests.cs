@@ -28,6 +28,51 @@ public class FontRasterTests
         finally { File.Delete(notAFace); }
     }
 
+    // The rasteriser trusts the file's table directory; these never reach it (each read past the data's end before).
+    [Theory]
+    [InlineData("whole face", true)]
+    [InlineData("not a font", false)]
+    [InlineData("empty", false)]
+    [InlineData("header only", false)]
+    [InlineData("cut in half", false)]
+    [InlineData("more tables than the file holds", false)]
+    [InlineData("a table past the end", false)]
+    public void OnlyAFaceWhoseTablesAllLieInsideTheFileIsRasterised(string file, bool whole)
+    {
+        var face = File.ReadAllBytes(SystemFace());
+        var bytes = file switch
+        {
+            "whole face" => face,
+            "not a font" => "not a font"u8.ToArray(),
+            "empty" => [],
+            "header only" => face[..12],
+            "cut in half" => face[..(face.Length / 2)],
+            "more tables than the file holds" => WithBigEndian(face[..64], 4, [0xFF, 0xFF]),
+            "a table past the end" => WithBigEndian(face, 12 + 12, [0x7F, 0xFF, 0xFF, 0xFF]),
+            _ => throw new ArgumentOutOfRangeException(nameof(file)),
+        };
+        var path = Path.GetTempFileName();
+        File.WriteAllBytes(path, bytes);
+        try
+        {
+            Assert.Equal(whole, TrueTypeDirectory.IsWhole(bytes));
+            using var log = Log.Capture();
+            using var raster = FontRaster.Make([path], 24, Ascii);
+            Assert.Equal(whole, raster is not null);
+        }
+        finally { File.Delete(path); }
+    }
+
+    private static string SystemFace() =>
+        Directory.GetFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories).First();
+
+    private static byte[] WithBigEndian(byte[] bytes, int at, byte[] value)
+    {
+        var copy = (byte[])bytes.Clone();
+        value.CopyTo(copy, at);
+        return copy;
+    }
+
     [Fact]
     public void NoUsableFaceGivesNone()
     {
