@@ -23,8 +23,8 @@ public sealed class AsyncOperation
 
     internal Task<ISceneBlueprint?>? Preparation { get; set; }
 
-    /// <summary>The textures of the sprites the prepared scene shows, made on the preparing thread (windowed runs only).</summary>
-    internal IReadOnlyList<Texture2D> Pictures { get; set; } = [];
+    /// <summary>The textures of the sprites the scene shows, drawn on a worker once it is prepared (windowed runs only); null once handed to the window.</summary>
+    internal Task<Texture2D[]>? Pictures { get; set; }
 
     internal void Complete()
     {

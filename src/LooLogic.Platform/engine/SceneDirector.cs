@@ -62,21 +62,18 @@ public sealed class SceneDirector
         if (!Known(name)) return null;
         var op = new AsyncOperation(name);
         var prepare = Catalog.Source(name)!;
-        var window = !engine.IsHeadless;
         op.Preparation = Task.Run(() =>
         {
-            try
-            {
-                var blueprint = prepare();
-                if (window) op.Pictures = PicturesOf(blueprint);
-                return blueprint;
-            }
+            try { return prepare(); }
             catch (Exception e)
             {
                 Log.Error($"Scene '{name}' could not be prepared: {e.Message}");
                 return (ISceneBlueprint?)null;
             }
         });
+        // Drawn after the scene is ready, so it never waits on them; headless nothing is drawn.
+        if (!engine.IsHeadless)
+            op.Pictures = op.Preparation.ContinueWith(t => t.Result is { } blueprint ? PicturesOf(blueprint) : [], TaskScheduler.Default);
         backgroundLoads.Add(op);
         return op;
     }
@@ -115,19 +112,22 @@ public sealed class SceneDirector
     {
         foreach (var op in backgroundLoads)
         {
+            UploadPicturesAhead(op);
             if (op.progress >= 0.9f) continue;
             var climbing = MathF.Min(0.85f, op.progress + 0.1f);
             if (engine.IsHeadless && op.progress < 0.85f - 1e-6f) op.progress = climbing;
             else if (engine.IsHeadless) { op.Preparation!.Wait(); op.progress = 0.9f; }
-            else if (op.Preparation is { IsCompleted: true })
-            {
-                op.progress = 0.9f;
-                // The window uploads them one a frame while the scene waits, so its first frame uploads none.
-                var world = engine.GetSystem<RenderWorld>();
-                foreach (var picture in op.Pictures) world.UploadAhead(picture);
-            }
-            else op.progress = climbing;
+            else op.progress = op.Preparation is { IsCompleted: true } ? 0.9f : climbing;
         }
+    }
+
+    // The window uploads them one a frame while the scene waits, so its first frame uploads none.
+    private void UploadPicturesAhead(AsyncOperation op)
+    {
+        if (op.Pictures is not { IsCompletedSuccessfully: true } made) return;
+        op.Pictures = null;
+        var world = engine.GetSystem<RenderWorld>();
+        foreach (var picture in made.Result) world.UploadAhead(picture);
     }
 
     // Drawn here, on the preparing thread; unknown names are left to the scene, which says so when it shows them.

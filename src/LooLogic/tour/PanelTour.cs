@@ -105,7 +105,9 @@ internal sealed class PanelTour : TourBehaviour
         yield return Press("Menu Overlay/Store/Button");
         yield return Pause(1.2f);
         Shoot(prefix, "store-empty");
-        var items = Ui.storeUiContent?.GetComponentsInChildren<DecorItemUI>().Take(BoughtItems).ToList() ?? [];
+        // Items still for sale: an owned one (a data folder a run before has used) hides the buy button.
+        var items = Ui.storeUiContent?.GetComponentsInChildren<DecorItemUI>().Where(i => DecorItem.Named(i.sceneObject.name)?.Get(Prefs) == 0).Take(BoughtItems).ToList() ?? [];
+        if (items.Count < BoughtItems) Log.Info($"tour: only {items.Count} store items are left to buy in this data folder");
         foreach (var item in items)
         {
             yield return Press(item.sceneObject);

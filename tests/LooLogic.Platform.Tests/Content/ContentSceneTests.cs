@@ -110,11 +110,18 @@ public class ContentSceneTests
         using var log = Log.Capture();
         var op = engine.Scenes.LoadAsync("Pictures")!;
         op.allowSceneActivation = false;
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (op.progress < 0.9f && waited.Elapsed < TimeSpan.FromSeconds(20)) engine.Frame(1 / 60f);
-
+        var world = engine.GetSystem<RenderWorld>();
         var queued = new List<Texture2D>();
-        while (engine.GetSystem<RenderWorld>().TryTakeUploadAhead(out var texture)) queued.Add(texture);
+        void Frame()
+        {
+            engine.Frame(1 / 60f);
+            while (world.TryTakeUploadAhead(out var texture)) queued.Add(texture);
+        }
+        // The pictures are drawn on a worker once the scene is ready, while frames go on.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while ((op.progress < 0.9f || (!headless && queued.Count < 2)) && waited.Elapsed < TimeSpan.FromSeconds(20)) Frame();
+        for (var i = 0; i < 30; i++) Frame();
+
         Assert.Equal(headless ? [] : [badge, ribbon], queued);
         Assert.Empty(log.Lines); // the unknown name is left to the scene to report when it shows it
     }

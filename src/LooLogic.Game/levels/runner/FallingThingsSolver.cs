@@ -6,7 +6,8 @@ namespace LooLogic.Game.Levels.Runner;
 
 /// <summary>
 /// Plays a falling-things level as a player would: taps to start the drops, then flicks the oldest falling fruit
-/// upward as soon as it is in play, and keeps its finger off while the oldest thing falling is the bomb.
+/// upward as soon as it is in play, and keeps its finger off while the oldest thing falling is the bomb. To lose, it
+/// starts the drops and flicks nothing, so the fruit hits the ground.
 /// </summary>
 [LevelSolver]
 public sealed class FallingThingsSolver : ILevelSolver
@@ -38,6 +39,14 @@ public sealed class FallingThingsSolver : ILevelSolver
             yield return SolverMoves.Drag([new Vector2(0.5f, 0.78f), new Vector2(0.5f + 0.05f * side, 0.56f)], step: 0.08f);
             yield return SolverMoves.Wait(0.05f);
         }
+    }
+
+    public IEnumerator Lose(SceneObject levelRoot)
+    {
+        var level = levelRoot.GetComponent<SpawnThings>()!;
+        yield return SolverMoves.WaitForControl(level);
+        yield return SolverMoves.Tap(new Vector2(0.5f, 0.8f));
+        while (level != null && !level.HasResult) yield return null;
     }
 
     /// <summary>The things falling unflicked, oldest first.</summary>

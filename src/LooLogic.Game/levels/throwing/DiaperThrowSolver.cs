@@ -8,7 +8,8 @@ namespace LooLogic.Game.Levels.Throwing;
 /// <summary>
 /// Throws every diaper of a diaper-throw level into the bin as a player would: presses, drags sideways while
 /// watching the dotted curve until its end is over a clear part of the bin's mouth, waits until no moving hurdle
-/// will be in the way when the diaper passes, and lets go; then waits for the diaper to land.
+/// will be in the way when the diaper passes, and lets go; then waits for the diaper to land. To lose, it aims the
+/// first diaper well beside the bin, so it falls to the floor.
 /// </summary>
 [LevelSolver]
 public sealed class DiaperThrowSolver : ILevelSolver
@@ -33,7 +34,7 @@ public sealed class DiaperThrowSolver : ILevelSolver
                 yield return null;
                 continue;
             }
-            var throwing = Throw(level, hurdles, watchers);
+            var throwing = Throw(level, mouth => ClearTarget(level.script!, mouth, FixedOnes(hurdles)), watchers);
             while (throwing.MoveNext()) yield return throwing.Current;
             while (level != null && !level.HasResult && (level.working || !ReadyToThrow(level)) && level.count < level.TotalThrows)
             {
@@ -45,11 +46,26 @@ public sealed class DiaperThrowSolver : ILevelSolver
         while (level != null && !level.HasResult) yield return null;
     }
 
+    /// <summary>Throws the first diaper a bin's width and more to the left of the bin's mouth, then waits for the miss to lose.</summary>
+    public IEnumerator Lose(SceneObject levelRoot)
+    {
+        var level = levelRoot.GetComponent<CheckSwipeSpeed>()!;
+        yield return SolverMoves.WaitForControl(level);
+        while (level != null && !level.HasResult && !ReadyToThrow(level)) yield return null;
+        if (level == null || level.HasResult) yield break;
+        var throwing = Throw(level, mouth => mouth.center.X - 3f * mouth.extents.X - DiaperRadius, []);
+        while (throwing.MoveNext()) yield return throwing.Current;
+        while (level != null && !level.HasResult) yield return null;
+    }
+
+    private static List<Collider> FixedOnes(List<Collider> hurdles) => [.. hurdles.Where(h => h.GetComponentInParent<MoveHurdle>() == null)];
+
     /// <summary>The next diaper sits at the throwing spot, not yet thrown.</summary>
     private static bool ReadyToThrow(CheckSwipeSpeed level) =>
         !level.working && level.Pamper is { } d && !d.CompareTag(Tags.Finish) && Vector3.Distance(d.transform.localPosition, level.StartPosition) < 0.01f;
 
-    private static IEnumerator Throw(CheckSwipeSpeed level, List<Collider> hurdles, List<SlideWatch> watchers)
+    /// <summary>Presses, drags until the curve ends over the aim <paramref name="target"/> picks for the bin's mouth, waits for the sliding hurdles, and lets go.</summary>
+    private static IEnumerator Throw(CheckSwipeSpeed level, Func<Bounds, float> target, List<SlideWatch> watchers)
     {
         var input = Engine.Current.Input;
         var spot = PressSpot;
@@ -57,7 +73,7 @@ public sealed class DiaperThrowSolver : ILevelSolver
         yield return null;
         var curve = level.script!;
         var mouth = level.GetComponentsInChildren<Collider>().First(c => c.CompareTag(ThrowingTags.BinMouth) || c.CompareTag(ThrowingTags.BinMouthSplash)).bounds;
-        var targetX = ClearTarget(curve, mouth, hurdles.Where(h => h.GetComponentInParent<MoveHurdle>() == null).ToList());
+        var targetX = target(mouth);
         var pixel = 1f / input.WindowSize.X;
         // A first nudge, so the aim follows the finger (it ignores a finger that has not left its press point).
         spot.Y -= 3f / input.WindowSize.Y;
