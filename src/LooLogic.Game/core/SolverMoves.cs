@@ -22,6 +22,17 @@ public static class SolverMoves
         for (var t = 0f; t < seconds; t += Time.deltaTime) yield return null;
     }
 
+    /// <summary>
+    /// A losing move for a level that is lost when the player does nothing: once control is given, taps
+    /// <paramref name="start"/> (when the level waits for a first tap), then keeps the finger off until the result.
+    /// </summary>
+    public static IEnumerator TapThenIdle(LevelScript level, Vector2? start)
+    {
+        yield return WaitForControl(level);
+        if (start is { } spot && !level.HasResult) yield return Tap(spot);
+        while (level != null && !level.HasResult) yield return null;
+    }
+
     /// <summary>Down and up on a spot of the game area, two frames apart.</summary>
     public static IEnumerator Tap(Vector2 spot)
     {

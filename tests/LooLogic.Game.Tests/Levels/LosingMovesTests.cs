@@ -14,6 +14,14 @@ public sealed class LosingMovesTests
     [InlineData("Levels/Throwing/Level02", "The diaper missed the bin")]
     [InlineData("Levels/Runner/Level07", "That was the wrong door")]
     [InlineData("Levels/Runner/Level10", "Too much hit the ground")]
+    [InlineData("Levels/Runner/Level01", "He ran into something")]
+    [InlineData("Levels/Runner/Level04", "You ran into an obstacle")]
+    [InlineData("Levels/DogScene/Level01", "The scooper crashed")]
+    [InlineData("Levels/Poop/Level07", "The poop hit a barrier")]
+    [InlineData("Levels/Throwing/Level04", "The roll missed some poops")]
+    [InlineData("Levels/Throwing/Level07", "The hand missed the button")]
+    [InlineData("Levels/Stalls/Level01", "That was the wrong stall")]
+    [InlineData("Levels/Stalls/Level04", "That stall was taken")]
     public void TheLosingMoveLosesOnceWithTheFamilysReason(string path, string reason)
     {
         using var h = new GamePlayHarness([path, path]);

@@ -29,6 +29,9 @@ public sealed class DogWalkSolver : ILevelSolver
 
     public bool CanSolve(SceneObject levelRoot) => levelRoot.GetComponent<DogWalkLevel>() != null;
 
+    /// <summary>Loses: lets the dog go and never moves the scooper, so it crashes into the first obstacle.</summary>
+    public IEnumerator Lose(SceneObject levelRoot) => SolverMoves.TapThenIdle(levelRoot.GetComponent<DogWalkLevel>()!, new Vector2(0.5f, 0.85f));
+
     public IEnumerator Solve(SceneObject levelRoot)
     {
         var level = levelRoot.GetComponent<DogWalkLevel>()!;

@@ -25,6 +25,9 @@ public sealed class RunnerSolver : ILevelSolver
     public bool CanSolve(SceneObject levelRoot) =>
         levelRoot.GetComponent<PoopLevel>() != null && levelRoot.GetComponentInChildren<PoopController>(true) != null;
 
+    /// <summary>Loses: starts the roll and never jumps: the poop runs into the first barrier.</summary>
+    public IEnumerator Lose(SceneObject levelRoot) => SolverMoves.TapThenIdle(levelRoot.GetComponent<PoopLevel>()!, TapSpot);
+
     public IEnumerator Solve(SceneObject levelRoot)
     {
         var level = levelRoot.GetComponent<PoopLevel>()!;

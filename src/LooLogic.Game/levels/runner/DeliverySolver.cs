@@ -21,6 +21,9 @@ public sealed class DeliverySolver : ILevelSolver
 
     public bool CanSolve(SceneObject levelRoot) => levelRoot.GetComponent<Level21Manager>() != null;
 
+    /// <summary>Loses: starts the run and never changes lane.</summary>
+    public IEnumerator Lose(SceneObject levelRoot) => SolverMoves.TapThenIdle(levelRoot.GetComponent<Level21Manager>()!, new Vector2(0.5f, 0.7f));
+
     public IEnumerator Solve(SceneObject levelRoot)
     {
         var level = levelRoot.GetComponent<Level21Manager>()!;

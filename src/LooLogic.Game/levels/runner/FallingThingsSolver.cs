@@ -41,13 +41,7 @@ public sealed class FallingThingsSolver : ILevelSolver
         }
     }
 
-    public IEnumerator Lose(SceneObject levelRoot)
-    {
-        var level = levelRoot.GetComponent<SpawnThings>()!;
-        yield return SolverMoves.WaitForControl(level);
-        yield return SolverMoves.Tap(new Vector2(0.5f, 0.8f));
-        while (level != null && !level.HasResult) yield return null;
-    }
+    public IEnumerator Lose(SceneObject levelRoot) => SolverMoves.TapThenIdle(levelRoot.GetComponent<SpawnThings>()!, new Vector2(0.5f, 0.8f));
 
     /// <summary>The things falling unflicked, oldest first.</summary>
     private static IEnumerable<SceneObject> Falling(Transform flying) =>

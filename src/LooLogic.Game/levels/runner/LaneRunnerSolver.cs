@@ -18,6 +18,9 @@ public sealed class LaneRunnerSolver : ILevelSolver
 
     public bool CanSolve(SceneObject levelRoot) => levelRoot.GetComponent<PlayerController>() != null;
 
+    /// <summary>Loses: starts the run and never changes lane.</summary>
+    public IEnumerator Lose(SceneObject levelRoot) => SolverMoves.TapThenIdle(levelRoot.GetComponent<PlayerController>()!, new Vector2(0.5f, 0.62f));
+
     public IEnumerator Solve(SceneObject levelRoot)
     {
         var level = levelRoot.GetComponent<PlayerController>()!;

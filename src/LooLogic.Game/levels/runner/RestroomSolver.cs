@@ -22,12 +22,17 @@ public sealed class RestroomSolver : ILevelSolver
     {
         var level = levelRoot.GetComponent<DirectionPlayer>()!;
         yield return SolverMoves.WaitForControl(level);
+        float? settling = null;
         while (level != null && !level.HasResult)
         {
             var icon = levelRoot.GetComponentsInChildren<RectTransform>()
                 .FirstOrDefault(r => r.name.StartsWith("Icon ", StringComparison.Ordinal) && r.transform.localScale.X >= 0.375f);
-            if (icon == null)
+            // The icon bounces as it grows, and a swipe begun before it comes to rest is not taken (nor is it tried
+            // again, the icon never shrinking): the swipe waits until the icon holds still.
+            var size = icon?.transform.localScale.X;
+            if (icon == null || size != settling)
             {
+                settling = size;
                 yield return null;
                 continue;
             }

@@ -13,9 +13,17 @@ public sealed class SeatCleaningSolver : ILevelSolver
 {
     private static readonly Vector2 HoldSpot = new(0.5f, 0.62f);
 
+    /// <summary>How far, in world units, the hand is from the button when the losing tap falls.</summary>
+    private const float AwayFromButton = 0.2f;
+
     public bool CanSolve(SceneObject levelRoot) => levelRoot.GetComponent<SeatCleaningLevel>() != null;
 
-    public IEnumerator Solve(SceneObject levelRoot)
+    public IEnumerator Solve(SceneObject levelRoot) => Clean(levelRoot, onButton: true);
+
+    /// <summary>Cleans the same way, but taps while the swinging hand is well away from the flush button.</summary>
+    public IEnumerator Lose(SceneObject levelRoot) => Clean(levelRoot, onButton: false);
+
+    private static IEnumerator Clean(SceneObject levelRoot, bool onButton)
     {
         var level = levelRoot.GetComponent<SeatCleaningLevel>()!;
         yield return SolverMoves.WaitForControl(level);
@@ -39,7 +47,7 @@ public sealed class SeatCleaningSolver : ILevelSolver
             var next = now + (now - last);
             last = now;
             var miss = new Vector2(next.X - button.position.X, next.Z - button.position.Z).Length();
-            if (miss < 0.03f && SolverMoves.CameraMoving() == false)
+            if ((onButton ? miss < 0.03f : miss > AwayFromButton) && SolverMoves.CameraMoving() == false)
             {
                 var tap = SolverMoves.Tap(HoldSpot);
                 while (tap.MoveNext()) yield return tap.Current;

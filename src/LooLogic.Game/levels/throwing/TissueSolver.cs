@@ -16,6 +16,9 @@ public sealed class TissueSolver : ILevelSolver
 
     public bool CanSolve(SceneObject levelRoot) => levelRoot.GetComponent<TissueController>() != null;
 
+    /// <summary>Loses: starts the roll and never steers it: it misses the poops off its lane.</summary>
+    public IEnumerator Lose(SceneObject levelRoot) => SolverMoves.TapThenIdle(levelRoot.GetComponent<TissueController>()!, new Vector2(0.5f, 0.6f));
+
     public IEnumerator Solve(SceneObject levelRoot)
     {
         var level = levelRoot.GetComponent<TissueController>()!;
