@@ -18,6 +18,7 @@ public sealed class LosingMovesTests
     [InlineData("Levels/Runner/Level04", "You ran into an obstacle")]
     [InlineData("Levels/DogScene/Level01", "The scooper crashed")]
     [InlineData("Levels/Poop/Level07", "The poop hit a barrier")]
+    [InlineData("Levels/Poop/Level04", "The poop missed the seat")]
     [InlineData("Levels/Throwing/Level04", "The roll missed some poops")]
     [InlineData("Levels/Throwing/Level07", "The hand missed the button")]
     [InlineData("Levels/Stalls/Level01", "That was the wrong stall")]

@@ -14,6 +14,8 @@ public sealed class ThrowSolver : ILevelSolver
     /// <summary>Finger travel per frame, pixels of the game area.</summary>
     private const float StepPixels = 6f;
     private const float Close = 0.02f;
+    /// <summary>Where across the losing throw aims, in the aim's space: near the end of the aim's reach on the side away from the seat.</summary>
+    private const float WideOfTheSeat = 1.4f;
     /// <summary>Where the finger goes down: low on the screen to drag the aim further, high to bring it nearer.</summary>
     private static readonly Vector2 PressLow = new(0.5f, 0.85f), PressHigh = new(0.5f, 0.36f);
 
@@ -30,10 +32,24 @@ public sealed class ThrowSolver : ILevelSolver
             var ready = ReadyToThrow(poop, level);
             while (ready.MoveNext()) yield return ready.Current;
             if (level.HasResult) yield break;
-            var throwing = AimAndThrow(levelRoot.Engine.Input, poop);
+            var throwing = AimAndThrow(levelRoot.Engine.Input, poop, wide: false);
             while (throwing.MoveNext()) yield return throwing.Current;
             while (poop.working && !level.HasResult) yield return null;
         }
+    }
+
+    /// <summary>Loses: the first throw aimed well to the side of the seat.</summary>
+    public IEnumerator Lose(SceneObject levelRoot)
+    {
+        var level = levelRoot.GetComponent<PoopLevel>()!;
+        var poop = levelRoot.GetComponentInChildren<PoopControls>(true)!;
+        yield return SolverMoves.WaitForControl(level);
+        var ready = ReadyToThrow(poop, level);
+        while (ready.MoveNext()) yield return ready.Current;
+        if (level.HasResult) yield break;
+        var throwing = AimAndThrow(levelRoot.Engine.Input, poop, wide: true);
+        while (throwing.MoveNext()) yield return throwing.Current;
+        while (level != null && !level.HasResult) yield return null;
     }
 
     /// <summary>Until the poop waits at its place and the seat has stopped moving.</summary>
@@ -51,11 +67,13 @@ public sealed class ThrowSolver : ILevelSolver
         }
     }
 
-    private static IEnumerator AimAndThrow(InputState input, PoopControls poop)
+    /// <summary>Drags the aim handle under the seat (or, <paramref name="wide"/>, across to the far side of it) and lets go.</summary>
+    private static IEnumerator AimAndThrow(InputState input, PoopControls poop, bool wide)
     {
         var mover = poop.Mover!.transform;
         var aimSpace = mover.parent!;
         var goal = aimSpace.InverseTransformPoint(poop.Seat!.transform.position);
+        if (wide) goal.X = goal.X > 0f ? -WideOfTheSeat : WideOfTheSeat;
         // The handle snaps back after a throw but takes up its last depth again at the first drag.
         var press = goal.Z >= poop.offset1.Z ? PressLow : PressHigh;
         var at = new Vector2(press.X * Screen.width, press.Y * Screen.height);
