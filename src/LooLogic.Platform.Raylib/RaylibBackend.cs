@@ -108,9 +108,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
     /// <summary>F11, or Alt with Enter, switches between the window and borderless fullscreen; the game keeps its 9:16 area.</summary>
     private void ToggleFullscreenOnKey(InputState input)
     {
-        var alt = input.KeyHeld(KeyCode.LeftAlt) || input.KeyHeld(KeyCode.RightAlt);
-        if (input.KeyPressed(KeyCode.F11) || alt && (input.KeyPressed(KeyCode.Return) || input.KeyPressed(KeyCode.KeypadEnter)))
-            ToggleFullscreen();
+        if (FullscreenShortcut.Pressed(input)) ToggleFullscreen();
     }
 
     /// <summary>

@@ -192,4 +192,9 @@ public sealed class InputState
     public bool KeyPressed(KeyCode key) => held.Contains(key) && !heldBefore.Contains(key);
     /// <summary>True only in the frame the key came up.</summary>
     public bool KeyReleased(KeyCode key) => !held.Contains(key) && heldBefore.Contains(key);
+    /// <summary>
+    /// True when the key was down at some moment of this frame: held, or let go in it. A modifier of a chord tapped
+    /// faster than a frame can be let go in the very frame its key goes down, when the two came in different polls.
+    /// </summary>
+    public bool KeyDownDuringFrame(KeyCode key) => held.Contains(key) || heldBefore.Contains(key);
 }

@@ -157,4 +157,39 @@ public class QuickClickTests
         Assert.True(input.KeyReleased(KeyCode.LeftAlt));
         Assert.True(input.KeyReleased(KeyCode.Return));
     }
+
+    // Each frame's key edges as a window reports them (then each key's state after them), frames split by '|':
+    // "A" Alt, "R" Enter, "F" F11; '+' down, '-' up.
+    [Theory]
+    [InlineData("A+ R+ R- A-", 0)]
+    [InlineData("A+ | R+ R- A-", 1)]
+    [InlineData("A+ | | R+ R- A-", 2)]
+    [InlineData("F+ F-", 0)]
+    [InlineData("R+ R-", -1)]
+    [InlineData("A+ A- | | R+ R-", -1)]
+    public void AltAndEnterSwitchFullscreenOnceHoweverThePollsSplitThem(string frames, int switchingFrame)
+    {
+        var input = new InputState();
+        var keys = new Dictionary<char, KeyCode> { ['A'] = KeyCode.LeftAlt, ['R'] = KeyCode.Return, ['F'] = KeyCode.F11 };
+        var switched = new List<int>();
+        var down = new HashSet<KeyCode>();
+        var edges = frames.Split('|');
+        for (var n = 0; n < edges.Length + 3; n++)
+        {
+            var report = n < edges.Length ? edges[n].Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
+            Frame(input, n / 60.0, i =>
+            {
+                foreach (var edge in report)
+                {
+                    var key = keys[edge[0]];
+                    i.ReportKeyEdge(key, edge[1] == '+');
+                    if (edge[1] == '+') down.Add(key);
+                    else down.Remove(key);
+                }
+                foreach (var key in keys.Values) i.ReportKey(key, down.Contains(key));
+            });
+            if (LooLogic.Platform.Raylib.FullscreenShortcut.Pressed(input)) switched.Add(n);
+        }
+        Assert.Equal(switchingFrame < 0 ? [] : [switchingFrame], switched);
+    }
 }
