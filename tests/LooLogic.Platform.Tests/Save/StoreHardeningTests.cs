@@ -79,13 +79,7 @@ public class StoreHardeningTests
         using var dir = new TempDirectory();
         using var store = new KeyValueStore(dir.Path);
         store.SetInt("coins", 1);
-        using var other = new SqliteConnection($"Data Source={dir.File("loologic.db")};Pooling=False");
-        other.Open();
-        using (var begin = other.CreateCommand())
-        {
-            begin.CommandText = "BEGIN EXCLUSIVE";
-            begin.ExecuteNonQuery();
-        }
+        using var other = LockedByAnotherProgram(dir.File("loologic.db"));
 
         using var log = Log.Capture();
         Assert.False(store.SetInt("coins", 2));
@@ -116,13 +110,7 @@ public class StoreHardeningTests
         using var store = new KeyValueStore(dir.Path);
         var commits = 0;
         store.Committed += _ => commits++;
-        using var other = new SqliteConnection($"Data Source={dir.File("loologic.db")};Pooling=False");
-        other.Open();
-        using (var begin = other.CreateCommand())
-        {
-            begin.CommandText = "BEGIN EXCLUSIVE";
-            begin.ExecuteNonQuery();
-        }
+        using var other = LockedByAnotherProgram(dir.File("loologic.db"));
 
         using var log = Log.Capture();
         Assert.True(store.Batch(() => { }));
@@ -164,6 +152,17 @@ public class StoreHardeningTests
         Assert.NotNull(store.FilePath);
         Assert.True(store.SetInt("coins", 3));
         Assert.Single(dir.Files("loologic.db.corrupt-*"));
+    }
+
+    // Another program holding the file in an exclusive transaction until the connection rolls back or closes.
+    private static SqliteConnection LockedByAnotherProgram(string file)
+    {
+        var other = new SqliteConnection($"Data Source={file};Pooling=False");
+        other.Open();
+        using var begin = other.CreateCommand();
+        begin.CommandText = "BEGIN EXCLUSIVE";
+        begin.ExecuteNonQuery();
+        return other;
     }
 
     private static void Alter(string file, string sql)
